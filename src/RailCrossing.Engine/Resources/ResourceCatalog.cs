@@ -1,0 +1,110 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using RailCrossing.Engine.Audio;
+using RailCrossing.Engine.Rendering;
+
+namespace RailCrossing.Engine.Resources;
+
+/// <summary>
+/// Resources by path: sprites ("Numbers/3" → assets/Numbers/3.png) and sound clips
+/// ("Audio/0_but" → assets/Audio/0_but.wav) from the asset folder, and object templates from a
+/// registry filled in code. Loaded resources are cached by path.
+/// </summary>
+public sealed class ResourceCatalog
+{
+    private readonly Dictionary<string, Sprite> _sprites = [];
+    private readonly Dictionary<string, AudioClip> _clips = [];
+    private readonly Dictionary<string, ObjectTemplate> _templates = [];
+
+    public ResourceCatalog(string? assetRoot) => AssetRoot = assetRoot;
+
+    /// <summary>The folder holding the asset files; none means only templates can be loaded.</summary>
+    public string? AssetRoot { get; }
+
+    /// <summary>The full file name of a resource path with an extension.</summary>
+    public string FileOf(string path, string extension) =>
+        System.IO.Path.Combine(AssetRoot ?? "", path.Replace('/', System.IO.Path.DirectorySeparatorChar) + extension);
+
+    public Sprite LoadSprite(string path, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        string key = pixelsPerUnit == 100f && pivot is null ? path : $"{path}|{pixelsPerUnit}|{pivot}";
+        if (_sprites.TryGetValue(key, out var cached)) return cached;
+        var file = RequireFile(path, ".png");
+        var (width, height) = ReadPngSize(path, file);
+        var sprite = new Sprite(path, width, height, pixelsPerUnit, pivot);
+        _sprites[key] = sprite;
+        return sprite;
+    }
+
+    public AudioClip LoadClip(string path)
+    {
+        if (_clips.TryGetValue(path, out var cached)) return cached;
+        var file = RequireFile(path, ".wav");
+        var clip = new AudioClip(path, ReadWavLength(path, file));
+        _clips[path] = clip;
+        return clip;
+    }
+
+    public void RegisterTemplate(ObjectTemplate template) => _templates[template.Name] = template;
+
+    public void RegisterTemplate(string name, Func<World, Scene.SceneObject> build) => RegisterTemplate(new ObjectTemplate(name, build));
+
+    public bool HasTemplate(string name) => _templates.ContainsKey(name);
+
+    public ObjectTemplate LoadTemplate(string name) =>
+        _templates.TryGetValue(name, out var t) ? t : throw new ResourceNotFoundException(name, "no template is registered under that name");
+
+    /// <summary>The nearest "assets" folder at or above a directory (for tools and tests).</summary>
+    public static string? FindAssetRoot(string startDirectory)
+    {
+        for (var dir = new DirectoryInfo(startDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private string RequireFile(string path, string extension)
+    {
+        if (AssetRoot is null) throw new ResourceNotFoundException(path, "no asset folder is set");
+        if (path.Contains("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(path))
+            throw new ResourceNotFoundException(path, "a resource path stays inside the asset folder");
+        var file = FileOf(path, extension);
+        if (!File.Exists(file)) throw new ResourceNotFoundException(path, $"no file {file}");
+        return file;
+    }
+
+    private static (int Width, int Height) ReadPngSize(string path, string file)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using (var stream = File.OpenRead(file))
+        {
+            if (stream.ReadAtLeast(header, 24, throwOnEndOfStream: false) < 24)
+                throw new InvalidDataException($"Sprite \"{path}\" is not a PNG file: {file}");
+        }
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!header[..8].SequenceEqual(signature))
+            throw new InvalidDataException($"Sprite \"{path}\" is not a PNG file: {file}");
+        return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+    }
+
+    private static float ReadWavLength(string path, string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        if (bytes.Length < 12 || bytes[0] != 'R' || bytes[1] != 'I' || bytes[2] != 'F' || bytes[3] != 'F')
+            throw new InvalidDataException($"Clip \"{path}\" is not a WAV file: {file}");
+        int byteRate = 0;
+        for (int pos = 12; pos + 8 <= bytes.Length;)
+        {
+            int size = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(pos + 4));
+            if (size < 0) break;
+            if (bytes[pos] == 'f' && bytes[pos + 1] == 'm' && bytes[pos + 2] == 't' && pos + 20 <= bytes.Length)
+                byteRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(pos + 16));
+            if (bytes[pos] == 'd' && bytes[pos + 1] == 'a' && bytes[pos + 2] == 't' && bytes[pos + 3] == 'a')
+                return byteRate > 0 ? Math.Min(size, bytes.Length - pos - 8) / (float)byteRate : 0f;
+            pos += 8 + size + (size & 1);
+        }
+        throw new InvalidDataException($"Clip \"{path}\" has no sound data: {file}");
+    }
+}

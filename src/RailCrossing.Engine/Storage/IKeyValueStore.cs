@@ -1,0 +1,13 @@
+namespace RailCrossing.Engine.Storage;
+
+/// <summary>A persistent store of string values by key.</summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+
+    /// <summary>The stored value, or the empty string for a missing key.</summary>
+    string GetString(string key);
+
+    /// <summary>Stores a value; it is durable when this returns.</summary>
+    void SetString(string key, string value);
+}
