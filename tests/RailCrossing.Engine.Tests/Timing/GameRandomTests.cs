@@ -28,8 +28,8 @@ public class GameRandomTests
         Assert.Equal(PinnedFloats, floats);
     }
 
-    private static readonly int[] PinnedInts = [];
-    private static readonly float[] PinnedFloats = [];
+    private static readonly int[] PinnedInts = [23, 51, 44, 17, 56, 47];
+    private static readonly float[] PinnedFloats = [2.0126529f, 1.5669656f, 2.9569204f];
 
     [Fact]
     public void Integer_ranges_exclude_the_upper_end_and_cover_every_value_below_it()
