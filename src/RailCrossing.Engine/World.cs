@@ -44,6 +44,8 @@ public sealed class World
     private readonly List<SceneObject> _destroyNow = [];
     private readonly List<SceneObject> _scratchSubtree = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<Component> _deferredCreates = [];
+    private int _deferringCreates;
     private long _sequence;
     private double _timeExact;
     private bool _stepping;
@@ -147,12 +149,24 @@ public sealed class World
     }
 
     /// <summary>Builds a template's object tree at the top of the hierarchy at a position and rotation.</summary>
+    /// <remarks>Creation hooks of the new tree run after it is placed, so they see its final pose.</remarks>
     public SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation)
     {
-        var obj = template.Build(this);
-        if (obj.Parent is not null) obj.Transform.SetParent(null, keepWorldPose: false);
-        obj.Transform.Position = position;
-        obj.Transform.Rotation = rotation;
+        _deferringCreates++;
+        int first = _deferredCreates.Count;
+        SceneObject obj;
+        try
+        {
+            obj = template.Build(this);
+            if (obj.Parent is not null) obj.Transform.SetParent(null, keepWorldPose: false);
+            obj.Transform.Position = position;
+            obj.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            _deferringCreates--;
+            if (_deferringCreates == 0) RunDeferredCreates(first);
+        }
         return obj;
     }
 
@@ -168,6 +182,31 @@ public sealed class World
     }
 
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    /// <summary>Runs a component's creation hook now, or after the template being built is placed.</summary>
+    internal void Create(Component component)
+    {
+        if (_deferringCreates > 0) _deferredCreates.Add(component);
+        else component.RunCreate();
+    }
+
+    private void RunDeferredCreates(int first)
+    {
+        // Index loop: creation hooks may add components, which are created at once.
+        for (int i = first; i < _deferredCreates.Count; i++)
+        {
+            var c = _deferredCreates[i];
+            if (c.SceneObject.ActiveInHierarchy) c.RunCreate();
+        }
+        _deferredCreates.RemoveRange(first, _deferredCreates.Count - first);
+    }
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!obj.IsDestroyed) _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
     // ---- the frame loop ---------------------------------------------------------------------------
 
@@ -311,7 +350,7 @@ public sealed class World
             _scratchSubtree.Clear();
             obj.CollectSubtree(_scratchSubtree);
             obj.Transform.SetParent(null, keepWorldPose: true);
-            _roots.Remove(obj);
+            RemoveRoot(obj);
             foreach (var o in _scratchSubtree)
             {
                 Routines.StopAllOn(o);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RailCrossing.Engine.Scene;
 
 namespace RailCrossing.Engine.Tests.Scene;
@@ -236,5 +237,43 @@ public class LifecycleTests
 
         Assert.Equal([p0, p3], root.GetComponentsInChildren<Probe>());
         Assert.Equal([p0, p1, p2, p3], root.GetComponentsInChildren<Probe>(includeInactive: true));
+    }
+
+    private sealed class PoseProbe : Component
+    {
+        public Vector3 SeenAtCreate { get; private set; }
+        public bool EnabledSeen { get; private set; }
+        protected override void OnCreate() => SeenAtCreate = Transform.Position;
+        protected override void OnEnabled() => EnabledSeen = true;
+    }
+
+    [Fact]
+    public void An_instance_is_placed_at_the_top_before_its_creation_hooks_run()
+    {
+        var world = new World();
+        var holder = world.CreateObject("holder");
+        holder.Transform.Position = new Vector3(100, 0, 0);
+        world.Resources.RegisterTemplate("Effect/taran", w =>
+        {
+            var root = w.CreateObject("taran", holder);
+            root.AddComponent<PoseProbe>();
+            var part = root.CreateChild("part", new Vector3(0, 1, 0));
+            part.AddComponent<PoseProbe>();
+            var hidden = root.CreateChild("hidden");
+            hidden.SetActive(false);
+            hidden.AddComponent<PoseProbe>();
+            return root;
+        });
+
+        var effect = world.Instantiate("Effect/taran", new Vector3(-0.37f, 0.34f, 2.3f), Quaternion.Identity);
+        Assert.Null(effect.Parent);
+        Assert.Contains(effect, world.Roots);
+        Assert.Equal(new Vector3(-0.37f, 0.34f, 2.3f), effect.GetComponent<PoseProbe>()!.SeenAtCreate);
+        Assert.Equal(new Vector3(-0.37f, 1.34f, 2.3f), effect.Transform.Find("part")!.SceneObject.GetComponent<PoseProbe>()!.SeenAtCreate);
+        var hiddenProbe = effect.Transform.Find("hidden")!.SceneObject.GetComponent<PoseProbe>()!;
+        Assert.False(hiddenProbe.EnabledSeen);
+        effect.Transform.Find("hidden")!.SceneObject.SetActive(true);
+        Assert.True(hiddenProbe.EnabledSeen);
+        Assert.Throws<Resources.ResourceNotFoundException>(() => world.Instantiate("Effect/none", Vector3.Zero, Quaternion.Identity));
     }
 }
