@@ -18,6 +18,8 @@ public class EulerAngleTests
         { 90, 45, 30 },
         { -90, 120, -60 },
         { 89.9f, 30, 20 },
+        { 89.99f, 10, 50 },
+        { 270.001f, 100, 30 },
         { 270.1f, 200, 10 },
         { -30, -45, -60 },
         { 400, 725, -370 },
@@ -34,7 +36,9 @@ public class EulerAngleTests
         var read = EulerAngles.FromQuaternion(q);
         foreach (float a in new[] { read.X, read.Y, read.Z })
             Assert.InRange(a, 0f, 359.99999f);
-        Assert.InRange(EulerAngles.Angle(q, EulerAngles.ToQuaternion(read)), 0f, 0.01f);
+        var back = EulerAngles.ToQuaternion(read);
+        AssertNear(Vector3.Transform(Vector3.UnitZ, q), Vector3.Transform(Vector3.UnitZ, back), 1e-4f);
+        AssertNear(Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitY, back), 1e-4f);
     }
 
     [Theory]
@@ -103,7 +107,7 @@ public class EulerAngleTests
         Assert.Equal(30f, EulerAngles.Angle(from, to), 0.01f);
 
         var step = EulerAngles.RotateTowards(from, to, 10f);
-        Assert.Equal(0f, EulerAngles.FromQuaternion(step).Y, 0.01f);
+        Assert.Equal(0f, EulerAngles.Angle(step, Quaternion.Identity), 0.01f);
         Assert.Equal(10f, EulerAngles.Angle(from, step), 0.01f);
 
         var current = from;
@@ -115,6 +119,10 @@ public class EulerAngleTests
         }
         Assert.Equal(to, current);
         Assert.Equal(3, steps);
+
+        // Small angles are measured precisely, not rounded to zero.
+        var tiny = EulerAngles.ToQuaternion(new Vector3(0, 20.01f, 0));
+        Assert.Equal(0.01f, EulerAngles.Angle(to, tiny), 1e-3f);
 
         // Quaternions with opposite signs are one rotation: nothing to turn.
         Assert.Equal(0f, EulerAngles.Angle(to, -to), 0.01f);
