@@ -66,7 +66,8 @@ public static class EulerAngles
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        if (angle <= maxDegrees || angle < 1e-4f) return Quaternion.Normalize(to);
+        // The slack absorbs rounding, so steps of exactly the remaining angle land on the target.
+        if (angle <= maxDegrees + 1e-3f) return Quaternion.Normalize(to);
         return Quaternion.Normalize(Quaternion.Slerp(from, to, MathF.Max(0f, maxDegrees) / angle));
     }
 }
