@@ -47,7 +47,6 @@ public sealed class World
     private readonly List<Component> _deferredCreates = [];
     private int _deferringCreates;
     private long _sequence;
-    private double _timeExact;
     private bool _stepping;
 
     public World(WorldOptions? options = null)
@@ -85,7 +84,7 @@ public sealed class World
     /// <summary>When false, <see cref="Step"/> keeps input but does not advance game time or run hooks (the game is paused).</summary>
     public bool Running { get; set; } = true;
 
-    internal double TimeExact => _timeExact;
+    internal double TimeExact => Time.Exact;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -177,7 +176,7 @@ public sealed class World
     public void Destroy(SceneObject obj, float delaySeconds = 0f)
     {
         if (obj.IsDestroyed) return;
-        if (delaySeconds > 0) _destroyLater.Add((obj, _timeExact + delaySeconds));
+        if (delaySeconds > 0) _destroyLater.Add((obj, TimeExact + delaySeconds));
         else if (!_destroyNow.Contains(obj)) _destroyNow.Add(obj);
     }
 
@@ -224,7 +223,6 @@ public sealed class World
                 Input.BeginFrame();
                 return;
             }
-            _timeExact += deltaTime;
             Time.Advance(deltaTime);
             Input.BeginFrame();
             Physics.DetectContacts();
@@ -249,8 +247,8 @@ public sealed class World
     /// <summary>Steps frames of <paramref name="deltaTime"/> until at least <paramref name="seconds"/> of game time have passed.</summary>
     public void RunFor(float seconds, float deltaTime = 1f / 60f)
     {
-        double end = _timeExact + seconds - 1e-6;
-        while (_timeExact < end) Step(deltaTime);
+        double end = TimeExact + seconds - 1e-6;
+        while (TimeExact < end) Step(deltaTime);
     }
 
     internal void Attach(SceneObject owner, Component component)
@@ -338,7 +336,7 @@ public sealed class World
         {
             for (int i = _destroyLater.Count - 1; i >= 0; i--)
             {
-                if (_destroyLater[i].Due > _timeExact) continue;
+                if (_destroyLater[i].Due > TimeExact) continue;
                 if (!_destroyNow.Contains(_destroyLater[i].Target)) _destroyNow.Add(_destroyLater[i].Target);
                 _destroyLater.RemoveAt(i);
             }
