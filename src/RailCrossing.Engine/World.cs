@@ -44,6 +44,7 @@ public sealed class World
     private readonly List<SceneObject> _destroyNow = [];
     private readonly List<SceneObject> _scratchSubtree = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _allCameras = [];
     private readonly List<Component> _deferredCreates = [];
     private int _deferringCreates;
     private long _sequence;
@@ -91,22 +92,25 @@ public sealed class World
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _all;
 
-    /// <summary>Cameras in drawing order (ascending depth, then creation).</summary>
+    /// <summary>Enabled cameras on active objects, in drawing order (ascending depth, then creation).</summary>
     public IReadOnlyList<Camera> Cameras
     {
         get
         {
             _cameras.Clear();
-            foreach (var o in _all)
-            {
-                if (!o.ActiveInHierarchy) continue;
-                foreach (var c in o.Components)
-                    if (c is Camera cam && cam.Enabled && !cam.Destroyed) _cameras.Add(cam);
-            }
-            _cameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
+            foreach (var cam in _allCameras)
+                if (cam.IsActiveAndEnabled) _cameras.Add(cam);
+            _cameras.Sort(CameraOrder);
             return _cameras;
         }
     }
+
+    private static readonly Comparison<Camera> CameraOrder =
+        static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence);
+
+    internal void RegisterCamera(Camera camera) => _allCameras.Add(camera);
+
+    internal void UnregisterCamera(Camera camera) => _allCameras.Remove(camera);
 
     // ---- objects --------------------------------------------------------------------------------
 
@@ -272,6 +276,8 @@ public sealed class World
         _startQueue.Add(component);
     }
 
+    private static readonly Comparer<Component> UpdateOrder = Comparer<Component>.Create(ByOrder);
+
     private static int ByOrder(Component a, Component b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
@@ -283,7 +289,7 @@ public sealed class World
             _startBatch.Clear();
             _startBatch.AddRange(_startQueue);
             _startQueue.Clear();
-            _startBatch.Sort(ByOrder);
+            _startBatch.Sort(UpdateOrder);
             bool ranAny = false;
             foreach (var c in _startBatch)
             {
@@ -305,7 +311,7 @@ public sealed class World
         {
             foreach (var c in _updatingJoin)
             {
-                int at = _updating.BinarySearch(c, Comparer<Component>.Create(ByOrder));
+                int at = _updating.BinarySearch(c, UpdateOrder);
                 _updating.Insert(at < 0 ? ~at : at, c);
             }
             _updatingJoin.Clear();
