@@ -242,6 +242,22 @@ public class RoutineTests
     private sealed class Disposing : Component
     {
         public int Disposed { get; private set; }
+        public List<string> Journal { get; } = [];
+
+        public IEnumerator<Wait> StopsItselfInsideTry()
+        {
+            try
+            {
+                yield return Wait.NextFrame;
+                StopRoutine(nameof(StopsItselfInsideTry));
+                Journal.Add("after stop");
+                yield return Wait.NextFrame;
+            }
+            finally
+            {
+                Journal.Add("finally");
+            }
+        }
 
         public IEnumerator<Wait> WithCleanup()
         {
@@ -261,11 +277,23 @@ public class RoutineTests
     {
         var world = new World();
         var d = world.CreateObject("d").AddComponent<Disposing>();
-        d.StartRoutine("Clean", d.WithCleanup());
         world.Step(1 / 60f);
+        var handle = d.StartRoutine("Clean", d.WithCleanup());
         d.StopRoutine("Clean");
+        d.StopRoutine(handle);
         d.StopAllRoutines();
         world.Step(1 / 60f);
         Assert.Equal(1, d.Disposed);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_finishes_its_step_before_its_finally_block_runs()
+    {
+        var world = new World();
+        var d = world.CreateObject("d").AddComponent<Disposing>();
+        d.StartRoutine(nameof(d.StopsItselfInsideTry), d.StopsItselfInsideTry());
+        world.Run(3);
+        Assert.Equal(["after stop", "finally"], d.Journal);
     }
 }
