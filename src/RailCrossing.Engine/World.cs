@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using RailCrossing.Engine.Audio;
@@ -32,7 +33,8 @@ public sealed class World
 {
     [ThreadStatic] private static World? t_current;
 
-    private static readonly Dictionary<Type, (int Order, bool Updates)> TypeInfo = [];
+    // Shared by the worlds of all threads (tests run worlds in parallel).
+    private static readonly ConcurrentDictionary<Type, (int Order, bool Updates)> TypeInfo = new();
 
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _all = [];
@@ -263,7 +265,7 @@ public sealed class World
             var order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
             var update = type.GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic);
             info = (order, update is not null && update.DeclaringType != typeof(Component));
-            lock (TypeInfo) TypeInfo[type] = info;
+            TypeInfo.TryAdd(type, info);
         }
         component.Attach(owner, ++_sequence, info.Order);
         if (info.Updates) _updatingJoin.Add(component);
@@ -332,41 +334,50 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed in its {hook} hook: {e}");
+            ReportHookFailure(c, hook, e);
         }
     }
+
+    /// <summary>A failing hook is logged and the frame goes on, so one faulty component cannot stall the rest.</summary>
+    internal void ReportHookFailure(Component c, string hook, Exception e) =>
+        Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed in its {hook} hook: {e}");
 
     private void RunDestroys()
     {
         if (_destroyLater.Count > 0)
         {
-            for (int i = _destroyLater.Count - 1; i >= 0; i--)
+            // Due ones leave in the order they were asked for.
+            int w = 0;
+            for (int i = 0; i < _destroyLater.Count; i++)
             {
-                if (_destroyLater[i].Due > TimeExact) continue;
-                if (!_destroyNow.Contains(_destroyLater[i].Target)) _destroyNow.Add(_destroyLater[i].Target);
-                _destroyLater.RemoveAt(i);
+                var entry = _destroyLater[i];
+                if (entry.Due > TimeExact) _destroyLater[w++] = entry;
+                else if (!_destroyNow.Contains(entry.Target)) _destroyNow.Add(entry.Target);
             }
+            _destroyLater.RemoveRange(w, _destroyLater.Count - w);
         }
         if (_destroyNow.Count == 0) return;
-        foreach (var obj in _destroyNow)
+        // Index loops: destroy hooks may destroy further objects (handled in this pass) or add components.
+        for (int d = 0; d < _destroyNow.Count; d++)
         {
+            var obj = _destroyNow[d];
             if (obj.IsDestroyed) continue;
             _scratchSubtree.Clear();
             obj.CollectSubtree(_scratchSubtree);
             obj.Transform.SetParent(null, keepWorldPose: true);
-            RemoveRoot(obj);
-            foreach (var o in _scratchSubtree)
+            for (int s = 0; s < _scratchSubtree.Count; s++)
             {
-                Routines.StopAllOn(o);
-                foreach (var c in o.Components)
-                {
-                    DelayedCalls.CancelAll(c);
-                    c.RunDestroy();
-                }
+                var o = _scratchSubtree[s];
+                var components = o.ComponentList;
+                for (int i = 0; i < components.Count; i++) components[i].RunDestroy();
                 o.IsDestroyed = true;
                 o.RefreshHierarchyActive();
+                // After the hooks, so nothing they started or scheduled outlives the object.
+                Routines.StopAllOn(o);
+                for (int i = 0; i < components.Count; i++) DelayedCalls.CancelAll(components[i]);
                 _all.Remove(o);
             }
+            RemoveRoot(obj);
         }
         _destroyNow.Clear();
         _updating.RemoveAll(static c => c.Destroyed);

@@ -102,7 +102,7 @@ public abstract class Component
     {
         if (Created || Destroyed) return;
         Created = true;
-        OnCreate();
+        try { OnCreate(); } catch (Exception e) { World.ReportHookFailure(this, "creation", e); }
         RefreshEnabledState();
         World.QueueStart(this);
     }
@@ -116,10 +116,13 @@ public abstract class Component
         EnabledNotified = shouldBeOn;
         if (shouldBeOn)
         {
-            OnEnabled();
+            try { OnEnabled(); } catch (Exception e) { World.ReportHookFailure(this, "enable", e); }
             if (!Started) World.QueueStart(this);
         }
-        else OnDisabled();
+        else
+        {
+            try { OnDisabled(); } catch (Exception e) { World.ReportHookFailure(this, "disable", e); }
+        }
     }
 
     internal void RunStart()
@@ -130,7 +133,10 @@ public abstract class Component
 
     internal void RunUpdate() => OnUpdate();
 
-    internal void RunTriggerContact(BoxCollider self, BoxCollider other) => OnTriggerContact(self, other);
+    internal void RunTriggerContact(BoxCollider self, BoxCollider other)
+    {
+        try { OnTriggerContact(self, other); } catch (Exception e) { World.ReportHookFailure(this, "trigger contact", e); }
+    }
 
     internal void RunDestroy()
     {
@@ -138,10 +144,11 @@ public abstract class Component
         if (EnabledNotified)
         {
             EnabledNotified = false;
-            OnDisabled();
+            try { OnDisabled(); } catch (Exception e) { World.ReportHookFailure(this, "disable", e); }
         }
         bool wasCreated = Created;
         Destroyed = true;
-        if (wasCreated) OnDestroyed();
+        if (!wasCreated) return;
+        try { OnDestroyed(); } catch (Exception e) { World.ReportHookFailure(this, "destroy", e); }
     }
 }

@@ -27,6 +27,8 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
+
+    internal List<Component> ComponentList => _components;
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; } = true;
     public bool IsDestroyed { get; internal set; }

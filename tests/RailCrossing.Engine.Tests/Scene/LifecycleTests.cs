@@ -276,4 +276,66 @@ public class LifecycleTests
         Assert.True(hiddenProbe.EnabledSeen);
         Assert.Throws<Resources.ResourceNotFoundException>(() => world.Instantiate("Effect/none", Vector3.Zero, Quaternion.Identity));
     }
+
+    private sealed class Chain : Component
+    {
+        public SceneObject? Next { get; set; }
+        public List<string> Journal { get; init; } = [];
+
+        protected override void OnDestroyed()
+        {
+            Journal.Add($"{SceneObject.Name}:destroyed");
+            if (Next is not null) World.Destroy(Next);
+        }
+    }
+
+    private sealed class Faulty : Component
+    {
+        public string FailIn { get; init; } = "";
+        protected override void OnCreate() { if (FailIn == "create") throw new InvalidOperationException("create failed"); }
+        protected override void OnEnabled() { if (FailIn == "enable") throw new InvalidOperationException("enable failed"); }
+        protected override void OnDestroyed() { if (FailIn == "destroy") throw new InvalidOperationException("destroy failed"); }
+    }
+
+    [Fact]
+    public void A_destroy_hook_may_destroy_further_objects_in_the_same_frame()
+    {
+        var journal = new List<string>();
+        var world = new World();
+        var c = world.CreateObject("c");
+        c.AddComponent(new Chain { Journal = journal });
+        var b = world.CreateObject("b");
+        b.AddComponent(new Chain { Journal = journal, Next = c });
+        var a = world.CreateObject("a");
+        a.AddComponent(new Chain { Journal = journal, Next = b });
+        world.Destroy(a);
+        world.Step(1 / 60f);
+        Assert.Equal(["a:destroyed", "b:destroyed", "c:destroyed"], journal);
+        Assert.Empty(world.Objects);
+    }
+
+    [Theory]
+    [InlineData("create")]
+    [InlineData("enable")]
+    [InlineData("destroy")]
+    public void A_failing_hook_is_logged_and_the_rest_of_the_scene_carries_on(string failIn)
+    {
+        var journal = new List<string>();
+        var world = new World();
+        var parent = world.CreateObject("parent");
+        parent.SetActive(false);
+        parent.AddComponent(new Faulty { FailIn = failIn });
+        parent.AddComponent(new Probe { Journal = journal, Label = "sibling" });
+        parent.CreateChild("child").AddComponent(new Probe { Journal = journal, Label = "child" });
+        parent.SetActive(true);
+        world.Step(1 / 60f);
+        world.Destroy(parent);
+        world.Step(1 / 60f);
+
+        Assert.True(world.Log.Contains($"{failIn} failed"));
+        Assert.Contains("sibling:update", journal);
+        Assert.Contains("child:update", journal);
+        Assert.Contains("child:destroyed", journal);
+        Assert.Empty(world.Objects);
+    }
 }
