@@ -16,8 +16,15 @@ namespace RailCrossing.Engine.Scene;
 /// <item><see cref="OnDestroyed"/>: once, when its object is destroyed (after creation only).</item>
 /// </list>
 /// Within a phase, components run by <see cref="ExecutionOrderAttribute"/>, then in the order
-/// they were added. Routines stop when the object leaves the active hierarchy; delayed calls keep
-/// their time while it is inactive; both end when the object is destroyed.
+/// they were added. A hook that throws is logged and the frame goes on.
+/// <para>Routines: every routine of the component stops (its handle reports not running, its
+/// <c>finally</c> blocks run) when the object leaves the active hierarchy, by its own
+/// <see cref="SceneObject.SetActive"/> or a parent's, and when it is destroyed; they are not
+/// resumed on reactivation. Disabling the component alone does not stop them. No routine can
+/// start while the object is inactive.</para>
+/// <para>Delayed calls keep their due time and fire while the object is inactive or the
+/// component disabled; all of them are dropped when the object is destroyed (at the end of the
+/// frame of the destroy, after the destroy hooks).</para>
 /// </summary>
 public abstract class Component
 {

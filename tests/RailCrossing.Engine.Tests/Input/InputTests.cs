@@ -81,14 +81,16 @@ public class InputTests
     }
 
     [Fact]
-    public void Events_queued_while_paused_are_not_lost()
+    public void A_paused_world_still_reads_input_for_the_host_but_runs_no_frame()
     {
         var world = new World { Running = false };
         world.Input.QueueTap(new Vector2(5, 5));
         world.Step(1 / 60f);
+        Assert.True(world.Input.PointerDown);
         Assert.Equal(0, world.Time.FrameCount);
         world.Running = true;
         world.Step(1 / 60f);
+        Assert.False(world.Input.PointerDown);
         Assert.Equal(new Vector2(5, 5), world.Input.PointerPosition);
     }
 }
