@@ -143,4 +143,27 @@ public class TransformTests
         Assert.Null(root.Transform.Find("a/c"));
         Assert.Equal(0, deep.Transform.SiblingIndex);
     }
+
+    [Fact]
+    public void A_crossbar_swinging_about_its_own_x_from_the_pole_reads_a_steadily_rising_pitch()
+    {
+        var world = new World();
+        var pivot = world.CreateObject("barrier");
+        pivot.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var bar = pivot.CreateChild("bar").Transform;
+        bar.LocalEulerAngles = new Vector3(270, 270, 180);
+        Assert.Equal(270f, bar.LocalEulerAngles.X);
+
+        float last = 270f;
+        int frames = 0;
+        while (bar.LocalEulerAngles.X < 345f && frames < 100)
+        {
+            bar.Rotate(new Vector3(89f / 60f, 0, 0));
+            float now = bar.LocalEulerAngles.X;
+            Assert.InRange(now - last, 1.48f, 1.49f);
+            last = now;
+            frames++;
+        }
+        Assert.Equal(51, frames);
+    }
 }
