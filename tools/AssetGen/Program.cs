@@ -16,6 +16,8 @@ FinishArt.Generate(sink);
 EffectArt.Generate(sink);
 AdArt.Generate(sink);
 DialogArt.Generate(sink);
+Sounds.Generate(sink);
+Music.Generate(sink);
 
 sink.WriteReadme();
 if (sheetAt >= 0 && sheetAt + 1 < args.Length)

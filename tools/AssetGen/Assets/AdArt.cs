@@ -39,9 +39,9 @@ public static class AdArt
         var card = Shape.RoundRect(0, 0, 320, 50, 6);
         c.Fill(card, Paint.Vertical(0, Palette.White, 50, AdPaper.Shade(-0.05f)));
         c.Fill(card.Minus(card.Grow(-2)), Rgba.Hex(0xB8C0CA));
-        Tag(c, 64, 25, 14, 3.6f);
-        c.Fill(StrokeFont.Text("Test Banner", 128, 32, 15, 3f), AdInk);
-        c.Fill(StrokeFont.Text("320x50", 246, 31, 11, 2.4f), Rgba.Hex(0x8B95A3));
+        Tag(c, 62, 25, 14, 3.6f);
+        c.Fill(StrokeFont.Text("Test Banner", 124, 31, 14, 3f), AdInk);
+        c.Fill(StrokeFont.Text("320x50", 262, 30, 9, 2f), Rgba.Hex(0x8B95A3));
         return c;
     }
 
