@@ -62,6 +62,10 @@ public sealed class AssetSink(string root)
 
                 dotnet run --project tools/AssetGen -- assets
 
+            Add `--sheet review.png` to also write a contact sheet of every image on mixed
+            backgrounds (for review only; keep it out of this folder). The generator's tests:
+            `dotnet test tools/AssetGen.Tests`.
+
             Replacing a file by hand is fine; keep its path, and keep image sizes close so the layout
             still fits (sprites are placed by their centre). Running the generator again overwrites
             hand-made replacements, so remove the matching line from the generator first.
