@@ -1,4 +1,5 @@
 using Raylib_cs;
+using System.Globalization;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
@@ -36,8 +37,11 @@ internal sealed class GameHost
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
 
-    /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the exit status.</summary>
-    public int Run(string dataDirectory)
+    /// <summary>
+    /// Runs until the window closes, the game quits or the frame count is reached; returns the exit
+    /// status. Without a usable data folder progress lives in memory for this run.
+    /// </summary>
+    public int Run(string? dataDirectory)
     {
         var assetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory);
         if (assetRoot is null) _log.Warning($"No asset folder found at or above {AppContext.BaseDirectory}: images and sounds are missing.");
@@ -65,13 +69,19 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(string dataDirectory, string? assetRoot, int seed)
+    private int Loop(string? dataDirectory, string? assetRoot, int seed)
     {
-        // Wiring point for the persistent store: the file-backed store in the data folder replaces this.
-        IKeyValueStore store = new MemoryKeyValueStore();
-        _log.Info($"Data folder {dataDirectory}.");
+        IKeyValueStore store;
+        if (dataDirectory is null) store = new MemoryKeyValueStore();
+        else
+        {
+            _log.Info($"Data folder {dataDirectory}.");
+            store = FileKeyValueStore.Open(Path.Combine(dataDirectory, DataDirectory.StoreFileName), _log);
+        }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
+        world.App.UrlOpener = SystemUrlOpener.Create(_log);
+        world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         UpdateScreen(world);
 
         RaylibAudioBackend? audio = null;
