@@ -25,6 +25,9 @@ internal sealed class GameHost
 
     public const float FixedStepSeconds = 1f / 60f;
 
+    /// <summary>Frames after which caches are warm; managed allocation is reported from here on.</summary>
+    private const int WarmUpFrames = 60;
+
     private readonly HostOptions _options;
     private readonly Log _log;
 
@@ -100,6 +103,7 @@ internal sealed class GameHost
             SceneSetup.Build(world);
             int exitCode = 0;
             long frame = 0;
+            long allocatedAtWarmUp = 0;
             bool covered = false;
             for (bool last = false; !last;)
             {
@@ -124,11 +128,14 @@ internal sealed class GameHost
                 Overlays.Draw(width, height);
                 gui.Draw(world.Gui);
                 frame++;
+                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                 last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
             }
-            _log.Info($"Stopped after {frame} frames.");
+            _log.Info(frame > WarmUpFrames
+                ? $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}."
+                : $"Stopped after {frame} frames.");
             return exitCode;
         }
         finally
