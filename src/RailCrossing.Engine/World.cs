@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using RailCrossing.Engine.Audio;
+using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Platform;
@@ -80,6 +81,7 @@ public sealed class World
     public AudioSystem Audio { get; }
     public IKeyValueStore Store { get; set; }
     public AppServices App { get; } = new();
+    public ImmediateGui Gui { get; } = new();
     public Log Log { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
@@ -231,6 +233,7 @@ public sealed class World
             }
             Time.Advance(deltaTime);
             Input.BeginFrame();
+            Gui.BeginFrame(Input, Screen);
             Physics.DetectContacts();
             RunStarts();
             RunUpdates();
