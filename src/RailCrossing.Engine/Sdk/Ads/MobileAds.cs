@@ -18,6 +18,7 @@ public sealed class MobileAds
     private readonly List<Pending> _due = [];
     private readonly List<BannerView> _banners = [];
     private readonly List<AdLoadRecord> _history = [];
+    private readonly Dictionary<string, bool> _inventory = new(StringComparer.Ordinal);
     private AdsSimulation _simulation = new();
     private GameRandom _random = new(1);
     private double _clock;
@@ -61,6 +62,16 @@ public sealed class MobileAds
 
     /// <summary>Seconds of game time this SDK has run.</summary>
     public double Clock => _clock;
+
+    /// <summary>
+    /// Makes the network know an ad unit of ours and whether it has ads to fill it (a house
+    /// campaign, a test set-up). Units the network knows this way are refreshed like sample units.
+    /// </summary>
+    public void SetInventory(string adUnitId, bool fills)
+    {
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        _inventory[adUnitId] = fills;
+    }
 
     public void Initialize(string appId)
     {
@@ -114,8 +125,8 @@ public sealed class MobileAds
         bool unlucky = _random.Value < _simulation.FailRate || _simulation.FailRate >= 1;
         bool slow = _random.Value < _simulation.SlowRate || _simulation.SlowRate >= 1;
         string? failure = adUnitId.Length == 0 ? "Invalid request: the ad unit identifier is empty"
-            : !SampleAdUnits.Fills(format, adUnitId) ? "No fill: the ad unit is unknown to the test network"
-            : unlucky ? "No fill"
+            : !IsKnown(format, adUnitId) ? "No fill: the ad unit is unknown to the test network"
+            : unlucky || !_inventory.GetValueOrDefault(adUnitId, true) ? "No fill"
             : null;
         float delay = slow ? _simulation.SlowLoadSeconds : _simulation.LoadSeconds;
         _pending.Add(new Pending(_clock + delay, ++_sequence, () => answer(failure, request)));
@@ -123,9 +134,11 @@ public sealed class MobileAds
 
     internal void ScheduleRefresh(BannerView banner, AdRequest request)
     {
-        if (_simulation.BannerRefreshSeconds <= 0 || banner.AdUnitId.Length == 0 || !SampleAdUnits.Fills(AdFormat.Banner, banner.AdUnitId)) return;
+        if (_simulation.BannerRefreshSeconds <= 0 || !IsKnown(AdFormat.Banner, banner.AdUnitId)) return;
         _pending.Add(new Pending(_clock + _simulation.BannerRefreshSeconds, ++_sequence, () => banner.Refresh(request)));
     }
+
+    private bool IsKnown(AdFormat format, string adUnitId) => SampleAdUnits.Fills(format, adUnitId) || _inventory.ContainsKey(adUnitId);
 
     internal void Forget(BannerView banner) => _banners.Remove(banner);
 
