@@ -111,6 +111,6 @@ public sealed class SupportAndAnalyticsTests : IDisposable
         analytics.FilePath = Path.Combine(_dir, "missing", "dir", "analytics.jsonl");
         analytics.LogEvent("kept");
         Assert.Equal(3, analytics.Events.Count);
-        Assert.True(world.Log.Contains("cannot append", Platform.LogLevel.Warning));
+        Assert.True(world.Log.Contains("cannot append", RailCrossing.Engine.Platform.LogLevel.Warning));
     }
 }
