@@ -173,23 +173,23 @@ public class MobileAdsTests
     }
 
     [Theory]
-    [InlineData(new string[0], null, null, 0.0, 0.0)]
-    [InlineData(new[] { "--ads-fail-rate", "0.3" }, null, null, 0.3, 0.0)]
-    [InlineData(new[] { "--ads-slow" }, null, null, 0.0, 1.0)]
-    [InlineData(new[] { "--ads-slow", "0.25", "--ads-fail-rate", "1" }, null, null, 1.0, 0.25)]
-    [InlineData(new string[0], "0.5", "0.1", 0.5, 0.1)]
-    [InlineData(new[] { "--ads-fail-rate", "0.2" }, "0.9", null, 0.2, 0.0)]
-    [InlineData(new[] { "--ads-fail-rate", "2" }, "nope", null, 0.0, 0.0)]
-    public void Settings_come_from_the_command_line_over_the_environment(string[] args, string? failVar, string? slowVar, double fail, double slow)
+    [InlineData(null, false, null, null, 0.0, 0.0, 0)]
+    [InlineData(0.3, false, null, null, 0.3, 0.0, 0)]
+    [InlineData(null, true, null, "0.2", 0.0, 1.0, 0)]
+    [InlineData(null, false, "0.5", "0.1", 0.5, 0.1, 0)]
+    [InlineData(null, false, null, "TRUE", 0.0, 1.0, 0)]
+    [InlineData(0.2, false, "0.9", null, 0.2, 0.0, 0)]
+    [InlineData(null, false, "nope", "2", 0.0, 0.0, 2)]
+    public void Settings_come_from_the_command_line_over_the_environment(double? failArg, bool slowArg, string? failVar, string? slowVar, double fail, double slow, int problems)
     {
-        var problems = new List<string>();
-        var sim = AdsSimulation.FromSettings(args, name => name switch
+        var found = new List<string>();
+        var sim = AdsSimulation.FromSettings(failArg, slowArg, name => name switch
         {
             AdsSimulation.FailRateVariable => failVar,
             AdsSimulation.SlowVariable => slowVar,
             _ => null,
-        }, seed: 9, problems);
+        }, seed: 9, found);
         Assert.Equal((fail, slow, 9), (sim.FailRate, sim.SlowRate, sim.Seed));
-        Assert.Equal(args.Contains("2") || failVar == "nope" ? 2 : 0, problems.Count);
+        Assert.Equal(problems, found.Count);
     }
 }
