@@ -40,7 +40,8 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
         switch (top)
         {
             case FullScreenAd ad:
-                if (Raylib.CheckCollisionPointRec(input.PointerPosition, CloseButton(input.ScreenWidth))) ad.Close();
+                if (Raylib.CheckCollisionPointRec(input.PointerPosition, CloseButton(input.ScreenWidth))
+                    || Raylib.CheckCollisionPointCircle(input.PointerPosition, ArtCloseCentre(input.ScreenWidth, input.ScreenHeight), ArtCloseRadius * input.ScreenHeight)) ad.Close();
                 else ad.Click();
                 break;
             case SupportDialog dialog:
@@ -78,11 +79,12 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
         var image = ad.Format == AdFormat.RewardedVideo ? art.Rewarded : art.Interstitial;
         OverlayArt.Fill(image, new Rectangle(0, 0, w, h), new Color(70, 90, 130, 255), Color.White);
         if (image is null)
+        {
             art.Text(ad.Format == AdFormat.RewardedVideo ? "Test rewarded video" : "Test interstitial", new Vector2(w / 2f, h / 2f), 48f, Color.White);
-
-        var tag = new Rectangle(CloseMargin, CloseMargin, 110f, 34f);
-        Raylib.DrawRectangleRounded(tag, 0.3f, 6, Tag);
-        art.Text("TEST AD", new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 20f, Ink);
+            var tag = new Rectangle(CloseMargin, CloseMargin, 110f, 34f);
+            Raylib.DrawRectangleRounded(tag, 0.3f, 6, Tag);
+            art.Text("TEST AD", new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 20f, Ink);
+        }
 
         if (ad.Format == AdFormat.RewardedVideo)
         {
@@ -118,6 +120,12 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
             art.Text(dialog.Buttons[i].Label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f - 2f), 22f, Color.White);
         }
     }
+
+    // The ad images carry a close mark of their own on their card; it closes the ad as well.
+    private const float ArtCloseRadius = 32f / 720f;
+
+    private static Vector2 ArtCloseCentre(int screenWidth, int screenHeight) =>
+        new(screenWidth * (1000f / 1280f), screenHeight * (150f / 720f));
 
     private static Rectangle CloseButton(int screenWidth) =>
         new(screenWidth - CloseSize - CloseMargin, CloseMargin, CloseSize, CloseSize);
