@@ -3,10 +3,13 @@ using System.Globalization;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
 using RailCrossing.Engine.Storage;
 
 namespace RailCrossing.Desktop.Host;
@@ -86,6 +89,7 @@ internal sealed class GameHost
         world.App.UrlOpener = SystemUrlOpener.Create(_log);
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         UpdateScreen(world);
+        ConfigureSdk(world, dataDirectory, seed);
 
         RaylibAudioBackend? audio = null;
         if (_options.NoAudio) _log.Info("Audio off (--no-audio).");
@@ -98,6 +102,8 @@ internal sealed class GameHost
         var renderer = new WorldRenderer(world, textures, fonts, texts);
         var gui = new GuiPainter(fonts, texts);
         var input = new InputRouter(Raylib.GetMousePosition());
+        var overlayArt = new OverlayArt(world.Resources, _log);
+        SdkOverlays.Install(Overlays, world, overlayArt);
         try
         {
             SceneSetup.Build(world);
@@ -141,10 +147,23 @@ internal sealed class GameHost
         finally
         {
             renderer.Dispose();
+            overlayArt.Dispose();
             fonts.Dispose();
             textures.Dispose();
             audio?.Dispose();
         }
+    }
+
+    /// <summary>The ads network's behaviour for this run and where analytics events are written.</summary>
+    private void ConfigureSdk(World world, string dataDirectory, int seed)
+    {
+        var sdk = SdkServices.Of(world);
+        var problems = new List<string>();
+        sdk.Ads.Simulation = AdsSimulation.FromSettings(_options.AdsFailRate, _options.AdsSlow, Environment.GetEnvironmentVariable, seed, problems);
+        foreach (var problem in problems) _log.Warning(problem);
+        if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
+            _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
+        sdk.Analytics.FilePath = Path.Combine(dataDirectory, "analytics.jsonl");
     }
 
     private static void UpdateScreen(World world)
