@@ -155,7 +155,7 @@ internal sealed class GameHost
     }
 
     /// <summary>The ads network's behaviour for this run and where analytics events are written.</summary>
-    private void ConfigureSdk(World world, string dataDirectory, int seed)
+    private void ConfigureSdk(World world, string? dataDirectory, int seed)
     {
         var sdk = SdkServices.Of(world);
         var problems = new List<string>();
@@ -163,7 +163,8 @@ internal sealed class GameHost
         foreach (var problem in problems) _log.Warning(problem);
         if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
             _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
-        sdk.Analytics.FilePath = Path.Combine(dataDirectory, "analytics.jsonl");
+        // Without a usable data folder the events stay in memory and in the log.
+        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
     }
 
     private static void UpdateScreen(World world)
