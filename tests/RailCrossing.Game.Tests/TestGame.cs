@@ -1,3 +1,4 @@
+using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.shell;
@@ -17,6 +18,29 @@ public static class TestGame
         GameScene.Build(world);
         world.Step(Frame);
         return world;
+    }
+
+    /// <summary>Screen position of a screen-layer object, as the GUI camera sees it.</summary>
+    public static Vector2 ScreenPointOf(this World world, string name)
+    {
+        var obj = world.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object \"{name}\".");
+        var camera = world.Find("CameraGui")!.GetComponent<Engine.Rendering.Camera>()!;
+        var p = camera.WorldToScreenPoint(obj.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Taps the named object and steps the frame that sees the tap.</summary>
+    public static void Tap(this World world, string name)
+    {
+        world.Input.QueueTap(world.ScreenPointOf(name));
+        world.Step(Frame);
+    }
+
+    /// <summary>Taps a button and steps until its click has been reported.</summary>
+    public static void Press(this World world, string name)
+    {
+        world.Tap(name);
+        world.RunFor(0.15f, Frame);
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
