@@ -11,10 +11,14 @@ public static class TestGame
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>The repository's asset folder: tests play the real files.</summary>
+    public static readonly string AssetRoot =
+        Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No assets folder above the test binaries.");
+
     public static World Start(IKeyValueStore? store = null, int seed = 7)
     {
         GameStatics.Reset();
-        var world = new World(new WorldOptions { Seed = seed, AssetRoot = TestAssets.Root, Store = store });
+        var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
         GameScene.Build(world);
         world.Step(Frame);
         return world;
