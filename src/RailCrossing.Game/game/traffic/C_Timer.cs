@@ -1,0 +1,25 @@
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.game.traffic;
+
+/// <summary>The level countdown: one second off per second while its object is shown; lost at 0.</summary>
+public sealed class C_Timer : Component
+{
+    public static float m_period;
+
+    protected override void OnUpdate()
+    {
+        m_period += World.Time.DeltaTime;
+        if (m_period <= 1f) return;
+        C_Panel.f_SetTime(-1);
+        if (C_Panel.m_time == 0)
+        {
+            C_FinishEvents.f_FinishShow(false);
+            SceneObject.SetActive(false);
+        }
+        m_period -= 1f;
+    }
+
+    internal static void f_ResetStatics() => m_period = 0f;
+}
