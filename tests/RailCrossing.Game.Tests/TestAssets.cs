@@ -18,6 +18,8 @@ public static class TestAssets
         "Ui/fader", "Ui/title", "Ui/butPlay", "Ui/butBack", "Ui/butRate", "Ui/butSite", "Ui/butBadge",
         "Ui/weatherOff", "Ui/weatherOn", "Ui/weatherRain", "Ui/weatherSnow", "Ui/badge2plus", "Ui/badge6plus",
         "Ui/iconTime", "Ui/iconCar",
+        "Levels/tile", "Levels/tile_locked", "Levels/padlock", "Levels/strip_bg", "Ui/badge_2plus", "Ui/badge_6plus",
+        "Finish/background", "Finish/won", "Finish/lost", "Finish/but_levels", "Finish/but_retry", "Finish/but_next",
         "Numbers/0", "Numbers/1", "Numbers/2", "Numbers/3", "Numbers/4", "Numbers/5", "Numbers/6", "Numbers/7", "Numbers/8", "Numbers/9",
     ];
 
