@@ -1,4 +1,4 @@
-using RailCrossing.Engine.Animation;
+using RailCrossing.Engine.Mathematics;
 using RailCrossing.Engine.Scene;
 
 namespace RailCrossing.Game.game.traffic;

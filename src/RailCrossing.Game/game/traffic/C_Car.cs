@@ -73,4 +73,6 @@ public sealed class C_Car : Component
     }
 
     private void f_CreateEffectTaran() => C_Effects.f_Create();
+
+    internal static void f_ResetStatics() => m_speed2plus = 2f;
 }

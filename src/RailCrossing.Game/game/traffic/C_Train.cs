@@ -68,4 +68,6 @@ public sealed class C_Train : Component
         C_Trains.f_AddTrainInTrains(m_indexRoadLane, this);
         SceneObject.SetActive(false);
     }
+
+    internal static void f_ResetStatics() => m_speed2plus = 1f;
 }
