@@ -64,9 +64,10 @@ internal static class CrashEffectTemplate
             Gravity = gravity,
             StartColor = start,
             EndColor = end,
-            BurstCount = count,
         };
         emitter.Seed(name.Length * 31 + count);
-        return obj.AddComponent(emitter);
+        obj.AddComponent(emitter);
+        obj.AddComponent(new BurstOnStart { mc_emitter = emitter, m_count = count });
+        return emitter;
     }
 }
