@@ -60,7 +60,7 @@ internal static class TrainModels
         {
             var model = s_models[i];
             var root = spawner.CreateChild($"train_{i}_{model.Name}");
-            root.Transform.Position = new Vector3(C_Train.mk_parkX, 0f, 3f * i);
+            root.Transform.Position = new Vector3(C_Train.mk_parkX, 0f, 0f);
             float x = Locomotive(root, model);
             for (int w = 0; w < model.Wagons.Length; w++)
                 x = WagonAt(root, model.Wagons[w], model.WagonColor, x + mk_gap, w);
