@@ -67,9 +67,9 @@ internal static class ArrowGroups
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            var edge = Shapes.Box(icon, "edge", new Vector3(0.02f, side * 0.16f, 0.02f), new Vector3(0.52f, 0.2f, 0.04f), s_edge);
+            var edge = Shapes.Box(icon, "edge", new Vector3(0.03f, side * 0.24f, 0.02f), new Vector3(0.78f, 0.3f, 0.04f), s_edge);
             edge.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * 42f);
-            var fill = Shapes.Box(icon, "fill", new Vector3(0.02f, side * 0.16f, -0.01f), new Vector3(0.44f, 0.12f, 0.04f), s_fill);
+            var fill = Shapes.Box(icon, "fill", new Vector3(0.03f, side * 0.24f, -0.01f), new Vector3(0.66f, 0.18f, 0.04f), s_fill);
             fill.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * 42f);
         }
     }
