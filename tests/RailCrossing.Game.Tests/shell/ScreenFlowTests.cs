@@ -200,6 +200,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void The_result_buttons_act_once_even_when_tapped_twice()
     {
+        C_dbConn.f_LevelOpen(10);
         PlayLevel(0);
         Win();
         C_Events.OnButtonClick(C_Enums.Button.goFinishToNext);
