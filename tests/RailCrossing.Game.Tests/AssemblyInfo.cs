@@ -1,2 +1,2 @@
-// The game keeps static state per run; tests must not run side by side.
+// The game keeps much of its state in statics: tests of it run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

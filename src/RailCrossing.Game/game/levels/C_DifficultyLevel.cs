@@ -1,0 +1,43 @@
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
+
+namespace RailCrossing.Game.game.levels;
+
+/// <summary>
+/// The 2+/6+ toggle: switches the current level set, redraws the tiles and sets the badge and
+/// the traffic speeds of the set.
+/// </summary>
+public sealed class C_DifficultyLevel : Component
+{
+    public C_Levels mc_levels = null!;
+    public SpriteRenderer mh_spRen = null!;
+    public Sprite? mp_2plus;
+    public Sprite? mp_6plus;
+
+    public void f_Init() => f_ShowStatus();
+
+    public void f_Click_ChangeStatus()
+    {
+        C_dbConn.f_DiffLevChange();
+        mc_levels.f_LoadLevelStatus();
+        f_ShowStatus();
+    }
+
+    private void f_ShowStatus()
+    {
+        if (C_dbConn.f_isDiffLev2())
+        {
+            mh_spRen.Sprite = mp_2plus;
+            C_Car.m_speed2plus = 3f;
+            C_Train.m_speed2plus = 0.89f;
+        }
+        else
+        {
+            mh_spRen.Sprite = mp_6plus;
+            C_Car.m_speed2plus = 2f;
+            C_Train.m_speed2plus = 1f;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using RailCrossing.Engine.Mathematics;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Routines;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.game.levels;
+
+/// <summary>
+/// The result screen: on the finish event it freezes the traffic, opens the next level after a
+/// win, and grows in the won or lost sign followed by the button row. It disarms itself on the
+/// first event, so a later raise in the same level changes nothing.
+/// </summary>
+public sealed class C_Finish : C_FinishEvents
+{
+    private const float m_signDelay = 0.1f;
+    private const float m_signRate = 1.34f;
+    private const float m_butsDelay = 0.055f;
+    private const float m_butsRate = 1.55f;
+    private static readonly Vector3 m_hiddenScale = new(0f, 0f, 1f);
+
+    public C_Core mc_core = null!;
+    public SceneObject mh_objfon = null!;
+    public Transform mh_transResult = null!;
+    public Transform mh_transButs = null!;
+    public SceneObject mh_objButRefresh = null!;
+    public SceneObject mh_objButNext = null!;
+    public SpriteRenderer mh_spRenResult = null!;
+    public Sprite? mp_winn;
+    public Sprite? mp_lose;
+    public AnimationCurve mac_show = new();
+
+    private Action<bool>? mDel_onFinishShow;
+
+    /// <summary>Whether the next finish event will be handled.</summary>
+    public bool f_IsArmed() => mDel_onFinishShow is not null && f_HasFinishShow(mDel_onFinishShow);
+
+    /// <summary>Arms the screen for the next finish event; arming twice still handles it once.</summary>
+    public void f_Init()
+    {
+        mDel_onFinishShow ??= OnFinishShow;
+        if (!f_HasFinishShow(mDel_onFinishShow)) f_AddFinishShow(mDel_onFinishShow);
+    }
+
+    /// <summary>Takes the screen away; a sign or row still growing stops with it.</summary>
+    public void f_Hide()
+    {
+        StopRoutine(nameof(ShowFinish));
+        StopRoutine(nameof(ShowButs));
+        mh_objfon.SetActive(false);
+    }
+
+    public void OnFinishShow(bool _isWinn)
+    {
+        if (mDel_onFinishShow is not null) f_RemoveFinishShow(mDel_onFinishShow);
+
+        mc_core.mc_game.f_Stop();
+        C_Core.me_scena = C_Enums.Scena.none;
+        mh_transResult.LocalScale = m_hiddenScale;
+        mh_transButs.LocalScale = m_hiddenScale;
+        C_Panel.f_SetFinish();
+
+        int count = C_dbConn.f_GetLevelCount();
+        int selected = C_Levels.m_levelSelected;
+        bool hasNext = selected + 1 < count;
+        if (_isWinn)
+        {
+            mh_objButNext.SetActive(hasNext);
+            if (hasNext)
+            {
+                C_dbConn.f_LevelOpen(selected + 1);
+                mc_core.mc_guiLevels.f_LoadLevelStatus();
+            }
+        }
+        else
+        {
+            mh_objButNext.SetActive(hasNext && C_dbConn.f_LevelCheckNext(selected + 1));
+        }
+
+        mh_spRenResult.Sprite = _isWinn ? mp_winn : mp_lose;
+        mh_objfon.SetActive(true);
+        StartRoutine(nameof(ShowFinish), ShowFinish());
+        C_Audio.f_PlaySound(_isWinn ? 4 : 3);
+    }
+
+    /// <summary>The result sign grows in after a short pause, then the button row follows.</summary>
+    public IEnumerator<Wait> ShowFinish()
+    {
+        float step = 0f;
+        yield return Wait.ForSeconds(m_signDelay);
+        while (step < 1f)
+        {
+            step += World.Time.DeltaTime * m_signRate;
+            float scale = mac_show.Evaluate(step);
+            mh_transResult.LocalScale = new Vector3(scale, scale, 1f);
+            yield return Wait.NextFrame;
+        }
+        yield return Wait.ForSeconds(m_butsDelay);
+        StartRoutine(nameof(ShowButs), ShowButs());
+    }
+
+    /// <summary>The button row grows in; only then does the screen count as the finish screen.</summary>
+    public IEnumerator<Wait> ShowButs()
+    {
+        float step = 0f;
+        while (true)
+        {
+            step += World.Time.DeltaTime * m_butsRate;
+            float scale = mac_show.Evaluate(step);
+            mh_transButs.LocalScale = new Vector3(scale, scale, 1f);
+            yield return Wait.NextFrame;
+            if (step >= 1f)
+            {
+                C_Core.me_scena = C_Enums.Scena.finish;
+                yield break;
+            }
+        }
+    }
+}

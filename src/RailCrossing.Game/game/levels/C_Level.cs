@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Routines;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.game.levels;
+
+/// <summary>
+/// One tile of the level-select strip. Its index lives in its object's name, so the routines
+/// need no other state; the hub hears about taps and the end of each fly animation.
+/// </summary>
+public sealed class C_Level : C_Events
+{
+    /// <summary>Distance of the two tile rows from the strip's centre line.</summary>
+    public const float m_startY = 1.34f;
+
+    private const float m_stepX = 0.55f;
+    private const float m_showRate = 0.89f;
+    private const float m_lockRate = 1.44f;
+    private const float m_lockAngle = 89f;
+    private const float m_pressSeconds = 0.13f;
+    private static readonly Vector3 m_pressScale = new(0.95f, 0.95f, 1f);
+
+    public SpriteRenderer mh_spRen_bg = null!;
+    public SpriteRenderer mh_spRen_1 = null!;
+    public SpriteRenderer mh_spRen_10 = null!;
+    public SceneObject mh_obj_lock = null!;
+    public Transform mh_transLock = null!;
+
+    private Transform mh_trans = null!;
+
+    /// <summary>The tile's level index (from 0), read back from the object's name.</summary>
+    public int f_Index() => int.Parse(SceneObject.Name, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    public void f_Init(int _number, float _y)
+    {
+        SceneObject.Name = _number.ToString(CultureInfo.InvariantCulture);
+        mh_trans = Transform;
+        mh_trans.LocalPosition = new Vector3(_number * m_stepX + C_Levels.m_spaceX, _y, mh_trans.Position.Z);
+        f_SetStatus(true);
+    }
+
+    public void f_SetStatus(bool _isOpen)
+    {
+        if (!_isOpen)
+        {
+            mh_spRen_1.Sprite = null;
+            mh_spRen_10.Sprite = null;
+            mh_obj_lock.SetActive(true);
+            return;
+        }
+        int number = f_Index() + 1;
+        mh_spRen_1.Sprite = C_Levels.mm_numbers[number % 10];
+        if (number > 9)
+        {
+            mh_spRen_10.Sprite = C_Levels.mm_numbers[number / 10];
+        }
+        else
+        {
+            mh_spRen_10.Sprite = null;
+            var ones = mh_spRen_1.Transform;
+            ones.LocalPosition = ones.LocalPosition with { X = 0f };
+        }
+        mh_obj_lock.SetActive(false);
+    }
+
+    /// <summary>Puts the tile where its fly-in starts (outside the view), ready for the next show.</summary>
+    public void f_PlaceAtShowStart() => SetOffset(f_Index(), 0f);
+
+    /// <summary>The press animation, then either the padlock shake or the level's selection.</summary>
+    public IEnumerator<Wait> Click()
+    {
+        Transform.LocalScale = m_pressScale;
+        yield return Wait.ForSeconds(m_pressSeconds);
+        Transform.LocalScale = Vector3.One;
+        if (mh_obj_lock.ActiveSelf) StartRoutine(nameof(LockMoving), LockMoving());
+        else OnLevelClick(f_Index());
+    }
+
+    /// <summary>Fly-in: the curve's offset falls to rest on the tile's row.</summary>
+    public IEnumerator<Wait> Show()
+    {
+        int index = f_Index();
+        float step = 0f;
+        while (true)
+        {
+            if (step >= 1f)
+            {
+                OnShowLevel();
+                yield break;
+            }
+            step += World.Time.DeltaTime * m_showRate;
+            SetOffset(index, step);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Fly-out: the fly-in run backwards on the same curve.</summary>
+    public IEnumerator<Wait> Hide()
+    {
+        int index = f_Index();
+        float step = 1f;
+        while (true)
+        {
+            if (step <= 0f)
+            {
+                OnHideLevel();
+                yield break;
+            }
+            step -= World.Time.DeltaTime * m_showRate;
+            SetOffset(index, step);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Padlock shake, with the locked sound.</summary>
+    public IEnumerator<Wait> LockMoving()
+    {
+        C_Audio.f_PlaySound(2);
+        float step = 0f;
+        while (true)
+        {
+            step += World.Time.DeltaTime * m_lockRate;
+            mh_transLock.LocalEulerAngles = new Vector3(0f, 0f, C_Levels.mac_LockMoving2.Evaluate(step) * m_lockAngle);
+            yield return Wait.NextFrame;
+            if (step >= 1f) yield break;
+        }
+    }
+
+    // Upper-row tiles move along +y, lower-row tiles along -y, by the same curve value.
+    private void SetOffset(int _index, float _step)
+    {
+        float offset = C_Levels.mac_Show2.Evaluate(_step);
+        float y = _index % 2 == 0 ? m_startY + offset : -m_startY - offset;
+        mh_trans.LocalPosition = mh_trans.LocalPosition with { Y = y };
+    }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using RailCrossing.Engine.Mathematics;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Resources;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
+
+namespace RailCrossing.Game.game.levels;
+
+/// <summary>
+/// The level-select screen: lays out the tiles on the strip, loads the digit sprites shared with
+/// the HUD, counts the tiles' fly animations and holds the selected level.
+/// </summary>
+public sealed class C_Levels : Component
+{
+    /// <summary>Margin of the strip before the first tile and after the last one.</summary>
+    public const float m_spaceX = 0.34f;
+
+    private const float m_stepX = 0.55f;
+    private const float m_delaySeconds = 0.34f;
+
+    /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
+    public static Sprite?[] mm_numbers = new Sprite?[10];
+
+    /// <summary>The curves the tiles read (copies of the scene's).</summary>
+    public static AnimationCurve mac_Show2 = new();
+    public static AnimationCurve mac_LockMoving2 = new();
+
+    /// <summary>Index (from 0) of the level to play.</summary>
+    public static int m_levelSelected;
+
+    public C_Core mc_core = null!;
+    public C_Game mc_game = null!;
+    public Transform mh_objLevelsScroll = null!;
+    public C_Level[] mm_levels = [];
+    public AnimationCurve mac_Show = new();
+    public AnimationCurve mac_LockMoving = new();
+
+    private int m_isShowing;
+
+    /// <summary>Tiles whose fly-in has ended (counting down again during the fly-out).</summary>
+    public int f_ShownCount() => m_isShowing;
+
+    public void f_Init()
+    {
+        mac_Show2 = mac_Show;
+        mac_LockMoving2 = mac_LockMoving;
+        for (int i = 0; i < mm_numbers.Length; i++) mm_numbers[i] = LoadDigit(i);
+
+        C_Events.ActionLevelClick += OnLevelClick;
+        C_Events.ActionShowLevel += OnShowLevel;
+        C_Events.ActionHideLevel += OnHideLevel;
+
+        float left = mc_core.mh_CameraGui.ScreenToWorldPoint(Vector3.Zero).X;
+        mh_objLevelsScroll.Position = new Vector3(left, Transform.Position.Y, Transform.Position.Z);
+
+        for (int i = 0; i < mm_levels.Length; i++)
+            mm_levels[i].f_Init(i, i % 2 == 0 ? C_Level.m_startY : -C_Level.m_startY);
+
+        float maxLeft = mh_objLevelsScroll.Position.X;
+        float maxRight = mh_objLevelsScroll.Position.X
+            - ((mm_levels.Length - 1) * m_stepX + 2f * m_spaceX)
+            - 2f * mh_objLevelsScroll.LocalPosition.X;
+        C_LevelsTouch.f_Init(this, maxLeft, maxRight);
+
+        f_LoadLevelStatus();
+    }
+
+    /// <summary>Redraws every tile as open or locked from the current set's status string.</summary>
+    public void f_LoadLevelStatus()
+    {
+        string status = C_dbConn.f_LoadLevelStatus();
+        for (int i = 0; i < mm_levels.Length; i++)
+        {
+            // A damaged, shorter status string leaves the missing levels locked.
+            bool open = i < status.Length && status[i] != '0';
+            mm_levels[i].f_SetStatus(open);
+        }
+    }
+
+    public void f_Show()
+    {
+        C_Core.me_scena = C_Enums.Scena.none;
+        m_isShowing = 0;
+        // A fly-out that is still under way (the screen was re-entered quickly) would otherwise
+        // keep counting against the new fly-in and never let the screen settle.
+        CancelInvoke(nameof(Hide));
+        foreach (var tile in mm_levels)
+        {
+            tile.StopRoutine(nameof(C_Level.Show));
+            tile.StopRoutine(nameof(C_Level.Hide));
+            tile.f_PlaceAtShowStart();
+        }
+        Invoke(nameof(Show), Show, m_delaySeconds);
+        SceneObject.SetActive(true);
+    }
+
+    public void f_Hide(C_Enums.Scena _scenaNext)
+    {
+        if (!SceneObject.ActiveSelf) return;
+        C_Core.me_scena = _scenaNext;
+        Invoke(nameof(Hide), Hide, m_delaySeconds);
+    }
+
+    public void f_GoScenaNext(C_Enums.Scena _scenaNext)
+    {
+        SceneObject.SetActive(false);
+        C_Fader.f_Start(_scenaNext);
+    }
+
+    internal static void f_ResetStatics()
+    {
+        mm_numbers = new Sprite?[10];
+        mac_Show2 = new AnimationCurve();
+        mac_LockMoving2 = new AnimationCurve();
+        m_levelSelected = 0;
+        C_LevelsTouch.f_ResetStatics();
+    }
+
+    // A missing digit is logged and drawn as nothing, so an incomplete asset folder never stops the game.
+    private Sprite? LoadDigit(int _digit)
+    {
+        string path = "Numbers/" + _digit.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            return World.Resources.LoadSprite(path);
+        }
+        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException)
+        {
+            World.Log.Error($"Digit sprite is not available: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Show()
+    {
+        foreach (var tile in mm_levels) tile.StartRoutine(nameof(C_Level.Show), tile.Show());
+    }
+
+    private void Hide()
+    {
+        m_isShowing = mm_levels.Length;
+        foreach (var tile in mm_levels) tile.StartRoutine(nameof(C_Level.Hide), tile.Hide());
+    }
+
+    private void OnShowLevel()
+    {
+        m_isShowing++;
+        if (m_isShowing == mm_levels.Length) C_Core.me_scena = C_Enums.Scena.level;
+    }
+
+    private void OnLevelClick(int _levelSelected)
+    {
+        // Only a settled screen takes a level: a tap while the tiles still fly in or already fly
+        // out would start a second fly-out and the screen would never leave.
+        if (C_Core.me_scena != C_Enums.Scena.level) return;
+        m_levelSelected = _levelSelected;
+        f_Hide(C_Enums.Scena.game);
+    }
+
+    private void OnHideLevel()
+    {
+        m_isShowing--;
+        if (m_isShowing == 0) f_GoScenaNext(C_Core.me_scena);
+    }
+}

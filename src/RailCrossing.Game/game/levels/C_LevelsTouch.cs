@@ -1,0 +1,109 @@
+using System.Numerics;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.game.levels;
+
+/// <summary>
+/// The level-select pointer: a sideways drag slides the strip within its bounds, a press that
+/// never became a drag taps the tile under it. Sits on an object that is active only while the
+/// level-select screen is shown, so it makes no screen check of its own.
+/// </summary>
+public sealed class C_LevelsTouch : C_RayCastBase
+{
+    private const float m_dragThreshold = 0.03f;
+    private const float m_dragFactor = 2.1f;
+    private const float m_tapDistance = 30f;
+
+    public C_Core mc_core = null!;
+
+    private static C_Levels? mc_levels;
+    private static bool m_isScrool;
+    private static float m_pointDown;
+    private static float m_pointStart;
+    private static float m_maxLeft;
+    private static float m_maxRight;
+
+    /// <summary>A drag is in progress.</summary>
+    public static bool f_IsScrolling() => m_isScrool;
+
+    public static (float MaxLeft, float MaxRight) f_Bounds() => (m_maxLeft, m_maxRight);
+
+    public static void f_Init(C_Levels _levels, float _maxLeft, float _maxRight)
+    {
+        mc_levels = _levels;
+        m_maxLeft = _maxLeft;
+        m_maxRight = _maxRight;
+        m_isScrool = false;
+    }
+
+    internal static void f_ResetStatics()
+    {
+        mc_levels = null;
+        m_isScrool = false;
+        m_pointDown = 0f;
+        m_pointStart = 0f;
+        m_maxLeft = 0f;
+        m_maxRight = 0f;
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (input.PointerDown)
+        {
+            m_pointDown = PointerWorldX();
+            // A click shorter than a frame still counts as a tap.
+            if (input.PointerUp) Release();
+            return;
+        }
+        if (input.PointerHeld)
+        {
+            Hold();
+            return;
+        }
+        if (input.PointerUp) Release();
+    }
+
+    private void Hold()
+    {
+        if (mc_levels is null) return;
+        var strip = mc_levels.mh_objLevelsScroll;
+        if (m_isScrool)
+        {
+            float x = m_pointStart + (PointerWorldX() - m_pointDown) * m_dragFactor;
+            var position = strip.Position;
+            strip.Position = position with { X = x };
+            if (strip.Position.X > m_maxLeft) strip.Position = strip.Position with { X = m_maxLeft };
+            else if (strip.Position.X < m_maxRight) strip.Position = strip.Position with { X = m_maxRight };
+            if (World.Input.GetAxis("Mouse X") != 0f) C_Audio.f_PlayScroll();
+        }
+        else if (MathF.Abs(m_pointDown - PointerWorldX()) > m_dragThreshold)
+        {
+            m_pointStart = strip.Position.X;
+            m_isScrool = true;
+        }
+    }
+
+    private void Release()
+    {
+        if (!m_isScrool)
+        {
+            m_ray = mc_core.mh_CameraGui.ScreenPointToRay(World.Input.PointerPosition);
+            if (World.Physics.Raycast(m_ray, out m_hit, m_tapDistance))
+            {
+                C_Audio.f_PlaySound(0);
+                var target = m_hit.Collider!.SceneObject;
+                if (target.Tag == "lv")
+                {
+                    var tile = target.GetComponent<C_Level>()!;
+                    tile.StartRoutine(nameof(C_Level.Click), tile.Click());
+                }
+            }
+        }
+        m_isScrool = false;
+    }
+
+    private float PointerWorldX() =>
+        mc_core.mh_CameraGui.ScreenToWorldPoint(new Vector3(World.Input.PointerPosition, 0f)).X;
+}

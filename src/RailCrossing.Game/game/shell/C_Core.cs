@@ -1,0 +1,204 @@
+using NeptaSDKOnlyAdmob;
+using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.traffic;
+
+namespace RailCrossing.Game.game.shell;
+
+/// <summary>
+/// The game's controller: starts every part in a fixed order, shows the first screen, turns taps
+/// on buttons into their click routines and moves between the four screens.
+/// </summary>
+public sealed class C_Core : C_RayCastBase
+{
+    public const float mk_tapDistance = 30f;
+    public const string mk_tagButton = "but";
+
+    public C_Fader mc_fader = null!;
+    public C_DifficultyLevel mc_difficultyLevel = null!;
+    public C_Menu mc_guiMenu = null!;
+    public C_Levels mc_guiLevels = null!;
+    public C_Finish mc_guiFinish = null!;
+    public C_Game mc_game = null!;
+    public C_Cars mc_cars = null!;
+    public C_Trains mc_trains = null!;
+    public C_Arrows mc_arrows = null!;
+    public C_Weathers mc_weathers = null!;
+    public Camera mh_CameraGui = null!;
+
+    /// <summary>The current screen; none while a screen is appearing or a change is under way.</summary>
+    public static C_Enums.Scena me_scena;
+
+    // Set when the player leaves a level with back: the level list then gets a fresh preview.
+    private bool m_isLeavingGame;
+
+    protected override void OnStart()
+    {
+        f_InitAll();
+        // Only the access that creates the services yields none: analytics and banner once per run.
+        if (NeptaManager.getInstance is null)
+        {
+            NFirebase.Init();
+            NeptaManager.getInstance?.BannerShow();
+        }
+        OnFader_NextScena(C_Enums.Scena.menu);
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        // Esc is the back key of the desktop, as on a phone.
+        if (input.KeyDown(Key.Escape)) C_Events.OnButtonClick(C_Enums.Button.goBack);
+        if (!input.PointerDown) return;
+        m_ray = mh_CameraGui.ScreenPointToRay(input.PointerPosition);
+        if (!World.Physics.Raycast(m_ray, out m_hit, mk_tapDistance)) return;
+        var target = m_hit.Collider!.SceneObject;
+        if (target.Tag != mk_tagButton) return;
+        var button = target.GetComponent<C_Button>()!;
+        button.StartRoutine(nameof(C_Button.Click), button.Click());
+    }
+
+    private void f_InitAll()
+    {
+        C_Events.ActionButtonClick += OnButtonClick;
+        C_Fader.ActionNextScena += OnFader_NextScena;
+        C_dbConn.f_Init();
+        mc_difficultyLevel.f_Init();
+        mc_guiFinish.f_Init();
+        C_Panel.f_Init();
+        mc_guiLevels.f_Init();
+        mc_cars.f_Init();
+        mc_trains.f_Init();
+        mc_arrows.f_Init();
+        C_Audio.f_Init();
+        C_Effects.f_Init();
+    }
+
+    private void OnButtonClick(C_Enums.Button _button)
+    {
+        C_Audio.f_PlaySound(0);
+        switch (_button)
+        {
+            case C_Enums.Button.goBack:
+                f_ButBack();
+                break;
+            case C_Enums.Button.goPlay:
+                C_Fader.f_Start(C_Enums.Scena.level);
+                break;
+            case C_Enums.Button.goNepta:
+                NeptaManager.getInstance?.OpenSite();
+                break;
+            case C_Enums.Button.goGoogle:
+                NeptaManager.getInstance?.RateApp();
+                break;
+            case C_Enums.Button.goFinishToLevels:
+                if (!f_TakeFinishButton()) break;
+                mc_game.f_Stop();
+                mc_game.f_PullPreView();
+                C_Fader.f_Start(C_Enums.Scena.level);
+                break;
+            case C_Enums.Button.goFinishToRefresh:
+                if (!f_TakeFinishButton()) break;
+                NeptaManager.getInstance?.InterstitialShow();
+                mc_guiLevels.f_GoScenaNext(C_Enums.Scena.game);
+                break;
+            case C_Enums.Button.goFinishToNext:
+                if (!f_IsNextPlayable() || !f_TakeFinishButton()) break;
+                NeptaManager.getInstance?.InterstitialShow();
+                C_Levels.m_levelSelected++;
+                mc_guiLevels.f_GoScenaNext(C_Enums.Scena.game);
+                break;
+            case C_Enums.Button.weatherChange:
+                mc_weathers.f_DisplayShow();
+                break;
+            case C_Enums.Button.DifficultyLevel:
+                mc_difficultyLevel.f_Click_ChangeStatus();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A result button acts once, and only while the result screen is up: the second tap of a
+    /// double tap arrives after the first one has already left the screen.
+    /// </summary>
+    private static bool f_TakeFinishButton()
+    {
+        if (me_scena != C_Enums.Scena.finish) return false;
+        me_scena = C_Enums.Scena.none;
+        return true;
+    }
+
+    private static bool f_IsNextPlayable()
+    {
+        int next = C_Levels.m_levelSelected + 1;
+        return next >= 0 && next < C_dbConn.f_GetLevelCount() && C_dbConn.f_LevelCheckNext(next);
+    }
+
+    private void f_ButBack()
+    {
+        switch (me_scena)
+        {
+            case C_Enums.Scena.menu:
+                NeptaManager.getInstance?.AppTryQuit();
+                break;
+            case C_Enums.Scena.game:
+                f_LeaveGame();
+                break;
+            case C_Enums.Scena.level:
+                OnFader_NextScena(C_Enums.Scena.menu);
+                break;
+        }
+    }
+
+    /// <summary>Back from a level ends it: the traffic freezes and nothing of it becomes a result.</summary>
+    private void f_LeaveGame()
+    {
+        mc_game.f_Stop();
+        C_FinishEvents.f_FinishSuspend();
+        me_scena = C_Enums.Scena.none;
+        m_isLeavingGame = true;
+        C_Fader.f_Start(C_Enums.Scena.level);
+    }
+
+    /// <summary>Sets up <paramref name="_nextScena"/> while the fader covers the screen.</summary>
+    public void OnFader_NextScena(C_Enums.Scena _nextScena)
+    {
+        mc_guiFinish.f_Hide();
+        mc_guiMenu.f_Hide();
+        if (_nextScena == C_Enums.Scena.level)
+        {
+            NeptaManager.getInstance?.InterstitialShow();
+            if (m_isLeavingGame)
+            {
+                m_isLeavingGame = false;
+                mc_game.f_PullPreView();
+            }
+            C_Panel.f_SetLevel();
+            mc_guiLevels.f_Show();
+            return;
+        }
+        if (me_scena == C_Enums.Scena.level)
+        {
+            mc_guiLevels.f_Hide(_nextScena);
+            return;
+        }
+        if (_nextScena == C_Enums.Scena.menu)
+        {
+            mc_game.f_Stop();
+            mc_game.f_PullPreView();
+            mc_guiMenu.f_Show();
+            C_Panel.f_SetMenu();
+            me_scena = C_Enums.Scena.menu;
+        }
+        else if (_nextScena == C_Enums.Scena.game)
+        {
+            C_FinishEvents.f_FinishResume();
+            mc_game.f_Pull();
+            C_Panel.f_SetGame();
+            me_scena = C_Enums.Scena.game;
+        }
+    }
+
+    internal static void f_ResetStatics() => me_scena = C_Enums.Scena.none;
+}

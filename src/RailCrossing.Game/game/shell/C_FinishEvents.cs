@@ -1,0 +1,45 @@
+using RailCrossing.Engine.Scene;
+
+namespace RailCrossing.Game.game.shell;
+
+/// <summary>
+/// The end-of-level event (true = won). Raised by the car counter, the countdown and the crash
+/// effect; the result screen is its only handler.
+/// </summary>
+public class C_FinishEvents : Component
+{
+    private static readonly Action<bool> s_doNothing = static _ => { };
+    private static event Action<bool> E_FinishShow = s_doNothing;
+
+    /// <summary>True while the level that was running has been abandoned (see <see cref="f_FinishSuspend"/>).</summary>
+    public static bool m_isSuspended;
+
+    public static void f_AddFinishShow(Action<bool> _handler) => E_FinishShow += _handler;
+
+    public static void f_RemoveFinishShow(Action<bool> _handler) => E_FinishShow -= _handler;
+
+    /// <summary>Whether <paramref name="_handler"/> is subscribed now.</summary>
+    public static bool f_HasFinishShow(Action<bool> _handler) =>
+        Array.IndexOf(E_FinishShow.GetInvocationList(), _handler) >= 0;
+
+    public static void f_FinishShow(bool _isWinn)
+    {
+        if (m_isSuspended) return;
+        E_FinishShow(_isWinn);
+    }
+
+    /// <summary>
+    /// Drops every raise until the next level starts: the player left the level, so nothing of it
+    /// still under way (a car leaving, the countdown, a crash) may turn into a result.
+    /// </summary>
+    public static void f_FinishSuspend() => m_isSuspended = true;
+
+    /// <summary>A level starts: its end counts again.</summary>
+    public static void f_FinishResume() => m_isSuspended = false;
+
+    internal static void f_ResetStatics()
+    {
+        E_FinishShow = s_doNothing;
+        m_isSuspended = false;
+    }
+}

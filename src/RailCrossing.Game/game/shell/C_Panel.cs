@@ -1,0 +1,127 @@
+using RailCrossing.Engine;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.traffic;
+
+namespace RailCrossing.Game.game.shell;
+
+/// <summary>
+/// The HUD over every screen: which buttons each screen shows, the countdown and the cars still
+/// to pass (two digits each), and the won event when the last required car has left.
+/// </summary>
+public static class C_Panel
+{
+    public static SceneObject mh_butBack1 = null!;
+    public static SceneObject mh_butBack2 = null!;
+    public static SceneObject mh_butGoogleRate = null!;
+    public static SceneObject mh_butNepta = null!;
+    public static SceneObject mh_butWeatherEnable_1 = null!;
+    public static SceneObject mh_butWeatherEnable_2 = null!;
+    public static SceneObject mh_butDeffLev = null!;
+    public static SceneObject mh_objGameInfo = null!;
+    public static SpriteRenderer mh_spRenTime_1 = null!;
+    public static SpriteRenderer mh_spRenTime_10 = null!;
+    public static SpriteRenderer mh_spRenCarCount_1 = null!;
+    public static SpriteRenderer mh_spRenCarCount_10 = null!;
+    public static SceneObject mh_objTimer = null!;
+    public static int m_time;
+    public static int m_count;
+
+    public static void f_Init()
+    {
+        mh_butBack1 = Find("butBack1");
+        mh_butBack2 = Find("butBack2");
+        mh_butGoogleRate = Find("butGoogleRate");
+        mh_butNepta = Find("butNepta");
+        mh_butDeffLev = Find("butDeffLev");
+        mh_objGameInfo = Find("objGameInfo");
+        mh_spRenTime_1 = Renderer("objTime_1");
+        mh_spRenTime_10 = Renderer("objTime_10");
+        mh_spRenCarCount_1 = Renderer("objCarCount_1");
+        mh_spRenCarCount_10 = Renderer("objCarCount_10");
+        mh_objTimer = Find("objTimer");
+        mh_objTimer.SetActive(false);
+    }
+
+    public static void f_InitWeather()
+    {
+        mh_butWeatherEnable_1 = Find("butWeatherEnable_1");
+        mh_butWeatherEnable_2 = Find("butWeatherEnable_2");
+    }
+
+    public static void f_SetMenu() => Show(menuOrLevel: true, game: false);
+
+    public static void f_SetLevel() => Show(menuOrLevel: true, game: false);
+
+    public static void f_SetGame() => Show(menuOrLevel: false, game: true);
+
+    public static void f_SetFinish() => Show(menuOrLevel: false, game: false);
+
+    public static void f_SetLevelData(int _time, int _count)
+    {
+        m_time = _time;
+        m_count = _count;
+        f_SetTime(0);
+        f_AddCar(0);
+        C_Timer.m_period = 0f;
+        mh_objTimer.SetActive(true);
+    }
+
+    public static void f_SetTime(int _tick)
+    {
+        m_time += _tick;
+        if (m_time < 0) m_time = 0;
+        ShowNumber(m_time, mh_spRenTime_10, mh_spRenTime_1);
+    }
+
+    public static void f_AddCar(int _count)
+    {
+        // A finished count stays finished: the won event fires once per level.
+        if (m_count <= 0) return;
+        m_count += _count;
+        ShowNumber(m_count, mh_spRenCarCount_10, mh_spRenCarCount_1);
+        if (m_count == 0) C_FinishEvents.f_FinishShow(true);
+    }
+
+    public static void f_SetIconInButWeather(Sprite? _sprite)
+    {
+        mh_butWeatherEnable_1.GetComponent<SpriteRenderer>()!.Sprite = _sprite;
+        mh_butWeatherEnable_2.GetComponent<SpriteRenderer>()!.Sprite = _sprite;
+    }
+
+    private static void Show(bool menuOrLevel, bool game)
+    {
+        mh_butDeffLev.SetActive(menuOrLevel);
+        mh_butWeatherEnable_1.SetActive(menuOrLevel);
+        mh_butWeatherEnable_2.SetActive(game);
+        mh_butBack1.SetActive(menuOrLevel);
+        mh_butBack2.SetActive(game);
+        mh_butGoogleRate.SetActive(menuOrLevel);
+        mh_butNepta.SetActive(menuOrLevel);
+        mh_objGameInfo.SetActive(game);
+    }
+
+    /// <summary>Two digits; no value outside 0 to 99 reaches the HUD, but one would show clamped.</summary>
+    private static void ShowNumber(int value, SpriteRenderer tens, SpriteRenderer ones)
+    {
+        value = Math.Clamp(value, 0, 99);
+        tens.Sprite = C_Levels.mm_numbers[value / 10];
+        ones.Sprite = C_Levels.mm_numbers[value % 10];
+    }
+
+    private static SceneObject Find(string name) =>
+        World.Current.Find(name) ?? throw new InvalidOperationException($"The HUD object \"{name}\" is missing from the scene.");
+
+    private static SpriteRenderer Renderer(string name) =>
+        Find(name).GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"The HUD object \"{name}\" has no sprite renderer.");
+
+    internal static void f_ResetStatics()
+    {
+        mh_butBack1 = mh_butBack2 = mh_butGoogleRate = mh_butNepta = null!;
+        mh_butWeatherEnable_1 = mh_butWeatherEnable_2 = mh_butDeffLev = mh_objGameInfo = mh_objTimer = null!;
+        mh_spRenTime_1 = mh_spRenTime_10 = mh_spRenCarCount_1 = mh_spRenCarCount_10 = null!;
+        m_time = 0;
+        m_count = 0;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Rendering;
+
+namespace RailCrossing.Game.scene;
+
+/// <summary>The perspective playfield camera and the orthographic screen camera drawn over it.</summary>
+public static class CamerasScene
+{
+    public static (Camera Gui, Camera Playfield) Build(World world)
+    {
+        var playfieldObject = world.CreateObject("Camera3D");
+        playfieldObject.Layer = SceneLayers.Playfield;
+        playfieldObject.Transform.Position = new Vector3(0f, 11f, -9.5f);
+        playfieldObject.Transform.EulerAngles = new Vector3(50f, 0f, 0f);
+        var playfield = playfieldObject.AddComponent(new Camera
+        {
+            Orthographic = false,
+            FieldOfView = 50f,
+            Depth = 0,
+            CullingMask = 1 << SceneLayers.Playfield,
+            ClearsBackground = true,
+            Background = new Color(0.55f, 0.76f, 0.52f),
+        });
+
+        var guiObject = world.CreateObject("CameraGui");
+        guiObject.Layer = SceneLayers.Gui;
+        guiObject.Transform.Position = SceneLayers.GuiOrigin - new Vector3(0f, 0f, SceneLayers.GuiDistance);
+        var gui = guiObject.AddComponent(new Camera
+        {
+            Orthographic = true,
+            OrthographicSize = SceneLayers.GuiHalfHeight,
+            NearClip = 0.3f,
+            FarClip = 30f,
+            Depth = 1,
+            CullingMask = 1 << SceneLayers.Gui,
+            ClearsBackground = false,
+        });
+        return (gui, playfield);
+    }
+}

@@ -1,0 +1,15 @@
+using RailCrossing.Engine;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.scene;
+
+/// <summary>The object of the game's controller; the other builders fill in its references.</summary>
+public static class CoreScene
+{
+    public static C_Core Build(World world, Camera guiCamera)
+    {
+        var obj = world.CreateObject("Core");
+        return obj.AddComponent(new C_Core { mh_CameraGui = guiCamera });
+    }
+}

@@ -1,0 +1,26 @@
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Game.game.levels;
+
+namespace RailCrossing.Game.scene;
+
+/// <summary>The 2+/6+ toggle on the HUD's difficulty button, with the badge of each set.</summary>
+public static class DifficultyBadgeBuilder
+{
+    public const string Badge2PlusPath = "Ui/badge_2plus";
+    public const string Badge6PlusPath = "Ui/badge_6plus";
+
+    public static C_DifficultyLevel Build(SceneContext context, C_Levels levels)
+    {
+        var world = context.World;
+        var badge = world.Find("butDeffLev") ?? throw new InvalidOperationException("The HUD has no difficulty button \"butDeffLev\".");
+        var toggle = badge.AddComponent(new C_DifficultyLevel
+        {
+            mc_levels = levels,
+            mh_spRen = badge.GetComponent<SpriteRenderer>()!,
+            mp_2plus = SceneArt.Sprite(world, Badge2PlusPath, HudScene.ButtonSize),
+            mp_6plus = SceneArt.Sprite(world, Badge6PlusPath, HudScene.ButtonSize),
+        });
+        context.Core.mc_difficultyLevel = toggle;
+        return toggle;
+    }
+}

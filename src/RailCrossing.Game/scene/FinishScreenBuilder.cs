@@ -1,0 +1,95 @@
+using System.Numerics;
+using RailCrossing.Engine.Mathematics;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.scene;
+
+/// <summary>
+/// The result screen over the frozen playfield: a dimming veil and a board, the won or lost sign,
+/// and the row of three buttons. Sign and row hang inside the background object, so hiding it
+/// removes them too; the screen's component sits on the always-active parent so its routines
+/// run while the background is shown.
+/// </summary>
+public static class FinishScreenBuilder
+{
+    public const string BoardPath = "Finish/background";
+    public const string WonPath = "Finish/won";
+    public const string LostPath = "Finish/lost";
+    public const string ButLevelsPath = "Finish/but_levels";
+    public const string ButRetryPath = "Finish/but_retry";
+    public const string ButNextPath = "Finish/but_next";
+    private const string VeilPath = "Ui/fader";
+
+    private const float BoardHeight = 6.4f;
+    private const float SignHeight = 2.5f;
+    private const float ButtonSize = 1.35f;
+    private const float ButtonGap = 1.75f;
+    private static readonly Vector3 s_signPosition = new(0f, 1.05f, 0f);
+    private static readonly Vector3 s_rowPosition = new(0f, -1.75f, 0f);
+    private static readonly Vector2 s_veilSize = new(60f, 12f);
+    private static readonly Color s_veilColor = new(0.04f, 0.06f, 0.1f, 0.45f);
+
+    private const int VeilOrder = 40;
+    private const int BoardOrder = 41;
+    private const int SignOrder = 43;
+    private const int ButtonOrder = 44;
+
+    public static C_Finish Build(SceneContext context)
+    {
+        var world = context.World;
+        // In front of the strip and the HUD, behind the fader.
+        var finish = context.GuiRoot.CreateChild("objFinish", new Vector3(0f, 0f, -1f));
+        var fon = finish.CreateChild("objFinishFon");
+
+        var veilSprite = SceneArt.Sprite(world, VeilPath, 1f);
+        var veil = fon.CreateChild("objFinishVeil", new Vector3(0f, 0f, 0.2f));
+        veil.AddComponent(new SpriteRenderer { Sprite = veilSprite, Color = s_veilColor, SortingOrder = VeilOrder });
+        if (veilSprite is not null)
+        {
+            var size = veilSprite.WorldSize;
+            veil.Transform.LocalScale = new Vector3(s_veilSize.X / size.X, s_veilSize.Y / size.Y, 1f);
+        }
+        GuiParts.Image(fon, "objFinishBoard", new Vector3(0f, 0f, 0.1f), BoardPath, BoardHeight, BoardOrder);
+
+        var result = fon.CreateChild("objFinishResult", s_signPosition);
+        var resultRenderer = result.AddComponent(new SpriteRenderer { SortingOrder = SignOrder });
+
+        var row = fon.CreateChild("objFinishButs", s_rowPosition);
+        Button(row, "butFinishLevels", -ButtonGap, ButLevelsPath, C_Enums.Button.goFinishToLevels);
+        var retry = Button(row, "butFinishRefresh", 0f, ButRetryPath, C_Enums.Button.goFinishToRefresh);
+        var next = Button(row, "butFinishNext", ButtonGap, ButNextPath, C_Enums.Button.goFinishToNext);
+
+        fon.SetActive(false);
+        var screen = finish.AddComponent(new C_Finish
+        {
+            mc_core = context.Core,
+            mh_objfon = fon,
+            mh_transResult = result.Transform,
+            mh_transButs = row.Transform,
+            mh_objButRefresh = retry,
+            mh_objButNext = next,
+            mh_spRenResult = resultRenderer,
+            mp_winn = SceneArt.Sprite(world, WonPath, SignHeight),
+            mp_lose = SceneArt.Sprite(world, LostPath, SignHeight),
+            mac_show = ShowCurve(),
+        });
+        context.Core.mc_guiFinish = screen;
+        return screen;
+    }
+
+    /// <summary>Scale over step 0 to 1: from nothing, a little past full size, settling at 1.</summary>
+    public static AnimationCurve ShowCurve() => new(
+        new Keyframe(0f, 0f, 3.2f, 3.2f),
+        new Keyframe(0.68f, 1.12f),
+        new Keyframe(1f, 1f));
+
+    private static SceneObject Button(SceneObject row, string name, float x, string path, C_Enums.Button identity)
+    {
+        var button = GuiParts.Button(row, name, new Vector3(x, 0f, 0f), path, ButtonSize, identity);
+        button.GetComponent<SpriteRenderer>()!.SortingOrder = ButtonOrder;
+        return button;
+    }
+}
