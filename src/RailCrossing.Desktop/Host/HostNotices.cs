@@ -44,7 +44,8 @@ internal sealed class HostNotices(OverlayArt art)
         if (_noticeLeft <= 0f || _notice is null) return;
         float size = 26 * unit;
         var measured = art.Measure(_notice, size);
-        var plate = new Rectangle(picture.X + picture.Width - measured.X - 36 * unit, picture.Y + 16 * unit, measured.X + 20 * unit, measured.Y + 12 * unit);
+        // Top centre, under the game's counters and clear of an ad's corner close mark.
+        var plate = new Rectangle(picture.X + (picture.Width - measured.X) / 2f - 10 * unit, picture.Y + 120 * unit, measured.X + 20 * unit, measured.Y + 12 * unit);
         Raylib.DrawRectangleRounded(plate, 0.4f, 6, Plate);
         art.Text(_notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), size, Color.White);
     }

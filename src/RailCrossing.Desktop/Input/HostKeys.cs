@@ -4,7 +4,7 @@ namespace RailCrossing.Desktop.Input;
 
 /// <summary>What the host's own keys asked for this frame.</summary>
 [Flags]
-internal enum HostKeyActions
+public enum HostKeyActions
 {
     None = 0,
     ToggleFullscreen = 1,
