@@ -1,0 +1,350 @@
+using System.Text.Json;
+using RailCrossing.Engine.Platform;
+
+namespace RailCrossing.Engine.Storage;
+
+/// <summary>
+/// A key-value store of strings kept in one JSON file, <c>{"format":1,"values":{...}}</c>.
+/// Every change is written at once and atomically (temporary file, flush, rename, folder flush),
+/// so a crash leaves either the old or the new content. The content before each change is kept in
+/// <see cref="BackupPath"/>. A damaged file is moved aside, never overwritten, and the store
+/// starts from the backup if that is good. When the disk refuses a write, the change stays in
+/// memory for the session and <see cref="LastWriteFailed"/> says so.
+/// </summary>
+public sealed class FileKeyValueStore : IKeyValueStore
+{
+    public const int FormatVersion = 1;
+
+    /// <summary>Files larger than this are treated as damaged without being read.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly Log _log;
+
+    // The bytes of the store file and of the backup as this store last wrote or read them.
+    private byte[]? _onDisk;
+    private byte[]? _inBackup;
+
+    // Why this session must not write at all (a file that could not be read or moved aside).
+    private string? _writeBlocked;
+
+    // Whether memory holds changes the file does not.
+    private bool _dirty;
+
+    private FileKeyValueStore(string filePath, Log log)
+    {
+        FilePath = filePath;
+        _log = log;
+    }
+
+    public string FilePath { get; }
+
+    public string BackupPath => FilePath + ".bak";
+
+    internal string TempPath => FilePath + ".tmp";
+
+    internal string BackupTempPath => BackupPath + ".tmp";
+
+    /// <summary>Whether the last change could not be saved (it is kept in memory for this session).</summary>
+    public bool LastWriteFailed { get; private set; }
+
+    /// <summary>How many saves have failed since the store was opened.</summary>
+    public int WriteFailures { get; private set; }
+
+    public int Count => _values.Count;
+
+    /// <summary>Runs after a temporary file is flushed and before it is renamed into place (crash and full-disk tests).</summary>
+    internal Action<string>? BeforeRename { get; set; }
+
+    public static FileKeyValueStore Open(string filePath, Log log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        var store = new FileKeyValueStore(Path.GetFullPath(filePath), log);
+        store.Load();
+        return store;
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public string GetString(string key) => _values.TryGetValue(key, out var v) ? v : "";
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (!_dirty && _values.TryGetValue(key, out var old) && old == value)
+        {
+            LastWriteFailed = false;
+            return;
+        }
+        _values[key] = value;
+        _dirty = true;
+        Save();
+    }
+
+    private void Load()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // The first save reports it.
+        }
+        RemoveUnfinishedWrite(TempPath);
+        RemoveUnfinishedWrite(BackupTempPath);
+
+        var main = ReadFile(FilePath);
+        switch (main.State)
+        {
+            case FileState.Good:
+                Adopt(main.Values!);
+                _onDisk = main.Bytes;
+                return;
+            case FileState.Unreadable:
+                _writeBlocked = $"the store file could not be read ({main.Problem})";
+                _log.Error($"Could not read the store file '{FilePath}': {main.Problem}. Progress is kept for this session only.");
+                return;
+            case FileState.Damaged:
+                if (!MoveAside(FilePath, main.Problem)) _writeBlocked = "the damaged store file could not be moved aside";
+                break;
+        }
+
+        var backup = ReadFile(BackupPath);
+        switch (backup.State)
+        {
+            case FileState.Good:
+                Adopt(backup.Values!);
+                _inBackup = backup.Bytes;
+                _log.Warning($"Recovered the store '{FilePath}' from its backup '{BackupPath}'.");
+                _dirty = true;
+                Save();
+                return;
+            case FileState.Damaged:
+                if (!MoveAside(BackupPath, backup.Problem)) _writeBlocked = "the damaged backup could not be moved aside";
+                break;
+            case FileState.Unreadable:
+                _log.Warning($"Could not read the store backup '{BackupPath}': {backup.Problem}.");
+                break;
+        }
+        if (main.State == FileState.Damaged) _log.Warning($"The store '{FilePath}' starts empty: no usable backup.");
+    }
+
+    private void Adopt(Dictionary<string, string> values)
+    {
+        _values.Clear();
+        foreach (var (k, v) in values) _values[k] = v;
+    }
+
+    private void Save()
+    {
+        if (_writeBlocked is not null)
+        {
+            Fail(_writeBlocked);
+            return;
+        }
+        var bytes = Serialize(_values);
+        if (bytes.Length > MaxFileBytes)
+        {
+            Fail($"the content ({bytes.Length} bytes) exceeds the limit of {MaxFileBytes} bytes");
+            return;
+        }
+        try
+        {
+            if (_onDisk is not null && !SameBytes(_onDisk, _inBackup))
+            {
+                WriteAtomically(BackupPath, BackupTempPath, _onDisk);
+                _inBackup = _onDisk;
+            }
+            WriteAtomically(FilePath, TempPath, bytes);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            TryDelete(TempPath);
+            TryDelete(BackupTempPath);
+            Fail(e.Message);
+            return;
+        }
+        _onDisk = bytes;
+        _dirty = false;
+        LastWriteFailed = false;
+    }
+
+    private void WriteAtomically(string target, string temp, byte[] bytes)
+    {
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        BeforeRename?.Invoke(temp);
+        File.Move(temp, target, overwrite: true);
+        DirectorySync.Flush(Path.GetDirectoryName(target)!);
+    }
+
+    private void Fail(string reason)
+    {
+        LastWriteFailed = true;
+        WriteFailures++;
+        _log.Error($"Could not save the store '{FilePath}': {reason}. Changes are kept for this session only.");
+    }
+
+    private bool MoveAside(string path, string problem)
+    {
+        for (int n = 1; n <= 10_000; n++)
+        {
+            var aside = $"{path}.damaged-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside, overwrite: false);
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                continue;
+            }
+            catch (Exception e) when (IsFileError(e))
+            {
+                _log.Error($"The store file '{path}' is damaged ({problem}) and could not be moved aside: {e.Message}");
+                return false;
+            }
+            DirectorySync.Flush(Path.GetDirectoryName(path)!);
+            _log.Warning($"The store file '{path}' is damaged ({problem}); moved it to '{aside}'.");
+            return true;
+        }
+        _log.Error($"The store file '{path}' is damaged ({problem}) and there is no free name to move it to.");
+        return false;
+    }
+
+    private void RemoveUnfinishedWrite(string path)
+    {
+        if (!File.Exists(path)) return;
+        if (TryDelete(path)) _log.Info($"Removed the unfinished write '{path}'.");
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // A leftover temporary file is never read; the next write replaces it.
+            return false;
+        }
+    }
+
+    private static ReadResult ReadFile(string path)
+    {
+        if (!File.Exists(path)) return new ReadResult(FileState.Missing);
+        byte[] bytes;
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) return ReadResult.Damage($"{length} bytes, more than the limit of {MaxFileBytes}");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return new ReadResult(FileState.Unreadable, Problem: e.Message);
+        }
+        if (bytes.Length > MaxFileBytes) return ReadResult.Damage($"{bytes.Length} bytes, more than the limit of {MaxFileBytes}");
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        return TryParse(bytes, values, out var problem)
+            ? new ReadResult(FileState.Good, bytes, values)
+            : ReadResult.Damage(problem);
+    }
+
+    internal static bool TryParse(byte[] bytes, Dictionary<string, string> into, out string problem)
+    {
+        if (bytes.Length == 0)
+        {
+            problem = "the file is empty";
+            return false;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = "the content is not a JSON object";
+                return false;
+            }
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number)
+            {
+                problem = "no format version";
+                return false;
+            }
+            if (!format.TryGetInt32(out int version) || version != FormatVersion)
+            {
+                problem = $"unknown format version {format.GetRawText()}";
+                return false;
+            }
+            if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+            {
+                problem = "no \"values\" object";
+                return false;
+            }
+            foreach (var entry in values.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.String)
+                {
+                    problem = $"a value of kind {entry.Value.ValueKind} where a string belongs";
+                    return false;
+                }
+                into[entry.Name] = entry.Value.GetString()!;
+            }
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            problem = $"not valid JSON: {e.Message}";
+            return false;
+        }
+        problem = "";
+        return true;
+    }
+
+    internal static byte[] Serialize(IReadOnlyDictionary<string, string> values)
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("format", FormatVersion);
+            writer.WriteStartObject("values");
+            // Sorted so that the same content always gives the same file.
+            foreach (var key in values.Keys.Order(StringComparer.Ordinal)) writer.WriteString(key, values[key]);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static bool SameBytes(byte[] a, byte[]? b) => b is not null && a.AsSpan().SequenceEqual(b);
+
+    private static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    private enum FileState
+    {
+        Missing,
+        Good,
+        Damaged,
+        Unreadable,
+    }
+
+    private readonly record struct ReadResult(
+        FileState State,
+        byte[]? Bytes = null,
+        Dictionary<string, string>? Values = null,
+        string Problem = "")
+    {
+        public static ReadResult Damage(string problem) => new(FileState.Damaged, Problem: problem);
+    }
+}

@@ -1,0 +1,39 @@
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Tests.Storage;
+
+namespace RailCrossing.Engine.Tests.Platform;
+
+public class DataDirectoryTests
+{
+    [Theory]
+    [InlineData("/cli", "/env", "/xdg", "/home/u", "/cli")]
+    [InlineData(null, "/env", "/xdg", "/home/u", "/env")]
+    [InlineData("  ", "/env", "/xdg", "/home/u", "/env")]
+    [InlineData(null, "", "/xdg", "/home/u", "/xdg/RailCrossing")]
+    [InlineData(null, null, "relative/xdg", "/home/u", "/home/u/.local/share/RailCrossing")]
+    [InlineData(null, null, null, "/home/u", "/home/u/.local/share/RailCrossing")]
+    public void The_command_line_wins_then_the_variable_then_xdg_then_home(
+        string? commandLine, string? dataDir, string? xdg, string? home, string expected)
+    {
+        var env = new Dictionary<string, string?>
+        {
+            [DataDirectory.EnvironmentVariable] = dataDir,
+            ["XDG_DATA_HOME"] = xdg,
+            ["HOME"] = home,
+        };
+        var resolved = DataDirectory.Resolve(commandLine, name => env.GetValueOrDefault(name), useXdg: true);
+        Assert.Equal(Path.GetFullPath(expected), resolved);
+    }
+
+    [Fact]
+    public void Resolving_creates_nothing_and_ensure_creates_the_folder()
+    {
+        using var temp = new TempFolder();
+        var target = Path.Combine(temp.Path, "a", "b");
+
+        Assert.Equal(target, DataDirectory.Resolve(target, _ => null));
+        Assert.False(Directory.Exists(target));
+        Assert.Equal(target, DataDirectory.Ensure(target));
+        Assert.True(Directory.Exists(target));
+    }
+}

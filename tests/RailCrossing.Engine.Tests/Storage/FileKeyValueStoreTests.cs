@@ -1,0 +1,207 @@
+using System.Text;
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Storage;
+
+namespace RailCrossing.Engine.Tests.Storage;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private readonly Log _log = new();
+
+    private string StorePath => _dir.File("store.json");
+
+    public void Dispose() => _dir.Dispose();
+
+    private sealed class SimulatedCrash : Exception;
+
+    private static byte[] Content(params (string Key, string Value)[] values) =>
+        FileKeyValueStore.Serialize(values.ToDictionary(v => v.Key, v => v.Value));
+
+    [Fact]
+    public void Values_survive_a_new_store_on_the_same_file()
+    {
+        var awkward = new Dictionary<string, string>
+        {
+            ["db2+"] = "100000000000000000000000000000000000000000",
+            [""] = "empty key",
+            ["quote\"back\\slash"] = "line\nbreak\ttab\0nul",
+            ["ünï €😀"] = "<script>&amp;</script>",
+            ["empty value"] = "",
+        };
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        Assert.False(store.HasKey("db2+"));
+        Assert.Equal("", store.GetString("db2+"));
+        foreach (var (k, v) in awkward) store.SetString(k, v);
+        store.SetString("db2+", "110000000000000000000000000000000000000000");
+        Assert.False(store.LastWriteFailed);
+
+        var reopened = FileKeyValueStore.Open(StorePath, _log);
+        Assert.Equal(awkward.Count, reopened.Count);
+        Assert.Equal("110000000000000000000000000000000000000000", reopened.GetString("db2+"));
+        foreach (var (k, v) in awkward.Where(p => p.Key != "db2+"))
+        {
+            Assert.True(reopened.HasKey(k));
+            Assert.Equal(v, reopened.GetString(k));
+        }
+        Assert.StartsWith("{\n  \"format\": 1,", File.ReadAllText(StorePath).ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Empty(_log.Recent);
+    }
+
+    [Fact]
+    public void A_change_replaces_the_file_whole_and_keeps_the_previous_content_as_backup()
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "1");
+        store.SetString("b", "2");
+        store.SetString("a", "3");
+
+        Assert.Equal(Content(("a", "3"), ("b", "2")), File.ReadAllBytes(StorePath));
+        Assert.Equal(Content(("a", "1"), ("b", "2")), File.ReadAllBytes(store.BackupPath));
+        Assert.Equal(["store.json", "store.json.bak"], _dir.Names());
+    }
+
+    public static TheoryData<string> DamagedKinds => new()
+    {
+        "truncated", "garbage", "wrong types", "wrong version", "no version", "not an object", "empty", "huge",
+    };
+
+    private void WriteDamaged(string kind, string path)
+    {
+        var good = Encoding.UTF8.GetString(Content(("db2+", "damaged")));
+        switch (kind)
+        {
+            case "truncated": File.WriteAllText(path, good[..(good.Length / 2)]); break;
+            case "garbage": File.WriteAllBytes(path, [0xFF, 0xFE, 0x00, 0x9C, 0x7B, 0xC3, 0x28, 0x01]); break;
+            case "wrong types": File.WriteAllText(path, "{\"format\":1,\"values\":{\"db2+\":42,\"db2\":[\"x\"]}}"); break;
+            case "wrong version": File.WriteAllText(path, "{\"format\":2,\"values\":{\"db2+\":\"x\"}}"); break;
+            case "no version": File.WriteAllText(path, "{\"values\":{\"db2+\":\"x\"}}"); break;
+            case "not an object": File.WriteAllText(path, "[\"db2+\",\"x\"]"); break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "huge":
+                using (var f = File.Create(path)) f.SetLength(50L * 1024 * 1024);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedKinds))]
+    public void A_damaged_file_is_moved_aside_and_the_backup_recovered(string kind)
+    {
+        File.WriteAllBytes(StorePath + ".bak", Content(("db2+", "from backup")));
+        WriteDamaged(kind, StorePath);
+        long damagedLength = new FileInfo(StorePath).Length;
+
+        var store = FileKeyValueStore.Open(StorePath, _log);
+
+        Assert.Equal("from backup", store.GetString("db2+"));
+        var aside = StorePath + ".damaged-1";
+        Assert.Equal(damagedLength, new FileInfo(aside).Length);
+        Assert.Contains(_log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains(StorePath + "'", StringComparison.Ordinal) && e.Message.Contains(aside, StringComparison.Ordinal));
+        // The recovered content is written back at once, so the next start needs no recovery.
+        Assert.Equal(Content(("db2+", "from backup")), File.ReadAllBytes(StorePath));
+        Assert.False(store.LastWriteFailed);
+    }
+
+    [Fact]
+    public void Without_a_good_backup_the_store_starts_empty_and_keeps_every_damaged_file()
+    {
+        File.WriteAllText(StorePath + ".damaged-1", "older damage");
+        File.WriteAllText(StorePath, "{\"format\":1,\"values\":{");
+        File.WriteAllText(StorePath + ".bak", "not json");
+
+        var store = FileKeyValueStore.Open(StorePath, _log);
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal("older damage", File.ReadAllText(StorePath + ".damaged-1"));
+        Assert.Equal("{\"format\":1,\"values\":{", File.ReadAllText(StorePath + ".damaged-2"));
+        Assert.Equal("not json", File.ReadAllText(StorePath + ".bak.damaged-1"));
+        Assert.True(_log.Contains("starts empty", LogLevel.Warning));
+
+        store.SetString("a", "1");
+        Assert.Equal("1", FileKeyValueStore.Open(StorePath, new Log()).GetString("a"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crash_before_the_rename_leaves_the_old_value(bool duringBackup)
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "old");
+        store.SetString("b", "kept");
+        var crashAt = duringBackup ? store.BackupTempPath : store.TempPath;
+        store.BeforeRename = temp =>
+        {
+            if (temp == crashAt) throw new SimulatedCrash();
+        };
+
+        Assert.Throws<SimulatedCrash>(() => store.SetString("a", "new"));
+        Assert.True(File.Exists(crashAt));
+
+        var afterCrash = FileKeyValueStore.Open(StorePath, _log);
+        Assert.Equal("old", afterCrash.GetString("a"));
+        Assert.Equal("kept", afterCrash.GetString("b"));
+        Assert.False(File.Exists(crashAt));
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_is_ignored_and_removed()
+    {
+        File.WriteAllBytes(StorePath, Content(("a", "good")));
+        File.WriteAllText(StorePath + ".tmp", "{\"format\":1,\"val");
+
+        var store = FileKeyValueStore.Open(StorePath, _log);
+
+        Assert.Equal("good", store.GetString("a"));
+        Assert.Equal(["store.json"], _dir.Names());
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_fails_visibly_and_keeps_values_in_memory()
+    {
+        var blocker = _dir.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        var store = FileKeyValueStore.Open(Path.Combine(blocker, "store.json"), _log);
+
+        store.SetString("a", "1");
+        store.SetString("b", "2");
+
+        Assert.True(store.LastWriteFailed);
+        Assert.Equal(2, store.WriteFailures);
+        Assert.Equal("1", store.GetString("a"));
+        Assert.True(_log.Contains("Could not save the store", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_full_disk_fails_the_change_keeps_the_file_and_a_later_save_catches_up()
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "1");
+        store.BeforeRename = _ => throw new IOException("No space left on device");
+
+        store.SetString("b", "2");
+        Assert.True(store.LastWriteFailed);
+        Assert.Equal("2", store.GetString("b"));
+        Assert.Equal(Content(("a", "1")), File.ReadAllBytes(StorePath));
+        Assert.Equal(["store.json"], _dir.Names());
+
+        store.BeforeRename = null;
+        store.SetString("b", "2");
+        Assert.False(store.LastWriteFailed);
+        var reopened = FileKeyValueStore.Open(StorePath, _log);
+        Assert.Equal(("1", "2"), (reopened.GetString("a"), reopened.GetString("b")));
+    }
+
+    [Fact]
+    public void Content_too_large_to_read_back_is_refused_not_written()
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "1");
+
+        store.SetString("big", new string('x', (int)FileKeyValueStore.MaxFileBytes));
+
+        Assert.True(store.LastWriteFailed);
+        Assert.Equal(Content(("a", "1")), File.ReadAllBytes(StorePath));
+    }
+}
