@@ -27,5 +27,8 @@ internal sealed class HostOptions
     /// <summary>Save the last drawn frame as a PNG here before exiting.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
+    public bool PluginDemo { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -87,7 +87,7 @@ internal sealed class GameHost
         var input = new InputRouter(Raylib.GetMousePosition());
         try
         {
-            SceneSetup.Build(world);
+            SceneSetup.Build(world, _options.PluginDemo);
             int exitCode = 0;
             long frame = 0;
             bool covered = false;

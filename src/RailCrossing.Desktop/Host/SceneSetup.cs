@@ -5,5 +5,9 @@ namespace RailCrossing.Desktop.Host;
 /// <summary>The one call that fills the world at start-up: the game's scene goes here when it exists.</summary>
 internal static class SceneSetup
 {
-    public static void Build(World world) => TestScene.Build(world);
+    public static void Build(World world, bool pluginDemo)
+    {
+        if (pluginDemo) PluginDemoScene.Build(world, Environment.GetEnvironmentVariable);
+        else TestScene.Build(world);
+    }
 }
