@@ -1,11 +1,15 @@
 using Raylib_cs;
+using System.Globalization;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
 using RailCrossing.Engine.Storage;
 
 namespace RailCrossing.Desktop.Host;
@@ -24,6 +28,9 @@ internal sealed class GameHost
 
     public const float FixedStepSeconds = 1f / 60f;
 
+    /// <summary>Frames after which caches are warm; managed allocation is reported from here on.</summary>
+    private const int WarmUpFrames = 60;
+
     private readonly HostOptions _options;
     private readonly Log _log;
 
@@ -36,8 +43,11 @@ internal sealed class GameHost
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
 
-    /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the exit status.</summary>
-    public int Run(string dataDirectory)
+    /// <summary>
+    /// Runs until the window closes, the game quits or the frame count is reached; returns the exit
+    /// status. Without a usable data folder progress lives in memory for this run.
+    /// </summary>
+    public int Run(string? dataDirectory)
     {
         var assetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory);
         if (assetRoot is null) _log.Warning($"No asset folder found at or above {AppContext.BaseDirectory}: images and sounds are missing.");
@@ -65,14 +75,21 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(string dataDirectory, string? assetRoot, int seed)
+    private int Loop(string? dataDirectory, string? assetRoot, int seed)
     {
-        // Wiring point for the persistent store: the file-backed store in the data folder replaces this.
-        IKeyValueStore store = new MemoryKeyValueStore();
-        _log.Info($"Data folder {dataDirectory}.");
+        IKeyValueStore store;
+        if (dataDirectory is null) store = new MemoryKeyValueStore();
+        else
+        {
+            _log.Info($"Data folder {dataDirectory}.");
+            store = FileKeyValueStore.Open(Path.Combine(dataDirectory, DataDirectory.StoreFileName), _log);
+        }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
+        world.App.UrlOpener = SystemUrlOpener.Create(_log);
+        world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         UpdateScreen(world);
+        ConfigureSdk(world, dataDirectory, seed);
 
         RaylibAudioBackend? audio = null;
         if (_options.NoAudio) _log.Info("Audio off (--no-audio).");
@@ -85,11 +102,14 @@ internal sealed class GameHost
         var renderer = new WorldRenderer(world, textures, fonts, texts);
         var gui = new GuiPainter(fonts, texts);
         var input = new InputRouter(Raylib.GetMousePosition());
+        var overlayArt = new OverlayArt(world.Resources, _log);
+        SdkOverlays.Install(Overlays, world, overlayArt);
         try
         {
             SceneSetup.Build(world, _options.PluginDemo);
             int exitCode = 0;
             long frame = 0;
+            long allocatedAtWarmUp = 0;
             bool covered = false;
             for (bool last = false; !last;)
             {
@@ -114,20 +134,37 @@ internal sealed class GameHost
                 Overlays.Draw(width, height);
                 gui.Draw(world.Gui);
                 frame++;
+                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                 last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
             }
-            _log.Info($"Stopped after {frame} frames.");
+            _log.Info(frame > WarmUpFrames
+                ? $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}."
+                : $"Stopped after {frame} frames.");
             return exitCode;
         }
         finally
         {
             renderer.Dispose();
+            overlayArt.Dispose();
             fonts.Dispose();
             textures.Dispose();
             audio?.Dispose();
         }
+    }
+
+    /// <summary>The ads network's behaviour for this run and where analytics events are written.</summary>
+    private void ConfigureSdk(World world, string? dataDirectory, int seed)
+    {
+        var sdk = SdkServices.Of(world);
+        var problems = new List<string>();
+        sdk.Ads.Simulation = AdsSimulation.FromSettings(_options.AdsFailRate, _options.AdsSlow, Environment.GetEnvironmentVariable, seed, problems);
+        foreach (var problem in problems) _log.Warning(problem);
+        if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
+            _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
+        // Without a usable data folder the events stay in memory and in the log.
+        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
     }
 
     private static void UpdateScreen(World world)
