@@ -17,7 +17,8 @@ namespace RailCrossing.Desktop.Host;
 /// <summary>
 /// The desktop program: opens the window, builds the world and runs the frame loop. Each frame:
 /// read the window's input → overlays take what is theirs → the world steps → sound streams are
-/// fed → the cameras draw the world → overlays draw → the immediate-mode GUI draws.
+/// fed → the cameras draw the world → the immediate-mode GUI draws → overlays draw (native
+/// dialogs and ads sit above the game's own buttons, as on a phone).
 /// </summary>
 internal sealed class GameHost
 {
@@ -106,7 +107,7 @@ internal sealed class GameHost
         SdkOverlays.Install(Overlays, world, overlayArt);
         try
         {
-            SceneSetup.Build(world);
+            SceneSetup.Build(world, _options.PluginDemo);
             int exitCode = 0;
             long frame = 0;
             long allocatedAtWarmUp = 0;
@@ -131,8 +132,8 @@ internal sealed class GameHost
 
                 Raylib.BeginDrawing();
                 renderer.Draw();
-                Overlays.Draw(width, height);
                 gui.Draw(world.Gui);
+                Overlays.Draw(width, height);
                 frame++;
                 if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                 last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
