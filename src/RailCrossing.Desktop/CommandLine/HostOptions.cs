@@ -42,5 +42,8 @@ internal sealed class HostOptions
     /// <summary>Every ad request answers slowly.</summary>
     public bool AdsSlow { get; set; }
 
+    /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
+    public bool PluginDemo { get; set; }
+
     public bool ShowHelp { get; set; }
 }

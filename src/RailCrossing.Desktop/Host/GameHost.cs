@@ -17,8 +17,9 @@ namespace RailCrossing.Desktop.Host;
 /// <summary>
 /// The desktop program: opens the window, builds the world and runs the frame loop. Each frame:
 /// read the window's input → the host's keys act → overlays take what is theirs → the world steps
-/// → sound streams are fed → the cameras draw the world, then overlays, then the immediate-mode
-/// GUI, all into the picture at the design size → the picture is scaled into the window.
+/// → sound streams are fed → the cameras draw the world → the immediate-mode GUI draws → overlays
+/// draw (native dialogs and ads sit above the game's own buttons, as on a phone), all into the
+/// picture at the design size → the picture is scaled into the window.
 /// </summary>
 internal sealed class GameHost
 {
@@ -121,7 +122,7 @@ internal sealed class GameHost
         SdkOverlays.Install(Overlays, world, overlayArt);
         try
         {
-            SceneSetup.Build(world);
+            SceneSetup.Build(world, _options.PluginDemo);
             int exitCode = 0;
             long frame = 0;
             long allocatedAtWarmUp = 0;
@@ -144,8 +145,8 @@ internal sealed class GameHost
 
                 letterbox.BeginPicture();
                 renderer.Draw();
-                Overlays.Draw(DesignWidth, DesignHeight);
                 gui.Draw(world.Gui);
+                Overlays.Draw(DesignWidth, DesignHeight);
                 letterbox.EndPicture();
                 Raylib.BeginDrawing();
                 letterbox.Present(mapping);
