@@ -217,6 +217,34 @@ public class HostFrameTests
         Assert.Equal([true, false], _backend.Pauses);
     }
 
+    private sealed class Cover : Engine.Sdk.ICover
+    {
+        public void Back() { }
+    }
+
+    [Fact]
+    public void A_cover_that_closes_while_the_window_is_away_leaves_the_game_paused()
+    {
+        var covers = Engine.Sdk.SdkServices.Of(_world).Covers;
+        var coverOverlay = new Overlay(covers: true) { Visible = false };
+        _overlays.Add(coverOverlay);
+        var ad = new Cover();
+        covers.Push(ad);
+        coverOverlay.Visible = true;
+        Run();
+        Run(focused: false);
+        // The ad's own time runs out while the player is elsewhere: the cover stack resumes the world.
+        covers.Remove(ad);
+        coverOverlay.Visible = false;
+        Assert.True(_world.Running);
+        double time = _world.Time.Time;
+        Run(focused: false);
+        Assert.False(_world.Running);
+        Assert.Equal(time, _world.Time.Time);
+        Run();
+        Assert.True(_world.Running);
+    }
+
     [Fact]
     public void The_click_that_brings_the_window_back_is_no_tap()
     {
