@@ -25,7 +25,7 @@ public sealed class WorldOptions
 /// <summary>
 /// The scene and its frame loop. Each <see cref="Step"/> is one frame, in this order:
 /// advance time → read input → trigger contacts → start hooks → per-frame hooks →
-/// routines resume → delayed calls due → deferred destroys.
+/// routines resume → delayed calls due → platform callbacks → deferred destroys.
 /// Hosts step with the real frame time; tests step with chosen lengths. All of it runs on one thread.
 /// </summary>
 public sealed class World
@@ -58,6 +58,7 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Audio = new AudioSystem(this);
+        MainThread = new MainThreadDispatcher(Log);
         t_current = this;
     }
 
@@ -79,6 +80,9 @@ public sealed class World
     public Log Log { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Work that platform services hand to this frame loop's thread; run each frame.</summary>
+    public MainThreadDispatcher MainThread { get; }
 
     /// <summary>When false, <see cref="Step"/> keeps input but does not advance game time or run hooks (the game is paused).</summary>
     public bool Running { get; set; } = true;
@@ -193,6 +197,7 @@ public sealed class World
             RunUpdates();
             Routines.Resume();
             DelayedCalls.FireDue();
+            MainThread.RunFrame(deltaTime);
             RunDestroys();
         }
         finally

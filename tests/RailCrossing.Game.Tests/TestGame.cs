@@ -1,3 +1,4 @@
+using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.shell;
@@ -10,13 +11,40 @@ public static class TestGame
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>The repository's asset folder: tests play the real files.</summary>
+    public static readonly string AssetRoot =
+        Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No assets folder above the test binaries.");
+
     public static World Start(IKeyValueStore? store = null, int seed = 7)
     {
         GameStatics.Reset();
-        var world = new World(new WorldOptions { Seed = seed, AssetRoot = TestAssets.Root, Store = store });
+        var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
         GameScene.Build(world);
         world.Step(Frame);
         return world;
+    }
+
+    /// <summary>Screen position of a screen-layer object, as the GUI camera sees it.</summary>
+    public static Vector2 ScreenPointOf(this World world, string name)
+    {
+        var obj = world.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object \"{name}\".");
+        var camera = world.Find("CameraGui")!.GetComponent<Engine.Rendering.Camera>()!;
+        var p = camera.WorldToScreenPoint(obj.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Taps the named object and steps the frame that sees the tap.</summary>
+    public static void Tap(this World world, string name)
+    {
+        world.Input.QueueTap(world.ScreenPointOf(name));
+        world.Step(Frame);
+    }
+
+    /// <summary>Taps a button and steps until its click has been reported.</summary>
+    public static void Press(this World world, string name)
+    {
+        world.Tap(name);
+        world.RunFor(0.15f, Frame);
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/>.</summary>

@@ -1,3 +1,4 @@
+using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.shell;
 
@@ -8,6 +9,7 @@ public static class GameScene
 {
     public static void Build(World world)
     {
+        NServicesSetup.RegisterTemplates(world.Resources);
         var (guiCamera, playfieldCamera) = CamerasScene.Build(world);
         var core = CoreScene.Build(world, guiCamera);
         var guiRoot = world.CreateObject("Gui");

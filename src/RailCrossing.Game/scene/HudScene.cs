@@ -18,7 +18,8 @@ public static class HudScene
     private const float Inset = 0.8f;
     private const float Top = 4.1f;
     private const float Bottom = -4.1f;
-    private const float DigitHeight = 0.7f;
+    private const float DigitHeight = 0.6f;
+    private const float PlateHeight = 0.9f;
 
     public static void Build(SceneContext context)
     {
@@ -30,17 +31,13 @@ public static class HudScene
         GuiParts.Button(left, "butBack2", new Vector3(Inset, Top, 0f), SceneArtPaths.ButtonBack, ButtonSize, C_Enums.Button.goBack);
         GuiParts.Button(left, "butGoogleRate", new Vector3(Inset, Bottom, 0f), SceneArtPaths.ButtonRate, ButtonSize, C_Enums.Button.goGoogle);
         GuiParts.Button(left, "butNepta", new Vector3(Inset + 1.35f, Bottom, 0f), SceneArtPaths.ButtonSite, ButtonSize, C_Enums.Button.goNepta);
-        GuiParts.Button(right, "butDeffLev", new Vector3(-Inset, Top, 0f), SceneArtPaths.ButtonBadge, ButtonSize, C_Enums.Button.DifficultyLevel);
+        GuiParts.Button(right, "butDeffLev", new Vector3(-Inset, Top, 0f), SceneArtPaths.Badge2Plus, ButtonSize, C_Enums.Button.DifficultyLevel);
         GuiParts.Button(right, "butWeatherEnable_1", new Vector3(-Inset - 1.35f, Top, 0f), SceneArtPaths.WeatherOff, ButtonSize, C_Enums.Button.weatherChange);
         GuiParts.Button(right, "butWeatherEnable_2", new Vector3(-Inset, Top, 0f), SceneArtPaths.WeatherOff, ButtonSize, C_Enums.Button.weatherChange);
 
         var info = hud.CreateChild("objGameInfo", new Vector3(0f, Top, 0f));
-        GuiParts.Image(info, "objTimeIcon", new Vector3(-2.55f, 0f, 0f), SceneArtPaths.IconTime, DigitHeight);
-        Digit(info, "objTime_10", -1.85f);
-        Digit(info, "objTime_1", -1.35f);
-        GuiParts.Image(info, "objCarIcon", new Vector3(0.95f, 0f, 0f), SceneArtPaths.IconCar, DigitHeight);
-        Digit(info, "objCarCount_10", 1.75f);
-        Digit(info, "objCarCount_1", 2.25f);
+        Counter(info, "objTime", -1.6f, SceneArtPaths.IconTime, "objTime_10", "objTime_1");
+        Counter(info, "objCarCount", 1.6f, SceneArtPaths.IconCar, "objCarCount_10", "objCarCount_1");
         info.CreateChild("objTimer").AddComponent<C_Timer>();
     }
 
@@ -49,6 +46,15 @@ public static class HudScene
         var anchor = parent.CreateChild(name);
         anchor.AddComponent(new C_BorderAuto { mc_core = context.Core, me_position = position });
         return anchor;
+    }
+
+    /// <summary>A plate with an icon on its left and two digits on its right.</summary>
+    private static void Counter(SceneObject parent, string name, float x, string iconPath, string tensName, string onesName)
+    {
+        GuiParts.Image(parent, name + "Plate", new Vector3(x, 0f, 0f), SceneArtPaths.Panel, PlateHeight, sortingOrder: 15);
+        GuiParts.Image(parent, name + "Icon", new Vector3(x - 0.6f, 0f, 0f), iconPath, DigitHeight, sortingOrder: 20);
+        Digit(parent, tensName, x + 0.1f);
+        Digit(parent, onesName, x + 0.6f);
     }
 
     private static void Digit(SceneObject parent, string name, float x) =>

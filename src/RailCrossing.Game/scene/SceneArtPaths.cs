@@ -5,18 +5,18 @@ public static class SceneArtPaths
 {
     public const string Fader = "Ui/fader";
     public const string Title = "Ui/title";
-    public const string ButtonPlay = "Ui/butPlay";
-    public const string ButtonBack = "Ui/butBack";
-    public const string ButtonRate = "Ui/butRate";
-    public const string ButtonSite = "Ui/butSite";
-    public const string ButtonBadge = "Ui/butBadge";
-    public const string WeatherOff = "Ui/weatherOff";
-    public const string WeatherOn = "Ui/weatherOn";
-    public const string WeatherRain = "Ui/weatherRain";
-    public const string WeatherSnow = "Ui/weatherSnow";
-    public const string Badge2Plus = "Ui/badge2plus";
-    public const string Badge6Plus = "Ui/badge6plus";
-    public const string IconTime = "Ui/iconTime";
-    public const string IconCar = "Ui/iconCar";
+    public const string ButtonPlay = "Ui/but_play";
+    public const string ButtonBack = "Ui/but_back";
+    public const string ButtonRate = "Ui/but_rate";
+    public const string ButtonSite = "Ui/but_site";
+    public const string Panel = "Ui/panel";
+    public const string WeatherOff = "Ui/but_weather_off";
+    public const string WeatherOn = "Ui/but_weather_on";
+    public const string WeatherRain = "Ui/but_weather_rain";
+    public const string WeatherSnow = "Ui/but_weather_snow";
+    public const string Badge2Plus = "Ui/badge_2plus";
+    public const string Badge6Plus = "Ui/badge_6plus";
+    public const string IconTime = "Ui/icon_timer";
+    public const string IconCar = "Ui/icon_car";
     public const string Music = "Audio/music";
 }

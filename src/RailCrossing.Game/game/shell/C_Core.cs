@@ -1,3 +1,4 @@
+using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.levels;
@@ -35,6 +36,12 @@ public sealed class C_Core : C_RayCastBase
     protected override void OnStart()
     {
         f_InitAll();
+        // Only the access that creates the services yields none: analytics and banner once per run.
+        if (NeptaManager.getInstance is null)
+        {
+            NFirebase.Init();
+            NeptaManager.getInstance?.BannerShow();
+        }
         OnFader_NextScena(C_Enums.Scena.menu);
     }
 
@@ -79,6 +86,12 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Button.goPlay:
                 C_Fader.f_Start(C_Enums.Scena.level);
                 break;
+            case C_Enums.Button.goNepta:
+                NeptaManager.getInstance?.OpenSite();
+                break;
+            case C_Enums.Button.goGoogle:
+                NeptaManager.getInstance?.RateApp();
+                break;
             case C_Enums.Button.goFinishToLevels:
                 if (!f_TakeFinishButton()) break;
                 mc_game.f_Stop();
@@ -87,10 +100,12 @@ public sealed class C_Core : C_RayCastBase
                 break;
             case C_Enums.Button.goFinishToRefresh:
                 if (!f_TakeFinishButton()) break;
+                NeptaManager.getInstance?.InterstitialShow();
                 mc_guiLevels.f_GoScenaNext(C_Enums.Scena.game);
                 break;
             case C_Enums.Button.goFinishToNext:
                 if (!f_IsNextPlayable() || !f_TakeFinishButton()) break;
+                NeptaManager.getInstance?.InterstitialShow();
                 C_Levels.m_levelSelected++;
                 mc_guiLevels.f_GoScenaNext(C_Enums.Scena.game);
                 break;
@@ -124,6 +139,9 @@ public sealed class C_Core : C_RayCastBase
     {
         switch (me_scena)
         {
+            case C_Enums.Scena.menu:
+                NeptaManager.getInstance?.AppTryQuit();
+                break;
             case C_Enums.Scena.game:
                 f_LeaveGame();
                 break;
@@ -150,6 +168,7 @@ public sealed class C_Core : C_RayCastBase
         mc_guiMenu.f_Hide();
         if (_nextScena == C_Enums.Scena.level)
         {
+            NeptaManager.getInstance?.InterstitialShow();
             if (m_isLeavingGame)
             {
                 m_isLeavingGame = false;

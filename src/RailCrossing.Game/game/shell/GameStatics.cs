@@ -1,3 +1,4 @@
+using NeptaSDKOnlyAdmob;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.traffic;
 
@@ -24,5 +25,6 @@ public static class GameStatics
         C_Train.f_ResetStatics();
         C_Timer.f_ResetStatics();
         C_Effects.f_ResetStatics();
+        NServicesSetup.ResetStatics();
     }
 }

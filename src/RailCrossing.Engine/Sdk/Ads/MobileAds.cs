@@ -1,0 +1,150 @@
+using RailCrossing.Engine.Timing;
+
+namespace RailCrossing.Engine.Sdk.Ads;
+
+/// <summary>
+/// Our stand-in for the mobile ads SDK of one world. Requests are answered after a simulated
+/// delay of game time: the published sample identifiers fill, an empty or unknown identifier
+/// fails, and <see cref="Simulation"/> can make a seeded share of the rest fail or answer slowly.
+/// Every event reaches its handlers on the frame loop's thread, one at a time, in due order.
+/// </summary>
+public sealed class MobileAds
+{
+    private const int HistoryLimit = 500;
+
+    private readonly World _world;
+    private readonly CoverStack _covers;
+    private readonly List<Pending> _pending = [];
+    private readonly List<Pending> _due = [];
+    private readonly List<BannerView> _banners = [];
+    private readonly List<AdLoadRecord> _history = [];
+    private AdsSimulation _simulation = new();
+    private GameRandom _random = new(1);
+    private double _clock;
+    private long _sequence;
+
+    internal MobileAds(World world, CoverStack covers)
+    {
+        _world = world;
+        _covers = covers;
+        RewardBasedVideo = new RewardBasedVideoAd(this);
+    }
+
+    public AdsSimulation Simulation
+    {
+        get => _simulation;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _simulation = value;
+            _random = new GameRandom(value.Seed);
+        }
+    }
+
+    public string? AppId { get; private set; }
+    public bool IsInitialized => AppId is not null;
+
+    /// <summary>iOS only: pause the app while an ad has it in the background. Kept for the record here.</summary>
+    public bool IosAppPauseOnBackground { get; set; }
+
+    /// <summary>The one shared rewarded-video object.</summary>
+    public RewardBasedVideoAd RewardBasedVideo { get; }
+
+    /// <summary>Banners not destroyed, in creation order.</summary>
+    public IReadOnlyList<BannerView> Banners => _banners;
+
+    /// <summary>The full-screen ad covering the window, if any.</summary>
+    public FullScreenAd? Presented { get; private set; }
+
+    /// <summary>The latest requests, oldest first.</summary>
+    public IReadOnlyList<AdLoadRecord> History => _history;
+
+    /// <summary>Seconds of game time this SDK has run.</summary>
+    public double Clock => _clock;
+
+    public void Initialize(string appId)
+    {
+        AppId = appId ?? "";
+        if (!SampleAdUnits.IsAppId(AppId)) _world.Log.Warning($"Ads: application identifier \"{AppId}\" is not known to the test network");
+        else _world.Log.Info($"Ads: initialised with {AppId}");
+    }
+
+    public BannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
+    {
+        var banner = new BannerView(this, adUnitId, size, position);
+        _banners.Add(banner);
+        return banner;
+    }
+
+    public InterstitialAd CreateInterstitial(string adUnitId) => new(this, adUnitId);
+
+    /// <summary>Advances the network by a frame of game time and delivers what has become due.</summary>
+    public void Tick(float deltaTime)
+    {
+        _clock += deltaTime;
+        _due.Clear();
+        foreach (var p in _pending)
+            if (p.Due <= _clock + 1e-9) _due.Add(p);
+        if (_due.Count == 0) return;
+        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var p in _due) _pending.Remove(p);
+        // Copied out first: a handler may ask for more, which waits for a later frame.
+        foreach (var p in _due)
+        {
+            try
+            {
+                p.Deliver();
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error($"Ads: an event handler failed: {e}");
+            }
+        }
+        _due.Clear();
+    }
+
+    internal void Post(Action deliver) => _pending.Add(new Pending(_clock, ++_sequence, deliver));
+
+    /// <summary>Sends a request; <paramref name="answer"/> gets null (filled) or the failure text.</summary>
+    internal void Request(AdFormat format, string adUnitId, AdRequest request, Action<string?, AdRequest> answer)
+    {
+        if (_history.Count == HistoryLimit) _history.RemoveAt(0);
+        _history.Add(new AdLoadRecord(format, adUnitId, request.TagForChildDirectedTreatment, _clock));
+        // Both draws every time, so one request's outcome never shifts the next one's.
+        bool unlucky = _random.Value < _simulation.FailRate || _simulation.FailRate >= 1;
+        bool slow = _random.Value < _simulation.SlowRate || _simulation.SlowRate >= 1;
+        string? failure = adUnitId.Length == 0 ? "Invalid request: the ad unit identifier is empty"
+            : !SampleAdUnits.Fills(format, adUnitId) ? "No fill: the ad unit is unknown to the test network"
+            : unlucky ? "No fill"
+            : null;
+        float delay = slow ? _simulation.SlowLoadSeconds : _simulation.LoadSeconds;
+        _pending.Add(new Pending(_clock + delay, ++_sequence, () => answer(failure, request)));
+    }
+
+    internal void ScheduleRefresh(BannerView banner, AdRequest request)
+    {
+        if (_simulation.BannerRefreshSeconds <= 0 || banner.AdUnitId.Length == 0 || !SampleAdUnits.Fills(AdFormat.Banner, banner.AdUnitId)) return;
+        _pending.Add(new Pending(_clock + _simulation.BannerRefreshSeconds, ++_sequence, () => banner.Refresh(request)));
+    }
+
+    internal void Forget(BannerView banner) => _banners.Remove(banner);
+
+    internal FullScreenAd Present(AdFormat format, string adUnitId, Action rewarded, Action closed, Action clicked)
+    {
+        if (Presented is { IsClosed: false } previous) previous.Close();
+        var ad = new FullScreenAd(format, adUnitId, format == AdFormat.RewardedVideo ? _simulation.RewardedVideoSeconds : 0f,
+            _ => Post(rewarded),
+            a =>
+            {
+                if (Presented == a) Presented = null;
+                _covers.Remove(a);
+                Post(closed);
+            },
+            _ => Post(clicked));
+        Presented = ad;
+        _covers.Push(ad);
+        return ad;
+    }
+
+    private sealed record Pending(double Due, long Sequence, Action Deliver);
+}

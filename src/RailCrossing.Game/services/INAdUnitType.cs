@@ -1,0 +1,16 @@
+using RailCrossing.Engine.Sdk.Ads;
+
+namespace NeptaSDKOnlyAdmob;
+
+/// <summary>Base of every ad slot: its index (= price tier: 0 low, 1 medium, 2 high) and its load status.</summary>
+public class INAdUnitType
+{
+    public int m_index;
+    public NBanners.AdUnitLoadStatus me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.none;
+
+    /// <summary>A fresh request whose only setting is the child-directed tag of the running host.</summary>
+    public static AdRequest CreateAdRequest() =>
+        new AdRequest.Builder().TagForChildDirectedTreatment(NeptaSDKOnlyAdmob.mc_this?.s_isCOPPA ?? false).Build();
+
+    public int GetIndex() => m_index;
+}

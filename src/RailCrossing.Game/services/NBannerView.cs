@@ -1,0 +1,75 @@
+using RailCrossing.Engine;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
+
+namespace NeptaSDKOnlyAdmob;
+
+/// <summary>One banner slot: its SDK banner and the first-load callback it calls once.</summary>
+public class NBannerView : INAdUnitType
+{
+    public BannerView? m_bannerView;
+    public NBanners.DelOnFirstLoadStatus? mDel_onFirstLoadStatus;
+
+    public NBannerView(NBanners.DelOnFirstLoadStatus _onFirstLoadStatus, int _index)
+    {
+        mDel_onFirstLoadStatus = _onFirstLoadStatus;
+        m_index = _index;
+    }
+
+    public void Create(AdSize _adSize, AdPosition _adPosition)
+    {
+        if (m_bannerView is not null) Destroy();
+        var platform = NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform!;
+        m_bannerView = SdkServices.Of(World.Current).Ads.CreateBanner(platform.GetAdmobBannerID(m_index), _adSize, _adPosition);
+        m_bannerView.OnAdLoaded += OnHandleAdLoaded;
+        m_bannerView.OnAdFailedToLoad += OnHandleAdFailedToLoad;
+        m_bannerView.OnAdOpening += OnHandleAdOpened;
+        m_bannerView.OnAdClosed += OnHandleAdClosed;
+        m_bannerView.OnAdLeavingApplication += OnHandleAdLeftApplication;
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.loading;
+        m_bannerView.LoadAd(CreateAdRequest());
+    }
+
+    public void Show() => m_bannerView?.Show();
+
+    public void Hide() => m_bannerView?.Hide();
+
+    public void OnHandleAdLoaded(object? sender, EventArgs args)
+    {
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
+        if (!CheckFirstOnLoadStatus()) NBanners.mc_this?.Pereproverka(this);
+    }
+
+    public void OnHandleAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
+        if (!CheckFirstOnLoadStatus()) NBanners.mc_this?.Pereproverka(this);
+    }
+
+    public void OnHandleAdOpened(object? sender, EventArgs args) { }
+
+    public void OnHandleAdClosed(object? sender, EventArgs args) { }
+
+    public void OnHandleAdLeftApplication(object? sender, EventArgs args) { }
+
+    private bool CheckFirstOnLoadStatus()
+    {
+        var callback = mDel_onFirstLoadStatus;
+        if (callback is null) return false;
+        mDel_onFirstLoadStatus = null;
+        callback(this);
+        return true;
+    }
+
+    private void Destroy()
+    {
+        var banner = m_bannerView!;
+        banner.OnAdLoaded -= OnHandleAdLoaded;
+        banner.OnAdFailedToLoad -= OnHandleAdFailedToLoad;
+        banner.OnAdOpening -= OnHandleAdOpened;
+        banner.OnAdClosed -= OnHandleAdClosed;
+        banner.OnAdLeavingApplication -= OnHandleAdLeftApplication;
+        banner.Destroy();
+        m_bannerView = null;
+    }
+}

@@ -1,0 +1,100 @@
+using RailCrossing.Engine;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Sdk.Ads;
+
+namespace NeptaSDKOnlyAdmob;
+
+/// <summary>
+/// The banner rotation: three banner slots (low, medium, high tier) load in turn from the highest
+/// index down; one slot at a time is active and shown. A higher tier that loads takes over, and
+/// when the active slot fails the best ready slot does.
+/// </summary>
+public class NBanners
+{
+    public enum AdUnitLoadStatus
+    {
+        none = 0,
+        loading = 1,
+        ready = 2,
+        failed = 3,
+    }
+
+    public delegate void DelOnFirstLoadStatus(NBannerView _bannerView);
+
+    public static NBanners? mc_this;
+
+    public NBannerView?[] mm_bannersView = [];
+    public NBannerView? mc_bannerActive;
+    public int m_countWaiting;
+    public AdSize m_adSize;
+    public AdPosition m_adPosition;
+
+    public NBanners(int _count)
+    {
+        m_adSize = AdSize.SmartBanner;
+        m_adPosition = AdPosition.Bottom;
+        if (mc_this is not null) return;
+        mc_this = this;
+        if (_count <= 0) return;
+        var screen = World.Current.Screen;
+        if (screen.Orientation == ScreenOrientation.Landscape && screen.Dpi <= 720f) m_adSize = AdSize.Banner;
+        mm_bannersView = new NBannerView?[_count];
+        m_countWaiting = _count;
+        CreateBannerView(_count - 1);
+    }
+
+    private void CreateBannerView(int _index)
+    {
+        var view = new NBannerView(OnFirstLoadStatus, _index);
+        mm_bannersView[_index] = view;
+        view.Create(m_adSize, m_adPosition);
+        view.Hide();
+    }
+
+    public void OnFirstLoadStatus(NBannerView _bannerView)
+    {
+        m_countWaiting--;
+        if (_bannerView.me_adUnitLoadStatus == AdUnitLoadStatus.ready && mc_bannerActive is null)
+        {
+            mc_bannerActive = _bannerView;
+            mc_bannerActive.Show();
+        }
+        if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.mc_this?.CreateInters();
+        else CreateBannerView(m_countWaiting - 1);
+    }
+
+    public void Pereproverka(NBannerView _bannerView)
+    {
+        World.Current.Log.Error(">>__ Pereproverka - " + _bannerView.GetIndex() + " => " + _bannerView.me_adUnitLoadStatus);
+        switch (_bannerView.me_adUnitLoadStatus)
+        {
+            case AdUnitLoadStatus.ready:
+                if (mc_bannerActive is not null && mc_bannerActive.GetIndex() >= _bannerView.GetIndex()) return;
+                mc_bannerActive?.Hide();
+                mc_bannerActive = _bannerView;
+                mc_bannerActive.Show();
+                break;
+            case AdUnitLoadStatus.failed:
+                if (mc_bannerActive is null || mc_bannerActive.GetIndex() != _bannerView.GetIndex()) return;
+                _bannerView.Hide();
+                mc_bannerActive = null;
+                for (int i = mm_bannersView.Length - 1; i >= 0; i--)
+                {
+                    var slot = mm_bannersView[i];
+                    if (slot is null || slot.me_adUnitLoadStatus != AdUnitLoadStatus.ready) continue;
+                    mc_bannerActive = slot;
+                    slot.Show();
+                    break;
+                }
+                break;
+        }
+    }
+
+    public void Show() => mc_bannerActive?.Show();
+
+    public void Hide() => mc_bannerActive?.Hide();
+
+    public AdSize GetBannerSize() => m_adSize;
+
+    public AdPosition GetBannerPosition() => m_adPosition;
+}

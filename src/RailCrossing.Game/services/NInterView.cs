@@ -1,0 +1,82 @@
+using RailCrossing.Engine;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
+
+namespace NeptaSDKOnlyAdmob;
+
+/// <summary>One interstitial slot: reloads after a failure (44 to 54 s later) and at once after a close.</summary>
+public class NInterView : INAdUnitType
+{
+    public InterstitialAd? m_interView;
+    public NInters.DelOnFirstLoadStatus? mDel_onFirstLoadStatus;
+
+    public NInterView(NInters.DelOnFirstLoadStatus _onFirstLoadStatus, int _index)
+    {
+        mDel_onFirstLoadStatus = _onFirstLoadStatus;
+        m_index = _index;
+    }
+
+    public void Load()
+    {
+        if (me_adUnitLoadStatus is not (NBanners.AdUnitLoadStatus.none or NBanners.AdUnitLoadStatus.failed)) return;
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.loading;
+        if (m_interView is not null) Destroy();
+        var platform = NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform!;
+        m_interView = SdkServices.Of(World.Current).Ads.CreateInterstitial(platform.GetAdmobInterID(m_index));
+        m_interView.OnAdLoaded += OnHandleInterstitialLoaded;
+        m_interView.OnAdFailedToLoad += OnHandleInterstitialFailedToLoad;
+        m_interView.OnAdOpening += OnHandleInterstitialOpened;
+        m_interView.OnAdClosed += OnHandleInterstitialClosed;
+        m_interView.OnAdLeavingApplication += OnHandleInterstitialLeftApplication;
+        m_interView.LoadAd(CreateAdRequest());
+    }
+
+    public bool IsReady() => m_interView?.IsLoaded() ?? false;
+
+    public void Show() => m_interView?.Show();
+
+    public void OnHandleInterstitialLoaded(object? sender, EventArgs args)
+    {
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
+        CheckFirstOnLoadStatus();
+    }
+
+    public void OnHandleInterstitialFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
+        CheckFirstOnLoadStatus();
+        var host = NeptaSDKOnlyAdmob.mc_this;
+        host?.StartRoutine("IEInterLoad", host.IEInterLoad(m_index));
+    }
+
+    public void OnHandleInterstitialOpened(object? sender, EventArgs args) { }
+
+    public void OnHandleInterstitialClosed(object? sender, EventArgs args)
+    {
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.none;
+        Load();
+    }
+
+    public void OnHandleInterstitialLeftApplication(object? sender, EventArgs args) { }
+
+    private bool CheckFirstOnLoadStatus()
+    {
+        var callback = mDel_onFirstLoadStatus;
+        if (callback is null) return false;
+        mDel_onFirstLoadStatus = null;
+        callback(this);
+        return true;
+    }
+
+    private void Destroy()
+    {
+        var inter = m_interView!;
+        inter.OnAdLoaded -= OnHandleInterstitialLoaded;
+        inter.OnAdFailedToLoad -= OnHandleInterstitialFailedToLoad;
+        inter.OnAdOpening -= OnHandleInterstitialOpened;
+        inter.OnAdClosed -= OnHandleInterstitialClosed;
+        inter.OnAdLeavingApplication -= OnHandleInterstitialLeftApplication;
+        inter.Destroy();
+        m_interView = null;
+    }
+}

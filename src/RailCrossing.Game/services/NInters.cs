@@ -1,0 +1,65 @@
+using RailCrossing.Engine;
+
+namespace NeptaSDKOnlyAdmob;
+
+/// <summary>
+/// The interstitial pool: three slots (low, medium, high tier) kept loaded; a show request shows
+/// the highest loaded one, at most once per spacing period.
+/// </summary>
+public class NInters
+{
+    public delegate void DelOnFirstLoadStatus(NInterView _interView);
+
+    public static NInters? mc_this;
+
+    public NInterView?[] mm_intersView = [];
+    public int m_countWaiting;
+
+    /// <summary>Game time until which shows are refused.</summary>
+    public float m_lastShowTime;
+
+    public NInters(int _count)
+    {
+        m_lastShowTime = -100f;
+        if (mc_this is not null) return;
+        mc_this = this;
+        if (_count <= 0) return;
+        mm_intersView = new NInterView?[_count];
+        m_countWaiting = _count;
+        CreateBannerView(_count - 1);
+    }
+
+    private void CreateBannerView(int _index)
+    {
+        var view = new NInterView(OnFirstLoadStatus, _index);
+        mm_intersView[_index] = view;
+        view.Load();
+    }
+
+    public void OnFirstLoadStatus(NInterView _interView)
+    {
+        m_countWaiting--;
+        if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.mc_this?.CreateReward();
+        else CreateBannerView(m_countWaiting - 1);
+    }
+
+    public void Show()
+    {
+        float now = World.Current.Time.Time;
+        if (m_lastShowTime >= now) return;
+        for (int i = mm_intersView.Length - 1; i >= 0; i--)
+        {
+            // A slot not created yet (the pool is still being built) ends the scan.
+            var slot = mm_intersView[i] ?? throw new InvalidOperationException($"Interstitial slot {i} is not created yet.");
+            if (slot.IsReady())
+            {
+                slot.Show();
+                m_lastShowTime = now + (NeptaSDKOnlyAdmob.mc_this?.m_showInterPeriod ?? 0f);
+                return;
+            }
+            slot.Load();
+        }
+    }
+
+    public void Load(int _index) => mm_intersView[_index]?.Load();
+}

@@ -1,0 +1,91 @@
+using RailCrossing.Engine;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
+
+namespace NeptaSDKOnlyAdmob;
+
+/// <summary>The rewarded-video slot over the SDK's shared object; holds the one pending request.</summary>
+public class NRewardView : INAdUnitType
+{
+    public static bool m_isInit;
+    public static OnRewardedNotifier? m_onRewardedNotifier;
+    public static string m_key = "";
+    public static string m_value = "";
+
+    public RewardBasedVideoAd? m_rewardView;
+
+    public NRewardView(int _index)
+    {
+        _ = _index; // the one slot is always index 0
+        m_index = 0;
+    }
+
+    public void Create()
+    {
+        if (m_isInit) return;
+        m_rewardView = SdkServices.Of(World.Current).Ads.RewardBasedVideo;
+        m_rewardView.OnAdLoaded += OnHandleRewardBasedVideoLoaded;
+        m_rewardView.OnAdFailedToLoad += OnHandleRewardBasedVideoFailedToLoad;
+        m_rewardView.OnAdOpening += OnHandleRewardBasedVideoOpened;
+        m_rewardView.OnAdStarted += OnHandleRewardBasedVideoStarted;
+        m_rewardView.OnAdRewarded += OnHandleRewardBasedVideoRewarded;
+        m_rewardView.OnAdClosed += OnHandleRewardBasedVideoClosed;
+        m_rewardView.OnAdLeavingApplication += OnHandleRewardBasedVideoLeftApplication;
+        m_isInit = true;
+    }
+
+    public void Load()
+    {
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.loading;
+        var platform = NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform!;
+        SdkServices.Of(World.Current).Ads.RewardBasedVideo.LoadAd(CreateAdRequest(), platform.GetAdmobRewardID());
+    }
+
+    public bool Show(OnRewardedNotifier _onRewardedNotifier, string _key, string _value)
+    {
+        m_onRewardedNotifier = _onRewardedNotifier;
+        m_key = _key;
+        m_value = _value;
+        var video = SdkServices.Of(World.Current).Ads.RewardBasedVideo;
+        if (video.IsLoaded())
+        {
+            video.Show();
+            return true;
+        }
+        OnFinish(false);
+        Load();
+        return false;
+    }
+
+    private static void OnFinish(bool _isFinish)
+    {
+        var callback = m_onRewardedNotifier;
+        if (callback is null) return;
+        m_onRewardedNotifier = null;
+        callback(_isFinish, m_key, m_value);
+    }
+
+    public void OnHandleRewardBasedVideoLoaded(object? sender, EventArgs args) => me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
+
+    public void OnHandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
+        var host = NeptaSDKOnlyAdmob.mc_this;
+        host?.StartRoutine("IERewardLoad", host.IERewardLoad());
+    }
+
+    public void OnHandleRewardBasedVideoOpened(object? sender, EventArgs args) { }
+
+    public void OnHandleRewardBasedVideoStarted(object? sender, EventArgs args) { }
+
+    public void OnHandleRewardBasedVideoRewarded(object? sender, Reward args) => OnFinish(true);
+
+    public void OnHandleRewardBasedVideoClosed(object? sender, EventArgs args)
+    {
+        me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.none;
+        Load();
+        OnFinish(false);
+    }
+
+    public void OnHandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) { }
+}

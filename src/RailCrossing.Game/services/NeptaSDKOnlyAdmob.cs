@@ -1,0 +1,152 @@
+using RailCrossing.Engine.Routines;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Android;
+
+namespace NeptaSDKOnlyAdmob;
+
+/// <summary>
+/// The ads host: starts the ads SDK and, one after another, the banner rotation, the interstitial
+/// pool and the rewarded video; forwards toasts, popups and the quit dialog to the support
+/// bridge; opens the store and site links; runs the delayed reloads after failed loads.
+/// </summary>
+public class NeptaSDKOnlyAdmob : Component
+{
+    public static NeptaSDKOnlyAdmob? mc_this;
+
+    public AdmobPlatform? mc_admobPlatform;
+    public NBanners? mc_banners;
+    public NInters? mc_inters;
+    public NRewards? mc_rewards;
+
+    public bool m_isTest = true;
+    public bool m_isCOPPA;
+    public float m_showInterPeriod = 30f;
+    public float m_showRewardPeriod = 60f;
+    public string m_developerName = "";
+
+    /// <summary>The maker's site; the app identifier is appended to it.</summary>
+    public string m_urlSiteBase = NServicesSettings.DefaultSiteBase;
+
+    public static NeptaSDKOnlyAdmob? getInstance => mc_this;
+
+    public bool s_isCOPPA => m_isCOPPA;
+
+    public void Init(OnAppTryQuit _onAppTryQuit)
+    {
+        mc_this = this;
+        World.App.NeverSleep = true;
+        try
+        {
+            Platforms.GetPlatformSupport().SetCallback(_onAppTryQuit);
+        }
+        catch (JavaException e)
+        {
+            // Without the support library there are no native dialogs; the ads still run.
+            World.Log.Error("Support library unavailable: " + e.Message);
+        }
+        mc_admobPlatform = Platforms.GetPlatformAdmob(SceneObject, m_isTest);
+        var ads = SdkServices.Of(World).Ads;
+        ads.IosAppPauseOnBackground = true;
+        ads.Initialize(mc_admobPlatform.GetAdmobAppID());
+        CreateBanners();
+    }
+
+    private void CreateBanners() => mc_banners = new NBanners(AdmobPlatform.GetAdmobBannerCount());
+
+    public void CreateInters() => mc_inters = new NInters(AdmobPlatform.GetAdmobInterCount());
+
+    public void CreateReward() => mc_rewards = new NRewards(AdmobPlatform.GetAdmobRewardCount());
+
+    public void BannerShow() => Quietly(() => mc_banners!.Show());
+
+    public void BannerHide() => Quietly(() => mc_banners!.Hide());
+
+    public void InterstitialShow() => Quietly(() => mc_inters!.Show());
+
+    public void RewardShow(bool _isRewardShowIgnory, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
+        Quietly(() => mc_rewards!.Show(_isRewardShowIgnory, _onRewardedNotifier, _rewardKey, _rewardValue));
+
+    public void ToastShow(int _showTime, string _message) => Platforms.GetPlatformSupport().ToastShow(_showTime, _message);
+
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes) =>
+        Platforms.GetPlatformSupport().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
+
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo) =>
+        Platforms.GetPlatformSupport().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
+
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
+        Platforms.GetPlatformSupport().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
+
+    public void AppTryQuit()
+    {
+        try
+        {
+            Platforms.GetPlatformSupport().AppTryQuit(SystemLanguageCode.Of(World.App.SystemLanguage));
+        }
+        catch (Exception e)
+        {
+            World.Log.Error(e.Message);
+            AppQuit();
+        }
+    }
+
+    public void AppQuit()
+    {
+        try
+        {
+            AndroidBridge.New("com.neptaplugin.support.Quit");
+        }
+        finally
+        {
+            // The application ends even when the Java side cannot be reached.
+            World.App.Quit();
+        }
+    }
+
+    public void RateApp()
+    {
+        if (mc_this is null || mc_admobPlatform is null) return;
+        Platforms.OpenAddress(Platforms.RateApp(mc_admobPlatform.GetAppIdentifier()));
+    }
+
+    public void OpenSite()
+    {
+        if (mc_this is null || mc_admobPlatform is null) return;
+        Platforms.OpenAddress(Platforms.OpenSite(mc_admobPlatform.GetAppIdentifier()));
+    }
+
+    public void MoreGames()
+    {
+        if (mc_this is null) return;
+        Platforms.MoreGames(m_developerName);
+    }
+
+    public IEnumerator<Wait> IEInterLoad(int _index)
+    {
+        int seconds = World.Random.Range(44, 55);
+        yield return Wait.ForSeconds(seconds);
+        mc_inters?.Load(_index);
+    }
+
+    public IEnumerator<Wait> IERewardLoad()
+    {
+        int seconds = World.Random.Range(50, 80);
+        yield return Wait.ForSeconds(seconds);
+        mc_rewards?.Load();
+    }
+
+    /// <summary>Ad requests never disturb the game: a failure, or a manager not built yet, ends the request.</summary>
+    private static void Quietly(Action request)
+    {
+        try
+        {
+            request();
+        }
+#pragma warning disable CA1031 // dropping every failure is the contract of the ad requests
+        catch (Exception)
+        {
+        }
+#pragma warning restore CA1031
+    }
+}
