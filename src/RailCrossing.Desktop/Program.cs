@@ -1,6 +1,53 @@
+using RailCrossing.Desktop.CommandLine;
+using RailCrossing.Desktop.Host;
+using RailCrossing.Engine.Platform;
+
 namespace RailCrossing.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"RailCrossing: {parsed.Error}");
+            Console.Error.WriteLine("Try 'RailCrossing --help' for the options.");
+            return CommandLineParser.UsageExitCode;
+        }
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(CommandLineParser.HelpText());
+            return 0;
+        }
+
+        var log = new Log();
+        log.AddSink(Log.WriterSink(Console.Error));
+        var dataDirectory = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        FileLog? fileLog = null;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            fileLog = FileLog.Open(Path.Combine(dataDirectory, DataLocation.LogFileName));
+            log.AddSink(fileLog.Write);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The data folder {dataDirectory} cannot be used ({e.Message}): progress is not kept this run.");
+        }
+        try
+        {
+            return new GameHost(options, log).Run(dataDirectory);
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an unexpected error: {e}");
+            return 1;
+        }
+        finally
+        {
+            fileLog?.Dispose();
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using RailCrossing.Engine.Audio;
+using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Platform;
@@ -77,6 +78,7 @@ public sealed class World
     public AudioSystem Audio { get; }
     public IKeyValueStore Store { get; set; }
     public AppServices App { get; } = new();
+    public ImmediateGui Gui { get; } = new();
     public Log Log { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
@@ -192,6 +194,7 @@ public sealed class World
             _timeExact += deltaTime;
             Time.Advance(deltaTime);
             Input.BeginFrame();
+            Gui.BeginFrame(Input, Screen);
             Physics.DetectContacts();
             RunStarts();
             RunUpdates();

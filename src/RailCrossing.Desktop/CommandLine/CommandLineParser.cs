@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Text;
+
+namespace RailCrossing.Desktop.CommandLine;
+
+/// <summary>The outcome of parsing: options, or a message saying what was wrong.</summary>
+internal readonly record struct ParseResult(HostOptions? Options, string? Error)
+{
+    public bool Ok => Error is null;
+}
+
+/// <summary>
+/// Parses the host's command line. Each option is one row of <see cref="Options"/>: add a row to
+/// add an option. Values follow as the next argument or after '=' ("--seed 7", "--seed=7").
+/// A later repeat of an option overrides the earlier one.
+/// </summary>
+internal static class CommandLineParser
+{
+    /// <summary>Exit status for a command line that cannot be used.</summary>
+    public const int UsageExitCode = 2;
+
+    private sealed record Option(string Name, string? ValueName, string Help, Func<HostOptions, string, string?> Apply);
+
+    private static readonly Option[] Options =
+    [
+        new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
+        new("--data-dir", "DIR", "folder for progress and the log (default: $RAILCROSSING_DATA_DIR, else the XDG data folder)", static (o, v) =>
+        {
+            if (v.Length == 0) return "--data-dir needs a folder name";
+            o.DataDirectory = v;
+            return null;
+        }),
+        new("--seed", "N", "seed of the game's random numbers (default: from the clock)", static (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                return $"--seed needs a whole number, not '{v}'";
+            o.Seed = seed;
+            return null;
+        }),
+        new("--no-audio", null, "do not open the sound device", static (o, _) => { o.NoAudio = true; return null; }),
+        new("--fixed-step", null, "advance every frame by 1/60 s regardless of the clock", static (o, _) => { o.FixedStep = true; return null; }),
+        new("--frames", "N", "exit with status 0 after N frames", static (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                return $"--frames needs a whole number of at least 1, not '{v}'";
+            o.Frames = frames;
+            return null;
+        }),
+        new("--screenshot", "PATH", "save the last frame as a PNG file before exiting", static (o, v) =>
+        {
+            if (v.Length == 0) return "--screenshot needs a file name";
+            o.ScreenshotPath = v;
+            return null;
+        }),
+        new("--help", null, "show this help and exit", static (o, _) => { o.ShowHelp = true; return null; }),
+    ];
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "-h" or "-?") arg = "--help";
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            string name = eq < 0 ? arg : arg[..eq];
+            string? inlineValue = eq < 0 ? null : arg[(eq + 1)..];
+            var option = Find(name);
+            if (option is null)
+                return Fail(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
+            string value;
+            if (option.ValueName is null)
+            {
+                if (inlineValue is not null) return Fail($"{option.Name} takes no value");
+                value = "";
+            }
+            else if (inlineValue is not null) value = inlineValue;
+            else if (i + 1 < args.Count && !IsOptionName(args[i + 1])) value = args[++i];
+            else return Fail($"{option.Name} needs a value: {option.Name} {option.ValueName}");
+            var error = option.Apply(options, value);
+            if (error is not null) return Fail(error);
+        }
+        return new ParseResult(options, null);
+    }
+
+    public static string HelpText()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: RailCrossing [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        foreach (var o in Options)
+        {
+            string left = o.ValueName is null ? o.Name : $"{o.Name} {o.ValueName}";
+            text.Append("  ").Append(left.PadRight(20)).AppendLine(o.Help);
+        }
+        return text.ToString();
+    }
+
+    private static Option? Find(string name)
+    {
+        foreach (var o in Options)
+            if (o.Name == name) return o;
+        return null;
+    }
+
+    private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) && Find(arg.Split('=')[0]) is not null;
+
+    private static ParseResult Fail(string message) => new(null, message);
+
+    private static string? ApplySize(HostOptions o, string v)
+    {
+        const int Min = 160, Max = 16384;
+        var parts = v.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            return $"--size needs WIDTHxHEIGHT such as 1280x720, not '{v}'";
+        if (w < Min || h < Min || w > Max || h > Max)
+            return $"--size {v} is out of range: each side from {Min} to {Max} pixels";
+        o.Width = w;
+        o.Height = h;
+        return null;
+    }
+}

@@ -1,0 +1,31 @@
+namespace RailCrossing.Desktop.CommandLine;
+
+/// <summary>What the command line asked of the host; the defaults are a normal interactive run.</summary>
+internal sealed class HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+
+    /// <summary>Where progress and the log live; none means the environment variable or the XDG location.</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>Seed of the game's random generator; none means one from the clock.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Skip the sound device entirely (automated runs).</summary>
+    public bool NoAudio { get; set; }
+
+    /// <summary>Every frame advances 1/60 s, whatever the clock says (reproducible runs).</summary>
+    public bool FixedStep { get; set; }
+
+    /// <summary>Exit with status 0 after this many frames.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Save the last drawn frame as a PNG here before exiting.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public bool ShowHelp { get; set; }
+}

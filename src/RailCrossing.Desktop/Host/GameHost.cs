@@ -1,0 +1,162 @@
+using Raylib_cs;
+using RailCrossing.Desktop.Audio;
+using RailCrossing.Desktop.CommandLine;
+using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Rendering;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Resources;
+using RailCrossing.Engine.Storage;
+
+namespace RailCrossing.Desktop.Host;
+
+/// <summary>
+/// The desktop program: opens the window, builds the world and runs the frame loop. Each frame:
+/// read the window's input → overlays take what is theirs → the world steps → sound streams are
+/// fed → the cameras draw the world → overlays draw → the immediate-mode GUI draws.
+/// </summary>
+internal sealed class GameHost
+{
+    public const string WindowTitle = "RailCrossing";
+
+    /// <summary>The longest frame the world is fed: a stall (a dragged window, a breakpoint) is not a leap in game time.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    public const float FixedStepSeconds = 1f / 60f;
+
+    private readonly HostOptions _options;
+    private readonly Log _log;
+
+    public GameHost(HostOptions options, Log log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
+    public OverlayStack Overlays { get; } = new();
+
+    /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the exit status.</summary>
+    public int Run(string dataDirectory)
+    {
+        var assetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory);
+        if (assetRoot is null) _log.Warning($"No asset folder found at or above {AppContext.BaseDirectory}: images and sounds are missing.");
+        int seed = _options.Seed ?? Environment.TickCount;
+        _log.Info($"Random seed {seed}.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (_options.Frames is null) Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Error("The window could not be opened. An X display is needed (on a headless machine run under xvfb-run).");
+            return 1;
+        }
+        try
+        {
+            // Esc is the game's back key, not a way out of the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (_options.Frames is null) Raylib.SetTargetFPS(60);
+            return Loop(dataDirectory, assetRoot, seed);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(string dataDirectory, string? assetRoot, int seed)
+    {
+        // Wiring point for the persistent store: the file-backed store in the data folder replaces this.
+        IKeyValueStore store = new MemoryKeyValueStore();
+        _log.Info($"Data folder {dataDirectory}.");
+
+        var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
+        UpdateScreen(world);
+
+        RaylibAudioBackend? audio = null;
+        if (_options.NoAudio) _log.Info("Audio off (--no-audio).");
+        else audio = RaylibAudioBackend.Open(world.Resources, _log);
+        world.Audio.Backend = audio;
+
+        var textures = new TextureCache(world.Resources, _log);
+        var fonts = new FontSet(assetRoot, _log);
+        var texts = new TextCache();
+        var renderer = new WorldRenderer(world, textures, fonts, texts);
+        var gui = new GuiPainter(fonts, texts);
+        var input = new InputRouter(Raylib.GetMousePosition());
+        try
+        {
+            SceneSetup.Build(world);
+            int exitCode = 0;
+            long frame = 0;
+            bool covered = false;
+            for (bool last = false; !last;)
+            {
+                float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
+                UpdateScreen(world);
+                int width = world.Screen.Width, height = world.Screen.Height;
+
+                input.Route(RaylibInputSource.Read(), Overlays, world.Input, width, height);
+                Overlays.Update(realSeconds);
+                if (Overlays.CoversGame != covered)
+                {
+                    covered = !covered;
+                    world.Running = !covered;
+                    audio?.SetPaused(covered);
+                }
+                input.StepWorld(world, step);
+                audio?.Update();
+
+                Raylib.BeginDrawing();
+                renderer.Draw();
+                Overlays.Draw(width, height);
+                gui.Draw(world.Gui);
+                frame++;
+                last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
+                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
+                Raylib.EndDrawing();
+            }
+            _log.Info($"Stopped after {frame} frames.");
+            return exitCode;
+        }
+        finally
+        {
+            renderer.Dispose();
+            fonts.Dispose();
+            textures.Dispose();
+            audio?.Dispose();
+        }
+    }
+
+    private static void UpdateScreen(World world)
+    {
+        world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        world.Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+    }
+
+    /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would be missing).</summary>
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool saved = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (saved) _log.Info($"Screenshot saved to {full}.");
+            else _log.Error($"The screenshot could not be written to {full}.");
+            return saved;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Error($"The screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Raylib_cs;
+using RailCrossing.Engine.Platform;
+
+namespace RailCrossing.Desktop.Rendering;
+
+/// <summary>
+/// The font for text: the game's own ("Fonts/Main.ttf" in the assets) when present, else a common
+/// system sans, else raylib's built-in bitmap font.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    /// <summary>Glyphs are rasterised at this height; drawing scales them with bilinear filtering.</summary>
+    private const int BaseSize = 64;
+
+    private static readonly string[] SystemFonts =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+    ];
+
+    private readonly bool _owned;
+
+    public FontSet(string? assetRoot, Log log)
+    {
+        Font = Raylib.GetFontDefault();
+        Spacing = 2f;
+        var candidates = new List<string>();
+        if (assetRoot is not null) candidates.Add(Path.Combine(assetRoot, "Fonts", "Main.ttf"));
+        candidates.AddRange(SystemFonts);
+        foreach (var file in candidates)
+        {
+            if (!File.Exists(file)) continue;
+            var font = Raylib.LoadFontEx(file, BaseSize, null, 0);
+            if (!Raylib.IsFontValid(font)) continue;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Font = font;
+            Spacing = 0f;
+            _owned = true;
+            return;
+        }
+        log.Warning("No TrueType font found: text uses the built-in bitmap font.");
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Extra space between letters, in pixels at the drawn size.</summary>
+    public float Spacing { get; }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+}

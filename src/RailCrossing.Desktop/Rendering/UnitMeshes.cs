@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace RailCrossing.Desktop.Rendering;
+
+/// <summary>
+/// The solids of unit size (a box of side 1, a cylinder and a sphere of diameter 1, centred on
+/// the origin) as triangle lists, counter-clockwise when seen from outside in a right-handed frame.
+/// </summary>
+internal static class UnitMeshes
+{
+    private const int Slices = 20;
+    private const int Rings = 12;
+
+    public static readonly MeshVertex[] Box = BuildBox();
+    public static readonly MeshVertex[] Cylinder = BuildCylinder();
+    public static readonly MeshVertex[] Sphere = BuildSphere();
+
+    public static int MaxVertexCount => Math.Max(Box.Length, Math.Max(Cylinder.Length, Sphere.Length));
+
+    private static MeshVertex[] BuildBox()
+    {
+        var v = new List<MeshVertex>(36);
+        // Each face: its normal and two edge directions whose cross product is that normal.
+        (Vector3 N, Vector3 U, Vector3 V)[] faces =
+        [
+            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
+            (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX),
+            (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+            (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        ];
+        foreach (var (n, edgeU, edgeV) in faces)
+        {
+            var c = n * 0.5f;
+            var u = edgeU * 0.5f;
+            var w = edgeV * 0.5f;
+            Vector3 a = c - u - w, b = c + u - w, d = c + u + w, e = c - u + w;
+            Add(v, new(a, n), new(b, n), new(d, n));
+            Add(v, new(a, n), new(d, n), new(e, n));
+        }
+        return [.. v];
+    }
+
+    private static MeshVertex[] BuildCylinder()
+    {
+        var v = new List<MeshVertex>(Slices * 12);
+        Vector3 top = new(0, 0.5f, 0), bottom = new(0, -0.5f, 0);
+        for (int i = 0; i < Slices; i++)
+        {
+            var n0 = Around(i);
+            var n1 = Around(i + 1);
+            Vector3 p0 = n0 * 0.5f, p1 = n1 * 0.5f;
+            MeshVertex b0 = new(p0 + bottom, n0), b1 = new(p1 + bottom, n1), t0 = new(p0 + top, n0), t1 = new(p1 + top, n1);
+            Add(v, b0, b1, t1);
+            Add(v, b0, t1, t0);
+            Add(v, new(top, Vector3.UnitY), new(p0 + top, Vector3.UnitY), new(p1 + top, Vector3.UnitY));
+            Add(v, new(bottom, -Vector3.UnitY), new(p1 + bottom, -Vector3.UnitY), new(p0 + bottom, -Vector3.UnitY));
+        }
+        return [.. v];
+    }
+
+    private static MeshVertex[] BuildSphere()
+    {
+        var v = new List<MeshVertex>(Rings * Slices * 6);
+        for (int r = 0; r < Rings; r++)
+        {
+            for (int s = 0; s < Slices; s++)
+            {
+                var a = OnSphere(r, s);
+                var b = OnSphere(r + 1, s);
+                var c = OnSphere(r + 1, s + 1);
+                var d = OnSphere(r, s + 1);
+                // The first and last rings meet at a pole, where one triangle of the quad is empty.
+                if (r < Rings - 1) Add(v, new(a * 0.5f, a), new(b * 0.5f, b), new(c * 0.5f, c));
+                if (r > 0) Add(v, new(a * 0.5f, a), new(c * 0.5f, c), new(d * 0.5f, d));
+            }
+        }
+        return [.. v];
+    }
+
+    private static Vector3 Around(int slice)
+    {
+        float angle = slice * MathF.Tau / Slices;
+        return new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+    }
+
+    private static Vector3 OnSphere(int ring, int slice)
+    {
+        float polar = ring * MathF.PI / Rings;
+        float azimuth = slice * MathF.Tau / Slices;
+        return new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+    }
+
+    /// <summary>Adds a triangle, turned to face the way its vertex normals point.</summary>
+    private static void Add(List<MeshVertex> into, MeshVertex a, MeshVertex b, MeshVertex c)
+    {
+        var facing = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+        if (Vector3.Dot(facing, a.Normal + b.Normal + c.Normal) < 0) (b, c) = (c, b);
+        into.Add(a);
+        into.Add(b);
+        into.Add(c);
+    }
+}
