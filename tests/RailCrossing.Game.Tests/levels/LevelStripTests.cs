@@ -209,7 +209,7 @@ public sealed class LevelStripTests
 
         // Coming back shows every tile again.
         C_Fader.f_Start(C_Enums.Scena.level);
-        world.RunUntil(() => C_Core.me_scena == C_Enums.Scena.level, 4f);
+        world.PlayUntil(() => C_Core.me_scena == C_Enums.Scena.level, 4f);
     }
 
     private static float Angle(float degrees) => MathF.Abs(degrees > 180f ? degrees - 360f : degrees);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Engine.Sdk;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.shell;
 
@@ -29,8 +30,24 @@ internal static class LevelsFixture
     {
         var world = TestGame.Start(store);
         C_Fader.f_Start(C_Enums.Scena.level);
-        world.RunUntil(() => C_Core.me_scena == C_Enums.Scena.level);
+        world.PlayUntil(() => C_Core.me_scena == C_Enums.Scena.level);
         return world;
+    }
+
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds, closing any full-screen ad as a player would
+    /// (an ad pauses the game, so game time alone cannot bound the wait).
+    /// </summary>
+    public static void PlayUntil(this World world, Func<bool> done, float maxSeconds = 10f)
+    {
+        var covers = SdkServices.Of(world).Covers;
+        int frames = (int)(maxSeconds / TestGame.Frame);
+        for (int i = 0; !done(); i++)
+        {
+            if (i > frames) throw new Xunit.Sdk.XunitException($"Condition not reached within {maxSeconds} s.");
+            if (covers.IsCovered) covers.Back();
+            world.Step(TestGame.Frame);
+        }
     }
 
     public static Vector2 ScreenPoint(this World world, SceneObject obj)
