@@ -24,12 +24,12 @@ internal static class Program
 
         var log = new Log();
         log.AddSink(Log.WriterSink(Console.Error));
-        var dataDirectory = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-        FileLog? fileLog = null;
+        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        FileLogSink? fileLog = null;
         try
         {
-            Directory.CreateDirectory(dataDirectory);
-            fileLog = FileLog.Open(Path.Combine(dataDirectory, DataLocation.LogFileName));
+            DataDirectory.Ensure(dataDirectory);
+            fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow);
             log.AddSink(fileLog.Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -38,7 +38,7 @@ internal static class Program
         }
         try
         {
-            return new GameHost(options, log).Run(dataDirectory);
+            return new GameHost(options, log).Run(fileLog is null ? null : dataDirectory);
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using RailCrossing.Engine.Audio;
@@ -33,7 +34,8 @@ public sealed class World
 {
     [ThreadStatic] private static World? t_current;
 
-    private static readonly Dictionary<Type, (int Order, bool Updates)> TypeInfo = [];
+    // Shared by the worlds of all threads (tests run worlds in parallel).
+    private static readonly ConcurrentDictionary<Type, (int Order, bool Updates)> TypeInfo = new();
 
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _all = [];
@@ -45,8 +47,10 @@ public sealed class World
     private readonly List<SceneObject> _destroyNow = [];
     private readonly List<SceneObject> _scratchSubtree = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _allCameras = [];
+    private readonly List<Component> _deferredCreates = [];
+    private int _deferringCreates;
     private long _sequence;
-    private double _timeExact;
     private bool _stepping;
 
     public World(WorldOptions? options = null)
@@ -89,29 +93,32 @@ public sealed class World
     /// <summary>When false, <see cref="Step"/> keeps input but does not advance game time or run hooks (the game is paused).</summary>
     public bool Running { get; set; } = true;
 
-    internal double TimeExact => _timeExact;
+    internal double TimeExact => Time.Exact;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _all;
 
-    /// <summary>Cameras in drawing order (ascending depth, then creation).</summary>
+    /// <summary>Enabled cameras on active objects, in drawing order (ascending depth, then creation).</summary>
     public IReadOnlyList<Camera> Cameras
     {
         get
         {
             _cameras.Clear();
-            foreach (var o in _all)
-            {
-                if (!o.ActiveInHierarchy) continue;
-                foreach (var c in o.Components)
-                    if (c is Camera cam && cam.Enabled && !cam.Destroyed) _cameras.Add(cam);
-            }
-            _cameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
+            foreach (var cam in _allCameras)
+                if (cam.IsActiveAndEnabled) _cameras.Add(cam);
+            _cameras.Sort(CameraOrder);
             return _cameras;
         }
     }
+
+    private static readonly Comparison<Camera> CameraOrder =
+        static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence);
+
+    internal void RegisterCamera(Camera camera) => _allCameras.Add(camera);
+
+    internal void UnregisterCamera(Camera camera) => _allCameras.Remove(camera);
 
     // ---- objects --------------------------------------------------------------------------------
 
@@ -153,12 +160,24 @@ public sealed class World
     }
 
     /// <summary>Builds a template's object tree at the top of the hierarchy at a position and rotation.</summary>
+    /// <remarks>Creation hooks of the new tree run after it is placed, so they see its final pose.</remarks>
     public SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation)
     {
-        var obj = template.Build(this);
-        if (obj.Parent is not null) obj.Transform.SetParent(null, keepWorldPose: false);
-        obj.Transform.Position = position;
-        obj.Transform.Rotation = rotation;
+        _deferringCreates++;
+        int first = _deferredCreates.Count;
+        SceneObject obj;
+        try
+        {
+            obj = template.Build(this);
+            if (obj.Parent is not null) obj.Transform.SetParent(null, keepWorldPose: false);
+            obj.Transform.Position = position;
+            obj.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            _deferringCreates--;
+            if (_deferringCreates == 0) RunDeferredCreates(first);
+        }
         return obj;
     }
 
@@ -169,11 +188,36 @@ public sealed class World
     public void Destroy(SceneObject obj, float delaySeconds = 0f)
     {
         if (obj.IsDestroyed) return;
-        if (delaySeconds > 0) _destroyLater.Add((obj, _timeExact + delaySeconds));
+        if (delaySeconds > 0) _destroyLater.Add((obj, TimeExact + delaySeconds));
         else if (!_destroyNow.Contains(obj)) _destroyNow.Add(obj);
     }
 
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    /// <summary>Runs a component's creation hook now, or after the template being built is placed.</summary>
+    internal void Create(Component component)
+    {
+        if (_deferringCreates > 0) _deferredCreates.Add(component);
+        else component.RunCreate();
+    }
+
+    private void RunDeferredCreates(int first)
+    {
+        // Index loop: creation hooks may add components, which are created at once.
+        for (int i = first; i < _deferredCreates.Count; i++)
+        {
+            var c = _deferredCreates[i];
+            if (c.SceneObject.ActiveInHierarchy) c.RunCreate();
+        }
+        _deferredCreates.RemoveRange(first, _deferredCreates.Count - first);
+    }
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!obj.IsDestroyed) _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
     // ---- the frame loop ---------------------------------------------------------------------------
 
@@ -191,7 +235,6 @@ public sealed class World
                 Input.BeginFrame();
                 return;
             }
-            _timeExact += deltaTime;
             Time.Advance(deltaTime);
             Input.BeginFrame();
             Gui.BeginFrame(Input, Screen);
@@ -218,8 +261,8 @@ public sealed class World
     /// <summary>Steps frames of <paramref name="deltaTime"/> until at least <paramref name="seconds"/> of game time have passed.</summary>
     public void RunFor(float seconds, float deltaTime = 1f / 60f)
     {
-        double end = _timeExact + seconds - 1e-6;
-        while (_timeExact < end) Step(deltaTime);
+        double end = TimeExact + seconds - 1e-6;
+        while (TimeExact < end) Step(deltaTime);
     }
 
     internal void Attach(SceneObject owner, Component component)
@@ -230,7 +273,7 @@ public sealed class World
             var order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
             var update = type.GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic);
             info = (order, update is not null && update.DeclaringType != typeof(Component));
-            lock (TypeInfo) TypeInfo[type] = info;
+            TypeInfo.TryAdd(type, info);
         }
         component.Attach(owner, ++_sequence, info.Order);
         if (info.Updates) _updatingJoin.Add(component);
@@ -243,6 +286,8 @@ public sealed class World
         _startQueue.Add(component);
     }
 
+    private static readonly Comparer<Component> UpdateOrder = Comparer<Component>.Create(ByOrder);
+
     private static int ByOrder(Component a, Component b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
@@ -254,7 +299,7 @@ public sealed class World
             _startBatch.Clear();
             _startBatch.AddRange(_startQueue);
             _startQueue.Clear();
-            _startBatch.Sort(ByOrder);
+            _startBatch.Sort(UpdateOrder);
             bool ranAny = false;
             foreach (var c in _startBatch)
             {
@@ -276,7 +321,7 @@ public sealed class World
         {
             foreach (var c in _updatingJoin)
             {
-                int at = _updating.BinarySearch(c, Comparer<Component>.Create(ByOrder));
+                int at = _updating.BinarySearch(c, UpdateOrder);
                 _updating.Insert(at < 0 ? ~at : at, c);
             }
             _updatingJoin.Clear();
@@ -297,41 +342,50 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed in its {hook} hook: {e}");
+            ReportHookFailure(c, hook, e);
         }
     }
+
+    /// <summary>A failing hook is logged and the frame goes on, so one faulty component cannot stall the rest.</summary>
+    internal void ReportHookFailure(Component c, string hook, Exception e) =>
+        Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed in its {hook} hook: {e}");
 
     private void RunDestroys()
     {
         if (_destroyLater.Count > 0)
         {
-            for (int i = _destroyLater.Count - 1; i >= 0; i--)
+            // Due ones leave in the order they were asked for.
+            int w = 0;
+            for (int i = 0; i < _destroyLater.Count; i++)
             {
-                if (_destroyLater[i].Due > _timeExact) continue;
-                if (!_destroyNow.Contains(_destroyLater[i].Target)) _destroyNow.Add(_destroyLater[i].Target);
-                _destroyLater.RemoveAt(i);
+                var entry = _destroyLater[i];
+                if (entry.Due > TimeExact) _destroyLater[w++] = entry;
+                else if (!_destroyNow.Contains(entry.Target)) _destroyNow.Add(entry.Target);
             }
+            _destroyLater.RemoveRange(w, _destroyLater.Count - w);
         }
         if (_destroyNow.Count == 0) return;
-        foreach (var obj in _destroyNow)
+        // Index loops: destroy hooks may destroy further objects (handled in this pass) or add components.
+        for (int d = 0; d < _destroyNow.Count; d++)
         {
+            var obj = _destroyNow[d];
             if (obj.IsDestroyed) continue;
             _scratchSubtree.Clear();
             obj.CollectSubtree(_scratchSubtree);
             obj.Transform.SetParent(null, keepWorldPose: true);
-            _roots.Remove(obj);
-            foreach (var o in _scratchSubtree)
+            for (int s = 0; s < _scratchSubtree.Count; s++)
             {
-                Routines.StopAllOn(o);
-                foreach (var c in o.Components)
-                {
-                    DelayedCalls.CancelAll(c);
-                    c.RunDestroy();
-                }
+                var o = _scratchSubtree[s];
+                var components = o.ComponentList;
+                for (int i = 0; i < components.Count; i++) components[i].RunDestroy();
                 o.IsDestroyed = true;
                 o.RefreshHierarchyActive();
+                // After the hooks, so nothing they started or scheduled outlives the object.
+                Routines.StopAllOn(o);
+                for (int i = 0; i < components.Count; i++) DelayedCalls.CancelAll(components[i]);
                 _all.Remove(o);
             }
+            RemoveRoot(obj);
         }
         _destroyNow.Clear();
         _updating.RemoveAll(static c => c.Destroyed);

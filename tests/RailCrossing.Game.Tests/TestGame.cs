@@ -33,10 +33,13 @@ public static class TestGame
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Taps the named object and steps the frame that sees the tap.</summary>
+    /// <summary>Presses the named object in one frame and releases it in the next.</summary>
     public static void Tap(this World world, string name)
     {
-        world.Input.QueueTap(world.ScreenPointOf(name));
+        var at = world.ScreenPointOf(name);
+        world.Input.QueuePointerDown(at);
+        world.Step(Frame);
+        world.Input.QueuePointerUp(at);
         world.Step(Frame);
     }
 
@@ -44,16 +47,17 @@ public static class TestGame
     public static void Press(this World world, string name)
     {
         world.Tap(name);
-        world.RunFor(0.15f, Frame);
+        // Frames, not seconds: a dialog the press opens pauses game time.
+        world.Run(8, Frame);
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
     public static void RunUntil(this World world, Func<bool> done, float maxSeconds = 10f)
     {
-        float end = world.Time.Time + maxSeconds;
+        int frames = (int)(maxSeconds / Frame);
         while (!done())
         {
-            if (world.Time.Time > end) throw new Xunit.Sdk.XunitException($"Condition not reached within {maxSeconds} s.");
+            if (frames-- <= 0) throw new Xunit.Sdk.XunitException($"Condition not reached within {maxSeconds} s.");
             world.Step(Frame);
         }
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using System.Globalization;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
@@ -24,6 +25,9 @@ internal sealed class GameHost
 
     public const float FixedStepSeconds = 1f / 60f;
 
+    /// <summary>Frames after which caches are warm; managed allocation is reported from here on.</summary>
+    private const int WarmUpFrames = 60;
+
     private readonly HostOptions _options;
     private readonly Log _log;
 
@@ -36,8 +40,11 @@ internal sealed class GameHost
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
 
-    /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the exit status.</summary>
-    public int Run(string dataDirectory)
+    /// <summary>
+    /// Runs until the window closes, the game quits or the frame count is reached; returns the exit
+    /// status. Without a usable data folder progress lives in memory for this run.
+    /// </summary>
+    public int Run(string? dataDirectory)
     {
         var assetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory);
         if (assetRoot is null) _log.Warning($"No asset folder found at or above {AppContext.BaseDirectory}: images and sounds are missing.");
@@ -65,13 +72,19 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(string dataDirectory, string? assetRoot, int seed)
+    private int Loop(string? dataDirectory, string? assetRoot, int seed)
     {
-        // Wiring point for the persistent store: the file-backed store in the data folder replaces this.
-        IKeyValueStore store = new MemoryKeyValueStore();
-        _log.Info($"Data folder {dataDirectory}.");
+        IKeyValueStore store;
+        if (dataDirectory is null) store = new MemoryKeyValueStore();
+        else
+        {
+            _log.Info($"Data folder {dataDirectory}.");
+            store = FileKeyValueStore.Open(Path.Combine(dataDirectory, DataDirectory.StoreFileName), _log);
+        }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
+        world.App.UrlOpener = SystemUrlOpener.Create(_log);
+        world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         UpdateScreen(world);
 
         RaylibAudioBackend? audio = null;
@@ -90,6 +103,7 @@ internal sealed class GameHost
             SceneSetup.Build(world);
             int exitCode = 0;
             long frame = 0;
+            long allocatedAtWarmUp = 0;
             bool covered = false;
             for (bool last = false; !last;)
             {
@@ -114,11 +128,14 @@ internal sealed class GameHost
                 Overlays.Draw(width, height);
                 gui.Draw(world.Gui);
                 frame++;
+                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                 last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
             }
-            _log.Info($"Stopped after {frame} frames.");
+            _log.Info(frame > WarmUpFrames
+                ? $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}."
+                : $"Stopped after {frame} frames.");
             return exitCode;
         }
         finally

@@ -22,8 +22,8 @@ internal static class TestScene
     private static void BuildPlayfield(World world)
     {
         var camera = world.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 7.5f, -12f);
-        camera.Transform.EulerAngles = new Vector3(30f, 0f, 0f);
+        camera.Transform.Position = new Vector3(0f, 6f, -12f);
+        camera.Transform.EulerAngles = new Vector3(21f, 0f, 0f);
         camera.AddComponent(new Camera
         {
             FieldOfView = 45f,

@@ -37,6 +37,10 @@ public sealed class Camera : Component
 
     public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 
+    protected override void OnCreate() => World.RegisterCamera(this);
+
+    protected override void OnDestroyed() => World.UnregisterCamera(this);
+
     /// <summary>A screen point (pixels from the bottom-left, z = distance along forward) as a world point.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {

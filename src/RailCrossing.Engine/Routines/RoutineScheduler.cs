@@ -114,7 +114,12 @@ public sealed class RoutineScheduler
             more = false;
         }
         r.Stepping = false;
-        if (r.Finished) return;
+        if (r.Finished)
+        {
+            // Stopped from inside its own step: its clean-up waits until the step has returned.
+            r.Body!.Dispose();
+            return;
+        }
         if (!more)
         {
             Finish(r);
@@ -127,8 +132,9 @@ public sealed class RoutineScheduler
 
     private static void Finish(RoutineRecord r)
     {
+        if (r.Finished) return;
         r.Finished = true;
-        (r.Body as IDisposable)?.Dispose();
+        if (!r.Stepping) r.Body!.Dispose();
     }
 
     private static void StopWhere(List<RoutineRecord> list, Component owner, string? name, bool anyName = false)

@@ -16,8 +16,15 @@ namespace RailCrossing.Engine.Scene;
 /// <item><see cref="OnDestroyed"/>: once, when its object is destroyed (after creation only).</item>
 /// </list>
 /// Within a phase, components run by <see cref="ExecutionOrderAttribute"/>, then in the order
-/// they were added. Routines stop when the object leaves the active hierarchy; delayed calls keep
-/// their time while it is inactive; both end when the object is destroyed.
+/// they were added. A hook that throws is logged and the frame goes on.
+/// <para>Routines: every routine of the component stops (its handle reports not running, its
+/// <c>finally</c> blocks run) when the object leaves the active hierarchy, by its own
+/// <see cref="SceneObject.SetActive"/> or a parent's, and when it is destroyed; they are not
+/// resumed on reactivation. Disabling the component alone does not stop them. No routine can
+/// start while the object is inactive.</para>
+/// <para>Delayed calls keep their due time and fire while the object is inactive or the
+/// component disabled; all of them are dropped when the object is destroyed (at the end of the
+/// frame of the destroy, after the destroy hooks).</para>
 /// </summary>
 public abstract class Component
 {
@@ -102,7 +109,7 @@ public abstract class Component
     {
         if (Created || Destroyed) return;
         Created = true;
-        OnCreate();
+        try { OnCreate(); } catch (Exception e) { World.ReportHookFailure(this, "creation", e); }
         RefreshEnabledState();
         World.QueueStart(this);
     }
@@ -116,10 +123,13 @@ public abstract class Component
         EnabledNotified = shouldBeOn;
         if (shouldBeOn)
         {
-            OnEnabled();
+            try { OnEnabled(); } catch (Exception e) { World.ReportHookFailure(this, "enable", e); }
             if (!Started) World.QueueStart(this);
         }
-        else OnDisabled();
+        else
+        {
+            try { OnDisabled(); } catch (Exception e) { World.ReportHookFailure(this, "disable", e); }
+        }
     }
 
     internal void RunStart()
@@ -130,7 +140,10 @@ public abstract class Component
 
     internal void RunUpdate() => OnUpdate();
 
-    internal void RunTriggerContact(BoxCollider self, BoxCollider other) => OnTriggerContact(self, other);
+    internal void RunTriggerContact(BoxCollider self, BoxCollider other)
+    {
+        try { OnTriggerContact(self, other); } catch (Exception e) { World.ReportHookFailure(this, "trigger contact", e); }
+    }
 
     internal void RunDestroy()
     {
@@ -138,10 +151,11 @@ public abstract class Component
         if (EnabledNotified)
         {
             EnabledNotified = false;
-            OnDisabled();
+            try { OnDisabled(); } catch (Exception e) { World.ReportHookFailure(this, "disable", e); }
         }
         bool wasCreated = Created;
         Destroyed = true;
-        if (wasCreated) OnDestroyed();
+        if (!wasCreated) return;
+        try { OnDestroyed(); } catch (Exception e) { World.ReportHookFailure(this, "destroy", e); }
     }
 }

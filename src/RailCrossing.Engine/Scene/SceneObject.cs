@@ -27,6 +27,8 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
+
+    internal List<Component> ComponentList => _components;
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; } = true;
     public bool IsDestroyed { get; internal set; }
@@ -45,7 +47,8 @@ public sealed class SceneObject
         RefreshHierarchyActive();
     }
 
-    /// <summary>Adds a new component; its creation hook runs now if this object is active in the hierarchy.</summary>
+    /// <summary>Adds a new component; its creation hook runs now if this object is active in the hierarchy
+    /// (inside a template being instantiated: once the instance is placed).</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Adds a component made (and possibly configured) by the caller.</summary>
@@ -54,7 +57,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         World.Attach(this, component);
         _components.Add(component);
-        if (ActiveInHierarchy) component.RunCreate();
+        if (ActiveInHierarchy) World.Create(component);
         return component;
     }
 
@@ -129,7 +132,7 @@ public sealed class SceneObject
             for (int i = 0; i < _components.Count; i++)
             {
                 var c = _components[i];
-                if (!c.Created) c.RunCreate();
+                if (!c.Created) World.Create(c);
                 else c.RefreshEnabledState();
             }
         }

@@ -128,9 +128,11 @@ public sealed class Transform
         Vector3 position = Position;
         Quaternion rotation = Rotation;
         Vector3 scale = LossyScale;
-        Parent?._children.Remove(this);
+        if (Parent is null) SceneObject.World.RemoveRoot(SceneObject);
+        else Parent._children.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is null) SceneObject.World.AddRoot(SceneObject);
+        else parent._children.Add(this);
         if (keepWorldPose)
         {
             Position = position;

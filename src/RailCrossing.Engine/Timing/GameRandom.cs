@@ -30,10 +30,18 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max) => Lerp(min, max, Value);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) / (float)0xFFFFFF;
+
+    /// <summary>From <paramref name="a"/> at 0 to <paramref name="b"/> at 1, never outside them.</summary>
+    internal static float Lerp(float a, float b, float t)
+    {
+        if (t >= 1f) return b;
+        float value = a + (b - a) * t;
+        return a <= b ? Math.Clamp(value, a, b) : Math.Clamp(value, b, a);
+    }
 
     public uint NextUInt()
     {

@@ -7,7 +7,10 @@ public sealed class GameTime
     public float DeltaTime { get; private set; }
 
     /// <summary>Seconds since the world started, at the start of the current frame.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)Exact;
+
+    /// <summary>The same in double precision: summing frames in floats drifts by seconds within an hour.</summary>
+    internal double Exact { get; private set; }
 
     /// <summary>Number of the current frame; the first stepped frame is 1.</summary>
     public long FrameCount { get; private set; }
@@ -15,7 +18,7 @@ public sealed class GameTime
     internal void Advance(float deltaTime)
     {
         DeltaTime = deltaTime;
-        Time += deltaTime;
+        Exact += deltaTime;
         FrameCount++;
     }
 }

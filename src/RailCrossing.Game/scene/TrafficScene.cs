@@ -1,46 +1,82 @@
+using System.Numerics;
+using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.scene;
 
 /// <summary>
-/// The playfields and the traffic. This first version holds the controller objects the shell
-/// starts; the playfield content comes with the traffic work.
+/// The traffic: the six playfields, the car, train and arrow pools with their models, the game
+/// controller, the weather and the crash effect template, all on the playfield layer; and the
+/// playfield camera's view over the road and the rails.
 /// </summary>
 public static class TrafficScene
 {
-    public const int PlayfieldCount = 6;
+    public const int PlayfieldCount = PlayfieldBuilder.mk_count;
+
+    /// <summary>Where the playfield camera stands and how it looks down on the crossing.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 12.9f, -15.9f);
+    public static readonly Vector3 CameraEuler = new(45f, 0f, 0f);
+    public const float CameraFieldOfView = 40f;
 
     public static void Build(SceneContext context)
     {
         var world = context.World;
         var core = context.Core;
-        var scripts = world.CreateObject("objGame");
-        scripts.Tag = "scripts";
-        var playfields = new C_GameScena[PlayfieldCount];
-        for (int i = 0; i < PlayfieldCount; i++)
-            playfields[i] = world.CreateObject("objGameScena_" + i).AddComponent<C_GameScena>();
-        core.mc_cars = scripts.AddComponent<C_Cars>();
-        core.mc_trains = scripts.AddComponent<C_Trains>();
-        core.mc_arrows = scripts.AddComponent<C_Arrows>();
+        FrameCamera(context.PlayfieldCamera);
+
+        var traffic = world.CreateObject("Traffic");
+        traffic.Layer = SceneLayers.Playfield;
+
+        var playfields = traffic.CreateChild("Playfields");
+        var scenas = PlayfieldBuilder.Build(playfields);
+
+        var cars = traffic.CreateChild("objCars");
+        CarModels.Build(cars);
+        core.mc_cars = cars.AddComponent<C_Cars>();
+
+        var trains = traffic.CreateChild("objTrains");
+        TrainModels.Build(trains);
+        core.mc_trains = trains.AddComponent<C_Trains>();
+
+        var arrows = traffic.CreateChild("objArrows");
+        ArrowGroups.Build(world, arrows);
+        core.mc_arrows = arrows.AddComponent(new C_Arrows
+        {
+            mac_arrowPos = ArrowGroups.PositionCurve(),
+            mac_arrowScale = ArrowGroups.ScaleCurve(),
+        });
+
+        var scripts = traffic.CreateChild("objGame");
+        scripts.Tag = C_Game.mk_tagScripts;
         core.mc_game = scripts.AddComponent(new C_Game
         {
             mc_core = core,
             mc_cars = core.mc_cars,
             mc_trains = core.mc_trains,
-            mm_gameScena = playfields,
+            mm_gameScena = scenas,
             m_camera3D = context.PlayfieldCamera,
         });
 
-        var weather = world.CreateObject("objWeather");
+        var weather = traffic.CreateChild("objWeather");
         core.mc_weathers = weather.AddComponent(new C_Weathers
         {
             mc_game = core.mc_game,
-            mh_rain = world.CreateObject("objRain"),
-            mh_snow = world.CreateObject("objSnow"),
+            mh_rain = WeatherEffects.Rain(world, traffic),
+            mh_snow = WeatherEffects.Snow(world, traffic),
             mp_butIconWeatherOff = SceneArt.Sprite(world, SceneArtPaths.WeatherOff, HudScene.ButtonSize),
             mp_butIconWeatherOn = SceneArt.Sprite(world, SceneArtPaths.WeatherOn, HudScene.ButtonSize),
             mp_butIconWeatherRain = SceneArt.Sprite(world, SceneArtPaths.WeatherRain, HudScene.ButtonSize),
             mp_butIconWeatherSnow = SceneArt.Sprite(world, SceneArtPaths.WeatherSnow, HudScene.ButtonSize),
         });
+
+        CrashEffectTemplate.Register(world, SceneLayers.Playfield);
+    }
+
+    private static void FrameCamera(Camera camera)
+    {
+        camera.Transform.Position = CameraPosition;
+        camera.Transform.EulerAngles = CameraEuler;
+        camera.FieldOfView = CameraFieldOfView;
+        camera.Background = new Color(0.62f, 0.8f, 0.95f);
     }
 }

@@ -22,7 +22,10 @@ public static class GameStatics
         C_Levels.f_ResetStatics();
         C_Game.f_ResetStatics();
         C_Car.f_ResetStatics();
+        C_Cars.f_ResetStatics();
         C_Train.f_ResetStatics();
+        C_Trains.f_ResetStatics();
+        C_Arrows.f_ResetStatics();
         C_Timer.f_ResetStatics();
         C_Effects.f_ResetStatics();
         NServicesSetup.ResetStatics();

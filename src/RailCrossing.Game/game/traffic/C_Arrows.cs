@@ -1,9 +1,45 @@
+using RailCrossing.Engine.Mathematics;
 using RailCrossing.Engine.Scene;
 
 namespace RailCrossing.Game.game.traffic;
 
-/// <summary>The train warning arrows; their pool is filled at start-up.</summary>
+/// <summary>The warning-arrow manager: the idle arrow groups and the two curves every icon follows.</summary>
 public sealed class C_Arrows : Component
 {
-    public void f_Init() { }
+    /// <summary>The idle groups; taken from the front, returned to the end, so the groups take turns.</summary>
+    public static readonly List<C_Arrow> ml_arrowAll = [];
+
+    public static C_Arrows? mc_this;
+
+    /// <summary>Position factor of an icon over its pass step (0 to a little over 1).</summary>
+    public AnimationCurve mac_arrowPos = null!;
+
+    /// <summary>Scale of an icon over the same step.</summary>
+    public AnimationCurve mac_arrowScale = null!;
+
+    public void f_Init()
+    {
+        mc_this = this;
+        ml_arrowAll.Clear();
+        foreach (var group in SceneObject.GetComponentsInChildren<C_Arrow>())
+        {
+            ml_arrowAll.Add(group);
+            group.SceneObject.SetActive(false);
+        }
+    }
+
+    public static void f_Pull(C_Train _train, float _startX, float _startZ)
+    {
+        var group = ml_arrowAll[0];
+        group.f_Pull(_train, _startX, _startZ);
+        ml_arrowAll.RemoveAt(0);
+    }
+
+    public void f_ArrowCallback(C_Arrow _arrow) => ml_arrowAll.Add(_arrow);
+
+    internal static void f_ResetStatics()
+    {
+        ml_arrowAll.Clear();
+        mc_this = null;
+    }
 }

@@ -1,21 +1,31 @@
+using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Scene;
 
 namespace RailCrossing.Game.game.traffic;
 
-/// <summary>The crash effect's template, loaded once at start-up.</summary>
+/// <summary>Holds the crash effect's template and the car that crashed last, and places the effect.</summary>
 public sealed class C_Effects : Component
 {
-    public const string mk_path = "Effect/taran";
+    public const string mk_pathTaran = "Effect/taran";
+    public const float mk_effectY = 0.34f;
+    public const float mk_offsetX = 0.13f;
 
     public static ObjectTemplate? mp_effectTaran;
+    public static C_Car? mc_car;
 
-    public static void f_Init()
+    public static void f_Init() => mp_effectTaran = World.Current.Resources.LoadTemplate(mk_pathTaran);
+
+    public static void f_Create()
     {
-        var resources = World.Current.Resources;
-        mp_effectTaran = resources.HasTemplate(mk_path) ? resources.LoadTemplate(mk_path) : null;
+        var position = mc_car!.mh_trans.Position;
+        World.Current.Instantiate(mp_effectTaran!, new Vector3(position.X + mk_offsetX, mk_effectY, position.Z), Quaternion.Identity);
     }
 
-    internal static void f_ResetStatics() => mp_effectTaran = null;
+    internal static void f_ResetStatics()
+    {
+        mp_effectTaran = null;
+        mc_car = null;
+    }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
@@ -7,48 +7,92 @@ using RailCrossing.Game.game.shell;
 namespace RailCrossing.Game.game.traffic;
 
 /// <summary>
-/// The traffic controller. This first version sets the level's countdown and car target on the
-/// HUD and shows the playfield; cars, trains and barriers come with the traffic work.
+/// The traffic controller: shows one playfield at a time, sets up a level or the menu preview,
+/// turns taps on barriers into barrier clicks during a level, and freezes or clears the traffic.
 /// </summary>
 public sealed class C_Game : Component
 {
+    public const string mk_tagScripts = "scripts";
+    public const string mk_tagBarrier = "barrier";
+    public const float mk_tapDistance = 30f;
+    public const int mk_previewTime = 55;
+    public const int mk_previewCount = 10;
+
+    /// <summary>The playfield shown now; empty until the first pull.</summary>
+    public static C_GameScena? mc_gameScena;
+
+    /// <summary>Spawning is on; set by every pull.</summary>
+    public static bool m_isPullAuto;
+
     public C_Core mc_core = null!;
     public C_Cars mc_cars = null!;
     public C_Trains mc_trains = null!;
     public C_GameScena[] mm_gameScena = [];
     public Camera m_camera3D = null!;
+    public Ray m_ray;
+    public RaycastHit m_hit;
 
-    public static C_GameScena? mc_gameScena;
-    public static bool m_isPullAuto;
-
+    /// <summary>Sets up the selected level from its record: playfield, countdown, car target.</summary>
     public void f_Pull()
     {
-        string[] record = C_dbConn.f_LoadLevelData(C_Levels.m_levelSelected);
-        C_Panel.f_SetLevelData(int.Parse(record[1], CultureInfo.InvariantCulture), int.Parse(record[2], CultureInfo.InvariantCulture));
-        Pull(int.Parse(record[0], CultureInfo.InvariantCulture));
+        f_Hide();
+        var data = C_dbConn.f_LoadLevelData(C_Levels.m_levelSelected);
+        int time = int.Parse(data[1], System.Globalization.CultureInfo.InvariantCulture);
+        int count = int.Parse(data[2], System.Globalization.CultureInfo.InvariantCulture);
+        C_Panel.f_SetLevelData(time, count);
+        Pull(int.Parse(data[0], System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Sets up the live preview behind the menu on a random playfield.</summary>
     public void f_PullPreView()
     {
-        C_Panel.f_SetLevelData(55, 10);
-        Pull(mm_gameScena.Length == 0 ? 0 : World.Random.Range(0, mm_gameScena.Length));
+        f_Hide();
+        C_Panel.f_SetLevelData(mk_previewTime, mk_previewCount);
+        Pull(World.Random.Range(0, mm_gameScena.Length));
     }
-
-    public void f_Stop() { }
-
-    public C_Enums.WeatherType f_GetScenaActive() =>
-        mm_gameScena.Length > 5 && mm_gameScena[5].SceneObject.ActiveSelf ? C_Enums.WeatherType.snow : C_Enums.WeatherType.rain;
 
     private void Pull(int _numberScena)
     {
-        foreach (var scena in mm_gameScena) scena.SceneObject.SetActive(false);
-        if (_numberScena < mm_gameScena.Length)
-        {
-            mc_gameScena = mm_gameScena[_numberScena];
-            mc_gameScena.SceneObject.SetActive(true);
-        }
+        mc_gameScena = f_GetGameScenaActive(_numberScena);
+        mc_gameScena.f_Pull();
         m_isPullAuto = true;
+        mc_trains.f_Pull();
+        mc_cars.f_Pull();
         mc_core.mc_guiFinish.f_Init();
+    }
+
+    private C_GameScena f_GetGameScenaActive(int _level)
+    {
+        foreach (var scena in mm_gameScena) scena.f_Hide();
+        return mm_gameScena[_level];
+    }
+
+    /// <summary>Freezes cars and trains where they are; barriers and arrows finish their movement.</summary>
+    public void f_Stop()
+    {
+        mc_cars.f_Stop();
+        mc_trains.f_Stop();
+    }
+
+    private void f_Hide()
+    {
+        mc_gameScena?.f_Hide();
+        mc_cars.f_Hide();
+        mc_trains.f_Hide();
+    }
+
+    /// <summary>Snow while the sixth playfield is shown, rain otherwise.</summary>
+    public C_Enums.WeatherType f_GetScenaActive() =>
+        mm_gameScena[5].SceneObject.ActiveSelf ? C_Enums.WeatherType.snow : C_Enums.WeatherType.rain;
+
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (!input.PointerDown || C_Core.me_scena != C_Enums.Scena.game) return;
+        m_ray = m_camera3D.ScreenPointToRay(input.PointerPosition);
+        if (!World.Physics.Raycast(m_ray, out m_hit, mk_tapDistance, m_camera3D.CullingMask)) return;
+        var hitObject = m_hit.Collider!.SceneObject;
+        if (hitObject.Tag == mk_tagBarrier) hitObject.GetComponent<C_Barrier>()!.f_Click();
     }
 
     internal static void f_ResetStatics()

@@ -3,9 +3,10 @@ using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
 
-/// <summary>The level countdown: one second off per second while its object is shown; lost at 0.</summary>
+/// <summary>The level countdown: one second off per tick, a lost level at zero.</summary>
 public sealed class C_Timer : Component
 {
+    /// <summary>Time gathered since the last tick; the HUD resets it at every level set-up.</summary>
     public static float m_period;
 
     protected override void OnUpdate()

@@ -5,12 +5,17 @@ using RailCrossing.Game.game.shell;
 namespace RailCrossing.Game.game.traffic;
 
 /// <summary>
-/// The decorative weather, on while its own object is active. Its start runs before the core
-/// controller's, which shows the HUD that uses the two weather buttons looked up here.
+/// Decorative weather, switched by the HUD's weather button. Its own object being active means
+/// the weather is on; then every 4.4 to 8.9 s it turns clear or precipitates (snow on the sixth playfield).
 /// </summary>
+// Its start-up must come before the core controller's, which uses the weather buttons it looks up.
 [ExecutionOrder(-100)]
 public sealed class C_Weathers : Component
 {
+    public const int mk_precipitationOdds = 35;
+    public const float mk_lifeMin = 4.4f;
+    public const float mk_lifeMax = 8.9f;
+
     public C_Game mc_game = null!;
     public SceneObject mh_rain = null!;
     public SceneObject mh_snow = null!;
@@ -29,6 +34,7 @@ public sealed class C_Weathers : Component
         C_Panel.f_SetIconInButWeather(mp_butIconWeatherOff);
     }
 
+    /// <summary>Switches the weather on or off.</summary>
     public void f_DisplayShow()
     {
         if (SceneObject.ActiveSelf)
@@ -43,5 +49,35 @@ public sealed class C_Weathers : Component
             SceneObject.SetActive(true);
         }
         C_Panel.f_SetIconInButWeather(SceneObject.ActiveSelf ? mp_butIconWeatherOn : mp_butIconWeatherOff);
+    }
+
+    protected override void OnUpdate()
+    {
+        m_WeatherTimeLife -= World.Time.DeltaTime;
+        if (m_WeatherTimeLife < 0f) f_ChangeType();
+    }
+
+    private void f_ChangeType()
+    {
+        var random = World.Random;
+        if (random.Range(0, 100) >= mk_precipitationOdds)
+        {
+            mh_rain.SetActive(false);
+            mh_snow.SetActive(false);
+            C_Panel.f_SetIconInButWeather(mp_butIconWeatherOn);
+        }
+        else if (mc_game.f_GetScenaActive() == C_Enums.WeatherType.rain)
+        {
+            mh_snow.SetActive(false);
+            mh_rain.SetActive(true);
+            C_Panel.f_SetIconInButWeather(mp_butIconWeatherRain);
+        }
+        else
+        {
+            mh_rain.SetActive(false);
+            mh_snow.SetActive(true);
+            C_Panel.f_SetIconInButWeather(mp_butIconWeatherSnow);
+        }
+        m_WeatherTimeLife = random.Range(mk_lifeMin, mk_lifeMax);
     }
 }

@@ -1,0 +1,82 @@
+using RailCrossing.Desktop.CommandLine;
+
+namespace RailCrossing.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void No_arguments_give_an_interactive_run_of_the_default_size()
+    {
+        var result = CommandLineParser.Parse([]);
+        Assert.True(result.Ok);
+        var o = result.Options!;
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.False(o.NoAudio || o.FixedStep || o.ShowHelp);
+        Assert.Null(o.Frames);
+        Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.DataDirectory);
+        Assert.Null(o.Seed);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var separate = CommandLineParser.Parse(["--size", "800x600", "--data-dir", "/tmp/rc", "--seed", "-7", "--no-audio",
+            "--fixed-step", "--frames", "30", "--screenshot", "shot.png"]);
+        var joined = CommandLineParser.Parse(["--size=800X600", "--data-dir=/tmp/rc", "--seed=-7", "--no-audio",
+            "--fixed-step", "--frames=30", "--screenshot=shot.png"]);
+        foreach (var result in new[] { separate, joined })
+        {
+            Assert.True(result.Ok, result.Error);
+            var o = result.Options!;
+            Assert.Equal((800, 600), (o.Width, o.Height));
+            Assert.Equal("/tmp/rc", o.DataDirectory);
+            Assert.Equal(-7, o.Seed);
+            Assert.True(o.NoAudio && o.FixedStep);
+            Assert.Equal(30, o.Frames);
+            Assert.Equal("shot.png", o.ScreenshotPath);
+        }
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for(string arg) => Assert.True(CommandLineParser.Parse([arg]).Options!.ShowHelp);
+
+    [Fact]
+    public void A_repeated_option_keeps_the_last_value() =>
+        Assert.Equal(9, CommandLineParser.Parse(["--seed", "3", "--seed", "9"]).Options!.Seed);
+
+    [Theory]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("unexpected argument 'level1'", "level1")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "1280")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "axb")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "-640x480")]
+    [InlineData("out of range", "--size", "100x100")]
+    [InlineData("out of range", "--size", "99999x720")]
+    [InlineData("--size needs a value", "--size")]
+    [InlineData("--seed needs a whole number", "--seed", "seven")]
+    [InlineData("--seed needs a value", "--seed", "--no-audio")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "-3")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "2.5")]
+    [InlineData("--data-dir needs a folder name", "--data-dir=")]
+    [InlineData("--screenshot needs a value", "--screenshot")]
+    [InlineData("--no-audio takes no value", "--no-audio=yes")]
+    public void A_bad_command_line_is_refused_with_a_message_that_says_why(string message, params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.False(result.Ok);
+        Assert.Null(result.Options);
+        Assert.Contains(message, result.Error);
+    }
+
+    [Fact]
+    public void The_help_lists_every_option()
+    {
+        var help = CommandLineParser.HelpText();
+        foreach (var name in new[] { "--size WxH", "--data-dir DIR", "--seed N", "--no-audio", "--fixed-step", "--frames N", "--screenshot PATH", "--help" })
+            Assert.Contains(name, help);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using RailCrossing.Engine.Input;
+
+namespace RailCrossing.Engine.Tests.Input;
+
+public class InputTests
+{
+    [Fact]
+    public void A_press_and_release_within_one_frame_are_both_seen_and_then_cleared()
+    {
+        var world = new World();
+        world.Input.QueueTap(new Vector2(100, 50));
+        world.Step(1 / 60f);
+        Assert.True(world.Input.PointerDown);
+        Assert.True(world.Input.PointerUp);
+        Assert.False(world.Input.PointerHeld);
+        Assert.Equal(new Vector2(100, 50), world.Input.PointerPosition);
+
+        world.Step(1 / 60f);
+        Assert.False(world.Input.PointerDown);
+        Assert.False(world.Input.PointerUp);
+        Assert.Equal(new Vector2(100, 50), world.Input.PointerPosition);
+    }
+
+    [Fact]
+    public void Held_lasts_from_the_press_to_the_release_and_mouse_x_follows_horizontal_moves()
+    {
+        var world = new World();
+        var input = world.Input;
+        input.QueuePointerDown(new Vector2(100, 100));
+        world.Step(1 / 60f);
+        Assert.True(input.PointerDown);
+        Assert.True(input.PointerHeld);
+
+        input.QueuePointerMove(new Vector2(130, 300));
+        input.QueuePointerMove(new Vector2(150, 10));
+        world.Step(1 / 60f);
+        Assert.False(input.PointerDown);
+        Assert.True(input.PointerHeld);
+        Assert.Equal(50 * input.AxisSensitivity, input.MouseX, 1e-5f);
+        Assert.Equal(input.MouseX, input.GetAxis("Mouse X"));
+        Assert.Equal(0f, input.GetAxis("Mouse Y"));
+
+        world.Step(1 / 60f);
+        Assert.Equal(0f, input.MouseX);
+        Assert.True(input.PointerHeld);
+
+        input.QueuePointerUp(new Vector2(90, 10));
+        world.Step(1 / 60f);
+        Assert.True(input.PointerUp);
+        Assert.False(input.PointerHeld);
+        Assert.Equal(-60 * input.AxisSensitivity, input.MouseX, 1e-5f);
+    }
+
+    [Fact]
+    public void Keys_report_their_edges_once_and_their_held_state_between()
+    {
+        var world = new World();
+        var input = world.Input;
+        input.QueueKeyDown(Key.Escape);
+        world.Step(1 / 60f);
+        Assert.True(input.KeyDown(Key.Escape));
+        Assert.True(input.KeyHeld(Key.Escape));
+        Assert.False(input.KeyDown(Key.Enter));
+
+        // A repeated press while held is no new edge.
+        input.QueueKeyDown(Key.Escape);
+        world.Step(1 / 60f);
+        Assert.False(input.KeyDown(Key.Escape));
+        Assert.True(input.KeyHeld(Key.Escape));
+
+        input.QueueKeyUp(Key.Escape);
+        world.Step(1 / 60f);
+        Assert.True(input.KeyUp(Key.Escape));
+        Assert.False(input.KeyHeld(Key.Escape));
+
+        input.QueueKeyDown(Key.Escape);
+        world.Step(1 / 60f);
+        input.ConsumeKey(Key.Escape);
+        Assert.False(input.KeyDown(Key.Escape));
+    }
+
+    [Fact]
+    public void A_paused_world_still_reads_input_for_the_host_but_runs_no_frame()
+    {
+        var world = new World { Running = false };
+        world.Input.QueueTap(new Vector2(5, 5));
+        world.Step(1 / 60f);
+        Assert.True(world.Input.PointerDown);
+        Assert.Equal(0, world.Time.FrameCount);
+        world.Running = true;
+        world.Step(1 / 60f);
+        Assert.False(world.Input.PointerDown);
+        Assert.Equal(new Vector2(5, 5), world.Input.PointerPosition);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
+
+namespace RailCrossing.Game.Tests.traffic;
+
+public sealed class CarTests
+{
+    /// <summary>A level on playfield 0 (one rail lane at z = 0.5) with the trains kept away.</summary>
+    private static TrafficGame WithoutTrains()
+    {
+        var game = new TrafficGame().WithRecord(0, "0-99-30").Enter(0);
+        game.Game.mc_trains.f_Hide();
+        return game;
+    }
+
+    private static C_Car WaitForCar(TrafficGame game, int lane, int index = 0)
+    {
+        var cars = C_Cars.ml_carInRoadLane[lane].ml_cars;
+        game.RunUntil(() => cars.Count > index);
+        return cars[index];
+    }
+
+    [Theory]
+    [InlineData(0, -0.5f, 10f, -1f)]
+    [InlineData(1, 0.5f, -10f, 1f)]
+    public void A_car_starts_at_its_lane_facing_along_it_and_moves_in_the_step_it_is_pulled(int lane, float x, float z, float heading)
+    {
+        var game = WithoutTrains();
+        var car = WaitForCar(game, lane);
+        float step = C_Car.m_speed2plus * TrafficGame.Frame;
+        Assert.Equal(new Vector3(x, 0f, z + heading * step), car.mh_trans.Position, new Near(1e-4f));
+        Assert.Equal(new Vector3(0f, 0f, heading), car.mh_trans.Forward, new Near(1e-4f));
+        Assert.Equal(lane, car.m_indexRoadLane);
+        Assert.Equal(lane == 1 ? -1f : 1f, car.m_forward);
+    }
+
+    [Fact]
+    public void Cars_drive_at_the_speed_of_the_current_level_set()
+    {
+        var game = WithoutTrains();
+        var car = WaitForCar(game, 1);
+        Assert.Equal(3f, C_Car.m_speed2plus);
+        float z0 = car.mh_trans.Position.Z;
+        game.World.Run(30, 1f / 30f);
+        Assert.Equal(3f, car.mh_trans.Position.Z - z0, 1e-3f);
+
+        game.Core.mc_difficultyLevel.f_Click_ChangeStatus();
+        z0 = car.mh_trans.Position.Z;
+        game.World.Run(30, 1f / 30f);
+        Assert.Equal(2f, car.mh_trans.Position.Z - z0, 1e-3f);
+    }
+
+    [Fact]
+    public void Cars_queue_half_a_unit_behind_a_closed_barrier_and_each_other_three_at_most()
+    {
+        var game = WithoutTrains();
+        var lane = C_Cars.ml_carInRoadLane[0].ml_cars;
+        var barrier = game.Field.mm_barriers[0];
+        float step = C_Car.m_speed2plus * TrafficGame.Frame;
+        for (int i = 0; i < 40 * 60; i++)
+        {
+            game.Step();
+            Assert.InRange(lane.Count, 0, 3);
+        }
+        Assert.Equal(3, lane.Count);
+
+        float barrierFace = barrier.mh_colliderRay.WorldBox.Center.Z + barrier.mh_colliderRay.WorldBox.HalfExtents.Z;
+        Assert.InRange(lane[0].mh_transRay.Position.Z - barrierFace, C_Car.m_beforeDis - step, C_Car.m_beforeDis);
+        for (int i = 1; i < 3; i++)
+        {
+            float rear = lane[i - 1].mh_trans.Position.Z + lane[i - 1].m_length / 2f;
+            Assert.InRange(lane[i].mh_transRay.Position.Z - rear, C_Car.m_beforeDis - step - 0.03f, C_Car.m_beforeDis);
+        }
+    }
+
+    [Fact]
+    public void An_opened_barrier_lets_the_queue_go_and_each_car_counts_once_as_it_leaves()
+    {
+        var game = WithoutTrains();
+        var lane = C_Cars.ml_carInRoadLane[0].ml_cars;
+        game.RunUntil(() => lane.Count == 3 && lane[0].mh_trans.Position.Z < 3f, 40f);
+        game.Run(3f);
+        var first = lane[0];
+        float stopped = first.mh_trans.Position.Z;
+        var barrier = game.Field.mm_barriers[0];
+
+        game.Tap(barrier);
+        while (barrier.m_status == 1f)
+        {
+            Assert.Equal(stopped, first.mh_trans.Position.Z);
+            game.Step();
+        }
+        // The collider goes off in the barrier's frame hook, before the cars step: they move at once.
+        Assert.True(first.mh_trans.Position.Z < stopped);
+
+        int count = C_Panel.m_count;
+        int left = 0;
+        var wasOnRoad = new HashSet<C_Car>(game.CarsOnRoad);
+        for (int i = 0; i < 20 * 60; i++)
+        {
+            game.Step();
+            foreach (var car in wasOnRoad.Where(c => !c.SceneObject.ActiveSelf).ToList())
+            {
+                left++;
+                wasOnRoad.Remove(car);
+                Assert.True(MathF.Abs(car.mh_trans.Position.Z) >= C_Car.mk_exitZ);
+                Assert.True(MathF.Abs(car.mh_trans.Position.Z) < C_Car.mk_exitZ + 0.06f);
+                Assert.Contains(car, C_Cars.ml_carAll);
+                Assert.Equal(count - left, C_Panel.m_count);
+            }
+            foreach (var car in game.CarsOnRoad) wasOnRoad.Add(car);
+        }
+        Assert.True(left >= 4, $"only {left} cars left the playfield");
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
