@@ -52,6 +52,14 @@ internal static class CommandLineParser
             o.ScreenshotPath = v;
             return null;
         }),
+        new("--ads-fail-rate", "R", "share of ad requests that fail, 0 to 1 (default: $RAILCROSSING_ADS_FAIL_RATE, else 0)", static (o, v) =>
+        {
+            if (Engine.Sdk.Ads.AdsSimulation.ParseRate(v) is not { } rate) return $"--ads-fail-rate needs a share from 0 to 1, not '{v}'";
+            o.AdsFailRate = rate;
+            return null;
+        }),
+        new("--ads-slow", null, "ad requests answer slowly (also $RAILCROSSING_ADS_SLOW, a share or true)", static (o, _) => { o.AdsSlow = true; return null; }),
+        new("--plugin-demo", null, "start the plugin ads back end with its test panel instead of the game", static (o, _) => { o.PluginDemo = true; return null; }),
         new("--help", null, "show this help and exit", static (o, _) => { o.ShowHelp = true; return null; }),
     ];
 

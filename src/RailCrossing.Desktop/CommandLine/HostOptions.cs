@@ -27,5 +27,14 @@ internal sealed class HostOptions
     /// <summary>Save the last drawn frame as a PNG here before exiting.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Share of ad requests the stand-in network fails (0 to 1); none means the environment's or 0.</summary>
+    public double? AdsFailRate { get; set; }
+
+    /// <summary>Every ad request answers slowly.</summary>
+    public bool AdsSlow { get; set; }
+
+    /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
+    public bool PluginDemo { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -3,10 +3,13 @@ using System.Globalization;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
 using RailCrossing.Engine.Storage;
 
 namespace RailCrossing.Desktop.Host;
@@ -14,7 +17,8 @@ namespace RailCrossing.Desktop.Host;
 /// <summary>
 /// The desktop program: opens the window, builds the world and runs the frame loop. Each frame:
 /// read the window's input → overlays take what is theirs → the world steps → sound streams are
-/// fed → the cameras draw the world → overlays draw → the immediate-mode GUI draws.
+/// fed → the cameras draw the world → the immediate-mode GUI draws → overlays draw (native
+/// dialogs and ads sit above the game's own buttons, as on a phone).
 /// </summary>
 internal sealed class GameHost
 {
@@ -86,6 +90,7 @@ internal sealed class GameHost
         world.App.UrlOpener = SystemUrlOpener.Create(_log);
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         UpdateScreen(world);
+        ConfigureSdk(world, dataDirectory, seed);
 
         RaylibAudioBackend? audio = null;
         if (_options.NoAudio) _log.Info("Audio off (--no-audio).");
@@ -98,9 +103,11 @@ internal sealed class GameHost
         var renderer = new WorldRenderer(world, textures, fonts, texts);
         var gui = new GuiPainter(fonts, texts);
         var input = new InputRouter(Raylib.GetMousePosition());
+        var overlayArt = new OverlayArt(world.Resources, _log);
+        SdkOverlays.Install(Overlays, world, overlayArt);
         try
         {
-            SceneSetup.Build(world);
+            SceneSetup.Build(world, _options.PluginDemo);
             int exitCode = 0;
             long frame = 0;
             long allocatedAtWarmUp = 0;
@@ -125,8 +132,8 @@ internal sealed class GameHost
 
                 Raylib.BeginDrawing();
                 renderer.Draw();
-                Overlays.Draw(width, height);
                 gui.Draw(world.Gui);
+                Overlays.Draw(width, height);
                 frame++;
                 if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                 last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
@@ -141,10 +148,24 @@ internal sealed class GameHost
         finally
         {
             renderer.Dispose();
+            overlayArt.Dispose();
             fonts.Dispose();
             textures.Dispose();
             audio?.Dispose();
         }
+    }
+
+    /// <summary>The ads network's behaviour for this run and where analytics events are written.</summary>
+    private void ConfigureSdk(World world, string? dataDirectory, int seed)
+    {
+        var sdk = SdkServices.Of(world);
+        var problems = new List<string>();
+        sdk.Ads.Simulation = AdsSimulation.FromSettings(_options.AdsFailRate, _options.AdsSlow, Environment.GetEnvironmentVariable, seed, problems);
+        foreach (var problem in problems) _log.Warning(problem);
+        if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
+            _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
+        // Without a usable data folder the events stay in memory and in the log.
+        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
     }
 
     private static void UpdateScreen(World world)

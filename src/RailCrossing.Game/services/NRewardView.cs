@@ -16,7 +16,7 @@ public class NRewardView : INAdUnitType
 
     public NRewardView(int _index)
     {
-        _ = _index; // the one slot is always index 0
+        // The one slot is always index 0, whatever is asked.
         m_index = 0;
     }
 

@@ -12,9 +12,9 @@ public class NRewards
 
     public NRewardView? m_rewardView;
 
+    /// <summary>The count is not used: there is always exactly one slot.</summary>
     public NRewards(int _count)
     {
-        _ = _count; // always exactly one slot
         if (mc_this is not null) return;
         mc_this = this;
         m_rewardView = new NRewardView(0);

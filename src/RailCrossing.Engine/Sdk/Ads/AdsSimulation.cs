@@ -9,8 +9,6 @@ namespace RailCrossing.Engine.Sdk.Ads;
 /// </summary>
 public sealed record AdsSimulation
 {
-    public const string FailRateOption = "--ads-fail-rate";
-    public const string SlowOption = "--ads-slow";
     public const string FailRateVariable = "RAILCROSSING_ADS_FAIL_RATE";
     public const string SlowVariable = "RAILCROSSING_ADS_SLOW";
 
@@ -30,34 +28,30 @@ public sealed record AdsSimulation
     public float RewardedVideoSeconds { get; init; } = 5f;
 
     /// <summary>
-    /// Reads "--ads-fail-rate R" and "--ads-slow [R]" (R from 0 to 1; "--ads-slow" alone means every
-    /// request), falling back on the variables RAILCROSSING_ADS_FAIL_RATE and RAILCROSSING_ADS_SLOW.
-    /// Bad values are reported in <paramref name="problems"/> and ignored.
+    /// The simulation of a run: a fail rate and slow answers from the command line ("--ads-fail-rate R",
+    /// "--ads-slow" for every request), else from RAILCROSSING_ADS_FAIL_RATE and RAILCROSSING_ADS_SLOW
+    /// (a share from 0 to 1; "true" means every request). Bad values are reported in
+    /// <paramref name="problems"/> and ignored.
     /// </summary>
-    public static AdsSimulation FromSettings(IReadOnlyList<string> args, Func<string, string?> environment, int seed, List<string>? problems = null)
+    public static AdsSimulation FromSettings(double? failRate, bool slow, Func<string, string?> environment, int seed, List<string>? problems = null)
     {
-        double fail = Rate(environment(FailRateVariable), FailRateVariable, 0, problems);
-        double slow = Rate(environment(SlowVariable), SlowVariable, 0, problems);
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == FailRateOption)
-            {
-                string? value = i + 1 < args.Count ? args[++i] : null;
-                fail = Rate(value ?? "", FailRateOption, fail, problems);
-            }
-            else if (args[i] == SlowOption)
-            {
-                bool hasValue = i + 1 < args.Count && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
-                slow = hasValue ? Rate(args[++i], SlowOption, slow, problems) : 1;
-            }
-        }
-        return new AdsSimulation { FailRate = fail, SlowRate = slow, Seed = seed };
+        ArgumentNullException.ThrowIfNull(environment);
+        double fail = failRate ?? Rate(environment(FailRateVariable), FailRateVariable, 0, problems);
+        string? slowText = environment(SlowVariable);
+        double slowRate = slow ? 1
+            : string.Equals(slowText, "true", StringComparison.OrdinalIgnoreCase) ? 1
+            : Rate(slowText, SlowVariable, 0, problems);
+        return new AdsSimulation { FailRate = Math.Clamp(fail, 0, 1), SlowRate = slowRate, Seed = seed };
     }
+
+    /// <summary>A share from 0 to 1 written as text, or none.</summary>
+    public static double? ParseRate(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double r) && r is >= 0 and <= 1 ? r : null;
 
     private static double Rate(string? text, string name, double fallback, List<string>? problems)
     {
-        if (text is null) return fallback;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double r) && r is >= 0 and <= 1) return r;
+        if (string.IsNullOrWhiteSpace(text)) return fallback;
+        if (ParseRate(text) is { } r) return r;
         problems?.Add($"{name} wants a share from 0 to 1, not \"{text}\"");
         return fallback;
     }

@@ -18,9 +18,9 @@ public sealed class MobileAds
     private readonly List<Pending> _due = [];
     private readonly List<BannerView> _banners = [];
     private readonly List<AdLoadRecord> _history = [];
+    private readonly Dictionary<string, bool> _inventory = new(StringComparer.Ordinal);
     private AdsSimulation _simulation = new();
     private GameRandom _random = new(1);
-    private double _clock;
     private long _sequence;
 
     internal MobileAds(World world, CoverStack covers)
@@ -59,8 +59,18 @@ public sealed class MobileAds
     /// <summary>The latest requests, oldest first.</summary>
     public IReadOnlyList<AdLoadRecord> History => _history;
 
-    /// <summary>Seconds of game time this SDK has run.</summary>
-    public double Clock => _clock;
+    /// <summary>The network's clock: the world's game time, which stands still while the world is paused.</summary>
+    public double Clock => _world.Time.Time;
+
+    /// <summary>
+    /// Makes the network know an ad unit of ours and whether it has ads to fill it (a house
+    /// campaign, a test set-up). Units the network knows this way are refreshed like sample units.
+    /// </summary>
+    public void SetInventory(string adUnitId, bool fills)
+    {
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        _inventory[adUnitId] = fills;
+    }
 
     public void Initialize(string appId)
     {
@@ -78,13 +88,13 @@ public sealed class MobileAds
 
     public InterstitialAd CreateInterstitial(string adUnitId) => new(this, adUnitId);
 
-    /// <summary>Advances the network by a frame of game time and delivers what has become due.</summary>
+    /// <summary>Delivers what has become due by this frame's game time.</summary>
     public void Tick(float deltaTime)
     {
-        _clock += deltaTime;
         _due.Clear();
+        double now = Clock;
         foreach (var p in _pending)
-            if (p.Due <= _clock + 1e-9) _due.Add(p);
+            if (p.Due <= now + 1e-6) _due.Add(p);
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
         foreach (var p in _due) _pending.Remove(p);
@@ -103,29 +113,31 @@ public sealed class MobileAds
         _due.Clear();
     }
 
-    internal void Post(Action deliver) => _pending.Add(new Pending(_clock, ++_sequence, deliver));
+    internal void Post(Action deliver) => _pending.Add(new Pending(Clock, ++_sequence, deliver));
 
     /// <summary>Sends a request; <paramref name="answer"/> gets null (filled) or the failure text.</summary>
     internal void Request(AdFormat format, string adUnitId, AdRequest request, Action<string?, AdRequest> answer)
     {
         if (_history.Count == HistoryLimit) _history.RemoveAt(0);
-        _history.Add(new AdLoadRecord(format, adUnitId, request.TagForChildDirectedTreatment, _clock));
+        _history.Add(new AdLoadRecord(format, adUnitId, request.TagForChildDirectedTreatment, Clock));
         // Both draws every time, so one request's outcome never shifts the next one's.
         bool unlucky = _random.Value < _simulation.FailRate || _simulation.FailRate >= 1;
         bool slow = _random.Value < _simulation.SlowRate || _simulation.SlowRate >= 1;
         string? failure = adUnitId.Length == 0 ? "Invalid request: the ad unit identifier is empty"
-            : !SampleAdUnits.Fills(format, adUnitId) ? "No fill: the ad unit is unknown to the test network"
-            : unlucky ? "No fill"
+            : !IsKnown(format, adUnitId) ? "No fill: the ad unit is unknown to the test network"
+            : unlucky || !_inventory.GetValueOrDefault(adUnitId, true) ? "No fill"
             : null;
         float delay = slow ? _simulation.SlowLoadSeconds : _simulation.LoadSeconds;
-        _pending.Add(new Pending(_clock + delay, ++_sequence, () => answer(failure, request)));
+        _pending.Add(new Pending(Clock + delay, ++_sequence, () => answer(failure, request)));
     }
 
     internal void ScheduleRefresh(BannerView banner, AdRequest request)
     {
-        if (_simulation.BannerRefreshSeconds <= 0 || banner.AdUnitId.Length == 0 || !SampleAdUnits.Fills(AdFormat.Banner, banner.AdUnitId)) return;
-        _pending.Add(new Pending(_clock + _simulation.BannerRefreshSeconds, ++_sequence, () => banner.Refresh(request)));
+        if (_simulation.BannerRefreshSeconds <= 0 || !IsKnown(AdFormat.Banner, banner.AdUnitId)) return;
+        _pending.Add(new Pending(Clock + _simulation.BannerRefreshSeconds, ++_sequence, () => banner.Refresh(request)));
     }
+
+    private bool IsKnown(AdFormat format, string adUnitId) => SampleAdUnits.Fills(format, adUnitId) || _inventory.ContainsKey(adUnitId);
 
     internal void Forget(BannerView banner) => _banners.Remove(banner);
 

@@ -11,6 +11,8 @@ namespace RailCrossing.Engine.Sdk.Analytics;
 /// </summary>
 public sealed class AnalyticsSdk
 {
+    private static readonly UTF8Encoding Utf8NoMark = new(false);
+
     private readonly Log _log;
     private readonly List<AnalyticsEvent> _events = [];
 
@@ -44,7 +46,7 @@ public sealed class AnalyticsSdk
         if (FilePath is null) return;
         try
         {
-            File.AppendAllText(FilePath, json + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, json + "\n", Utf8NoMark);
         }
         catch (Exception x) when (x is IOException or UnauthorizedAccessException)
         {

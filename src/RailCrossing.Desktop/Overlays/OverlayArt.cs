@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+using RailCrossing.Desktop.Rendering;
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Resources;
+
+namespace RailCrossing.Desktop.Overlays;
+
+/// <summary>
+/// Images and the font of the platform stand-ins. Dialog texts come in several languages, so the
+/// font carries Latin, Latin-1, Latin Extended-A and Cyrillic glyphs. Missing images are drawn as
+/// plain shapes.
+/// </summary>
+internal sealed class OverlayArt : IDisposable
+{
+    private const int FontSize = 48;
+
+    private static readonly string[] FontFiles =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    ];
+
+    private readonly bool _ownsFont;
+    private readonly List<Texture2D> _loaded = [];
+
+    public OverlayArt(ResourceCatalog resources, Log log)
+    {
+        Banner = Load(resources, "Ads/test_banner", log);
+        Interstitial = Load(resources, "Ads/test_interstitial", log);
+        Rewarded = Load(resources, "Ads/test_rewarded", log);
+        Close = Load(resources, "Ads/but_close", log);
+        Dialog = Load(resources, "Ui/dialog", log);
+        Button = Load(resources, "Ui/button_plain", log);
+        ToastBack = Load(resources, "Ui/toast", log);
+
+        Font = Raylib.GetFontDefault();
+        var codepoints = Codepoints();
+        foreach (var file in FontFiles)
+        {
+            if (!File.Exists(file)) continue;
+            var font = Raylib.LoadFontEx(file, FontSize, codepoints, codepoints.Length);
+            if (!Raylib.IsFontValid(font)) continue;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Font = font;
+            _ownsFont = true;
+            break;
+        }
+        if (!_ownsFont) log.Warning("No TrueType font for dialogs: letters outside ASCII will be missing.");
+    }
+
+    public Texture2D? Banner { get; }
+    public Texture2D? Interstitial { get; }
+    public Texture2D? Rewarded { get; }
+    public Texture2D? Close { get; }
+    public Texture2D? Dialog { get; }
+    public Texture2D? Button { get; }
+    public Texture2D? ToastBack { get; }
+    public Font Font { get; }
+    public TextCache Texts { get; } = new();
+
+    /// <summary>Draws an image stretched over a rectangle, or the fallback colour when the image is missing.</summary>
+    public static void Fill(Texture2D? texture, Rectangle target, Color fallback, Color tint)
+    {
+        if (texture is not { } t)
+        {
+            Raylib.DrawRectangleRec(target, fallback);
+            return;
+        }
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), target, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>Text centred on a point.</summary>
+    public void Text(string text, Vector2 centre, float size, Color color)
+    {
+        var entry = Texts.Get(text, text);
+        var measured = TextCache.Measure(entry, Font, size, 0f);
+        TextCache.Draw(entry, Font, centre, measured * 0.5f, 0f, size, 0f, color);
+    }
+
+    public Vector2 Measure(string text, float size) => TextCache.Measure(Texts.Get(text, text), Font, size, 0f);
+
+    public void Dispose()
+    {
+        foreach (var t in _loaded) Raylib.UnloadTexture(t);
+        _loaded.Clear();
+        if (_ownsFont) Raylib.UnloadFont(Font);
+    }
+
+    private Texture2D? Load(ResourceCatalog resources, string path, Log log)
+    {
+        if (resources.AssetRoot is null) return null;
+        var file = resources.FileOf(path, ".png");
+        if (!File.Exists(file))
+        {
+            log.Warning($"Overlay image \"{path}\" is missing ({file}): drawn as a plain shape.");
+            return null;
+        }
+        var texture = Raylib.LoadTexture(file);
+        if (!Raylib.IsTextureValid(texture)) return null;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _loaded.Add(texture);
+        return texture;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
+        list.Add(0x2013);
+        list.Add(0x2014);
+        list.Add(0x2026);
+        return [.. list];
+    }
+}

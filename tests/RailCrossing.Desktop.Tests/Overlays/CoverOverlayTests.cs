@@ -1,0 +1,78 @@
+using System.Numerics;
+using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Engine.Sdk.Android;
+
+namespace RailCrossing.Desktop.Tests.Overlays;
+
+public sealed class CoverOverlayTests : IDisposable
+{
+    private sealed class Listener : IJavaProxy
+    {
+        public List<int> Answers { get; } = [];
+        public string InterfaceName => SupportLibrary.ListenerInterface;
+        public void Invoke(string method, object?[] args) => Answers.Add((int)args[0]!);
+    }
+
+    public CoverOverlayTests() => AndroidBridge.Reset();
+
+    public void Dispose() => AndroidBridge.Reset();
+
+    private static OverlayInput Frame(bool back = false, Vector2? press = null) =>
+        new(press ?? Vector2.Zero, press is not null, false, false, back, 1280, 720);
+
+    [Fact]
+    public void Esc_reaches_the_topmost_cover_first_and_the_game_only_when_nothing_covers()
+    {
+        var world = new World();
+        var sdk = SdkServices.Of(world);
+        sdk.Ads.Simulation = new AdsSimulation { BannerRefreshSeconds = 0 };
+        var inter = sdk.Ads.CreateInterstitial(SampleAdUnits.AndroidInterstitial);
+        inter.LoadAd(new AdRequest.Builder().Build());
+        world.RunFor(1f);
+        inter.Show();
+        var listener = new Listener();
+        AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("AppTryQuitShow", 10);
+
+        var overlays = new OverlayStack();
+        overlays.Add(new CoverOverlay(sdk.Covers, null!));
+        var router = new InputRouter(Vector2.Zero);
+        void Esc() => router.Route(new RawInput(Vector2.Zero, false, false, false, RawInput.Bit(Key.Escape), 0), overlays, world.Input, 1280, 720);
+
+        Esc();
+        Assert.IsType<FullScreenAd>(sdk.Covers.Top);
+        Esc();
+        Assert.False(sdk.Covers.IsCovered);
+        world.Step(0.1f);
+        Assert.Equal([SupportDialog.BackCode], listener.Answers);
+        Assert.False(world.Input.KeyDown(Key.Escape));
+
+        Esc();
+        world.Step(0.1f);
+        Assert.True(world.Input.KeyDown(Key.Escape));
+    }
+
+    [Fact]
+    public void A_press_on_a_dialog_button_answers_with_its_code_and_a_press_beside_it_answers_nothing()
+    {
+        var world = new World();
+        var sdk = SdkServices.Of(world);
+        var listener = new Listener();
+        AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
+        var dialog = sdk.Support.Dialogs[0];
+        var overlay = new CoverOverlay(sdk.Covers, null!);
+        var layout = new DialogLayout(dialog, 1280, 720);
+        var no = layout.Button(1);
+
+        overlay.HandleInput(Frame(press: new Vector2(5, 5)));
+        Assert.False(dialog.IsAnswered);
+        overlay.HandleInput(Frame(press: new Vector2(no.X + no.Width / 2, no.Y + no.Height / 2)));
+        world.Step(0.1f);
+        Assert.Equal([SupportObject.PopupNo], listener.Answers);
+    }
+}

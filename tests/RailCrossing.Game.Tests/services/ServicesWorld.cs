@@ -1,0 +1,48 @@
+using NeptaSDKOnlyAdmob;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Engine.Sdk.Android;
+
+namespace RailCrossing.Game.Tests.Services;
+
+/// <summary>A fresh headless run with the services templates registered and the stand-ins reset.</summary>
+internal static class ServicesWorld
+{
+    /// <summary>A frame length that adds up exactly, so timings in seconds can be checked exactly.</summary>
+    public const float Frame = 0.25f;
+
+    public static World Create(NServicesSettings? settings = null, AdsSimulation? simulation = null, int seed = 7)
+    {
+        AndroidBridge.Reset();
+        NServicesSetup.ResetStatics();
+        var world = new World(new WorldOptions { Seed = seed });
+        NServicesSetup.RegisterTemplates(world.Resources, settings ?? NServicesSettings.Default);
+        SdkServices.Of(world).Ads.Simulation = simulation ?? new AdsSimulation { BannerRefreshSeconds = 0 };
+        return world;
+    }
+
+    /// <summary>Settings with our own unit names, whose fill the test decides through the network's inventory.</summary>
+    public static NServicesSettings OwnUnits => NServicesSettings.Default with
+    {
+        IsTest = false,
+        AdmobAppId = "app",
+        BannerLow = "b0", BannerMedium = "b1", BannerHigh = "b2",
+        InterLow = "i0", InterMedium = "i1", InterHigh = "i2",
+        RewardLow = "r0",
+    };
+
+    public static MobileAds Ads(this World world) => SdkServices.Of(world).Ads;
+
+    /// <summary>Runs frames until the network has answered everything asked so far (no more than a minute).</summary>
+    public static void Settle(this World world, float seconds = 2f) => world.RunFor(seconds, Frame);
+
+    /// <summary>The first access, as the game's start makes it.</summary>
+    public static NeptaManager Start(this World world)
+    {
+        Assert.Null(NeptaManager.getInstance);
+        return NeptaManager.getInstance!;
+    }
+
+    public static int Requests(this World world, string adUnitId) => world.Ads().History.Count(r => r.AdUnitId == adUnitId);
+}
