@@ -143,13 +143,11 @@ internal sealed class GameHost
                 notices.Update(realSeconds);
                 audio?.Update();
 
-                letterbox.BeginPicture();
+                letterbox.BeginFrame(mapping);
                 renderer.Draw();
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
-                letterbox.EndPicture();
-                Raylib.BeginDrawing();
-                letterbox.Present(mapping);
+                letterbox.EndPicture(mapping);
                 notices.Draw(mapping, hostFrame.Pause.Unfocused);
                 frame++;
                 if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
