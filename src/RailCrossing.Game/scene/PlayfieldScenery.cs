@@ -22,7 +22,8 @@ internal static class PlayfieldScenery
         2 => Shapes.Rgb(124, 178, 96),
         3 => Shapes.Rgb(138, 160, 110),
         4 => Shapes.Rgb(82, 146, 70),
-        _ => Shapes.Rgb(236, 240, 246),
+        // Snow a shade off white, so the white flakes falling over it stay visible.
+        _ => Shapes.Rgb(200, 212, 228),
     };
 
     public static void Build(SceneObject root, int index, float[] rails)
