@@ -1,5 +1,4 @@
 using System.Numerics;
-using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.levels;
