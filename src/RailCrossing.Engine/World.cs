@@ -15,15 +15,6 @@ using RailCrossing.Engine.Timing;
 
 namespace RailCrossing.Engine;
 
-/// <summary>How a world is set up.</summary>
-public sealed class WorldOptions
-{
-    public int Seed { get; init; } = 1;
-    public string? AssetRoot { get; init; }
-    public IKeyValueStore? Store { get; init; }
-    public Log? Log { get; init; }
-}
-
 /// <summary>
 /// The scene and its frame loop. Each <see cref="Step"/> is one frame, in this order:
 /// advance time → read input → trigger contacts → start hooks → per-frame hooks →

@@ -137,7 +137,7 @@ public static class LevelStripBuilder
         var band = SceneArt.Sprite(context.World, StripBandPath, BandHeight);
         if (band is null) return;
         float pieceWidth = band.WorldSize.X;
-        float length = (TileCount - 1) * 0.55f + 2f * C_Levels.m_spaceX;
+        float length = (TileCount - 1) * C_Level.m_stepX + 2f * C_Levels.m_spaceX;
         int pieces = (int)MathF.Ceiling((length + 2f * BandMargin) / pieceWidth);
         var holder = strip.CreateChild("objBand");
         for (int i = 0; i < pieces; i++)
