@@ -15,15 +15,6 @@ using RailCrossing.Engine.Timing;
 
 namespace RailCrossing.Engine;
 
-/// <summary>How a world is set up.</summary>
-public sealed class WorldOptions
-{
-    public int Seed { get; init; } = 1;
-    public string? AssetRoot { get; init; }
-    public IKeyValueStore? Store { get; init; }
-    public Log? Log { get; init; }
-}
-
 /// <summary>
 /// The scene and its frame loop. Each <see cref="Step"/> is one frame, in this order:
 /// advance time → read input → trigger contacts → start hooks → per-frame hooks →
@@ -258,11 +249,16 @@ public sealed class World
         for (int i = 0; i < frames; i++) Step(deltaTime);
     }
 
-    /// <summary>Steps frames of <paramref name="deltaTime"/> until at least <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>
+    /// Steps frames of <paramref name="deltaTime"/> until at least <paramref name="seconds"/> of game time have passed.
+    /// A paused world gains no time, so it steps as many frames as the span would take and returns.
+    /// </summary>
     public void RunFor(float seconds, float deltaTime = 1f / 60f)
     {
+        if (deltaTime <= 0) throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A frame must have a length.");
         double end = TimeExact + seconds - 1e-6;
-        while (TimeExact < end) Step(deltaTime);
+        long frames = (long)Math.Ceiling(seconds / deltaTime) + 1;
+        while (TimeExact < end && frames-- > 0) Step(deltaTime);
     }
 
     internal void Attach(SceneObject owner, Component component)

@@ -35,18 +35,8 @@ internal sealed class OverlayArt : IDisposable
         Button = Load(resources, "Ui/button_plain", log);
         ToastBack = Load(resources, "Ui/toast", log);
 
-        Font = Raylib.GetFontDefault();
-        var codepoints = Codepoints();
-        foreach (var file in FontFiles)
-        {
-            if (!File.Exists(file)) continue;
-            var font = Raylib.LoadFontEx(file, FontSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font)) continue;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Font = font;
-            _ownsFont = true;
-            break;
-        }
+        _ownsFont = FontSet.TryLoadFirst(FontFiles, FontSize, Codepoints(), out var font);
+        Font = _ownsFont ? font : Raylib.GetFontDefault();
         if (!_ownsFont) log.Warning("No TrueType font for dialogs: letters outside ASCII will be missing.");
     }
 

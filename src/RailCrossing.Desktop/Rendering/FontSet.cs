@@ -28,18 +28,29 @@ internal sealed class FontSet : IDisposable
         var candidates = new List<string>();
         if (assetRoot is not null) candidates.Add(Path.Combine(assetRoot, "Fonts", "Main.ttf"));
         candidates.AddRange(SystemFonts);
-        foreach (var file in candidates)
+        if (TryLoadFirst(candidates, BaseSize, null, out var font))
         {
-            if (!File.Exists(file)) continue;
-            var font = Raylib.LoadFontEx(file, BaseSize, null, 0);
-            if (!Raylib.IsFontValid(font)) continue;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             Font = font;
             Spacing = 0f;
             _owned = true;
             return;
         }
         log.Warning("No TrueType font found: text uses the built-in bitmap font.");
+    }
+
+    /// <summary>The first of the files that exists and loads as a font, filtered for scaled drawing.</summary>
+    public static bool TryLoadFirst(IEnumerable<string> files, int size, int[]? codepoints, out Font font)
+    {
+        foreach (var file in files)
+        {
+            if (!File.Exists(file)) continue;
+            font = Raylib.LoadFontEx(file, size, codepoints, codepoints?.Length ?? 0);
+            if (!Raylib.IsFontValid(font)) continue;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return true;
+        }
+        font = default;
+        return false;
     }
 
     public Font Font { get; }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
-using RailCrossing.Engine.Scene;
 using Color = Raylib_cs.Color;
 using EngineColor = RailCrossing.Engine.Rendering.Color;
 using Transform = RailCrossing.Engine.Scene.Transform;

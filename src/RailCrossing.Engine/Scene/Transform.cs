@@ -1,5 +1,4 @@
 using System.Numerics;
-using RailCrossing.Engine.Mathematics;
 
 namespace RailCrossing.Engine.Scene;
 

@@ -55,13 +55,13 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
         return new string(text);
     }
 
-    private static void WriteByte(Span<char> into, float _component)
+    private static void WriteByte(Span<char> _into, float _component)
     {
         // NaN counts as 0, like a component below the range.
         float x = float.IsNaN(_component) ? 0f : Math.Clamp(_component, 0f, 1f);
         int n = (int)(x * 255f);
-        into[0] = HexDigits[n >> 4];
-        into[1] = HexDigits[n & 15];
+        _into[0] = HexDigits[n >> 4];
+        _into[1] = HexDigits[n & 15];
     }
 
     public bool InitPlatform(OnGetInstance _onGetInstance, OnAppTryQuit _onAppTryQuit, string _ridozEveAccountId, string _ridozEveToken, string _packageName, bool _isCOPPA, bool _isTesting)

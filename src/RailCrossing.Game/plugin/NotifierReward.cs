@@ -7,7 +7,7 @@ namespace NeptaPlugin;
 /// Logs the rewarded-video events and hands the held request its one answer: the reward when it
 /// comes, otherwise "not rewarded" when the video closes.
 /// </summary>
-public class NotifierReward : Notifier
+public class NotifierReward : NotifierLogging
 {
     public static NotifierReward? mc_this;
 
@@ -22,21 +22,9 @@ public class NotifierReward : Notifier
     /// <summary>The first reward notifier made (later ones never replace it).</summary>
     public static NotifierReward? getInstance => mc_this;
 
-    public override void OnLoaded(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) =>
-        LogEvent(nameof(OnLoaded), _adNetworkType, _adUnitPrice);
-
-    public override void OnFailedToLoad(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice, string _messageError) =>
-        LogEvent(nameof(OnFailedToLoad), _adNetworkType, _adUnitPrice, "messageError : " + _messageError);
-
-    public override void OnShowing(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) =>
-        LogEvent(nameof(OnShowing), _adNetworkType, _adUnitPrice);
-
-    public override void OnClicked(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) =>
-        LogEvent(nameof(OnClicked), _adNetworkType, _adUnitPrice);
-
     public override void OnClosed(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice)
     {
-        LogEvent(nameof(OnClosed), _adNetworkType, _adUnitPrice);
+        base.OnClosed(_adNetworkType, _adUnitPrice);
         Answer(false, "", "");
     }
 

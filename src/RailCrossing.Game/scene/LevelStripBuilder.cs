@@ -41,7 +41,7 @@ public static class LevelStripBuilder
     private const float PadlockSize = TileSize * 0.65f;
 
     /// <summary>Length of the tile layout in the strip's units, as the level code counts it.</summary>
-    private const float LayoutLength = (TileCount - 1) * 0.55f + 2f * C_Levels.m_spaceX;
+    private const float LayoutLength = (TileCount - 1) * C_Level.m_stepX + 2f * C_Levels.m_spaceX;
 
     private const float BandHeight = 1.6f;
     private const float BandWidth = 2f * SceneLayers.GuiHalfHeight * 16f / 9f + 1f;

@@ -13,4 +13,17 @@ public class INAdUnitType
         new AdRequest.Builder().TagForChildDirectedTreatment(NeptaSDKOnlyAdmob.mc_this?.s_isCOPPA ?? false).Build();
 
     public int GetIndex() => m_index;
+
+    /// <summary>
+    /// Calls a slot's first-load callback if it is still held, and reports whether it did. The
+    /// callback is cleared before the call, so any later result takes the slot's other path.
+    /// </summary>
+    protected static bool CallFirstLoadOnce<TCallback>(ref TCallback? _callback, Action<TCallback> _call) where TCallback : Delegate
+    {
+        var callback = _callback;
+        if (callback is null) return false;
+        _callback = null;
+        _call(callback);
+        return true;
+    }
 }

@@ -52,14 +52,7 @@ public class NBannerView : INAdUnitType
 
     public void OnHandleAdLeftApplication(object? sender, EventArgs args) { }
 
-    private bool CheckFirstOnLoadStatus()
-    {
-        var callback = mDel_onFirstLoadStatus;
-        if (callback is null) return false;
-        mDel_onFirstLoadStatus = null;
-        callback(this);
-        return true;
-    }
+    private bool CheckFirstOnLoadStatus() => CallFirstLoadOnce(ref mDel_onFirstLoadStatus, _callback => _callback(this));
 
     private void Destroy()
     {

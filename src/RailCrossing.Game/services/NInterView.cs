@@ -59,14 +59,7 @@ public class NInterView : INAdUnitType
 
     public void OnHandleInterstitialLeftApplication(object? sender, EventArgs args) { }
 
-    private bool CheckFirstOnLoadStatus()
-    {
-        var callback = mDel_onFirstLoadStatus;
-        if (callback is null) return false;
-        mDel_onFirstLoadStatus = null;
-        callback(this);
-        return true;
-    }
+    private bool CheckFirstOnLoadStatus() => CallFirstLoadOnce(ref mDel_onFirstLoadStatus, _callback => _callback(this));
 
     private void Destroy()
     {

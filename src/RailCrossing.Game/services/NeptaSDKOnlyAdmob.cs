@@ -137,11 +137,11 @@ public class NeptaSDKOnlyAdmob : Component
     }
 
     /// <summary>Ad requests never disturb the game: a failure, or a manager not built yet, ends the request.</summary>
-    private static void Quietly(Action request)
+    private static void Quietly(Action _request)
     {
         try
         {
-            request();
+            _request();
         }
 #pragma warning disable CA1031 // dropping every failure is the contract of the ad requests
         catch (Exception)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RailCrossing.Engine.Physics;
-using RailCrossing.Engine.Scene;
 
 namespace RailCrossing.Engine.Tests.Physics;
 

@@ -1,7 +1,6 @@
 using RailCrossing.Engine;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
-using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.Tests.levels;

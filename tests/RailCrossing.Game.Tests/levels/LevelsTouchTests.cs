@@ -1,7 +1,6 @@
 using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.levels;
-using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.Tests.levels;
 

@@ -34,7 +34,7 @@ internal static class ServicesWorld
 
     public static MobileAds Ads(this World world) => SdkServices.Of(world).Ads;
 
-    /// <summary>Runs frames until the network has answered everything asked so far (no more than a minute).</summary>
+    /// <summary>Runs quarter-second frames for <paramref name="seconds"/> of game time, long enough for the network to answer what was asked.</summary>
     public static void Settle(this World world, float seconds = 2f) => world.RunFor(seconds, Frame);
 
     /// <summary>The first access, as the game's start makes it.</summary>

@@ -12,7 +12,6 @@ public sealed class ScreenFlowTests
     private readonly MemoryKeyValueStore _store = new();
     private readonly World _world;
     private readonly List<C_Enums.Scena> _fades = [];
-    private readonly List<(C_Enums.Scena Scena, C_Enums.Scena Before)> _covered = [];
 
     public ScreenFlowTests()
     {

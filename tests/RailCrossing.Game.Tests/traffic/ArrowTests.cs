@@ -1,5 +1,4 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Mathematics;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;

@@ -1,5 +1,4 @@
 using RailCrossing.Game.game.shell;
-using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.Tests.traffic;
 

@@ -1,5 +1,4 @@
 using RailCrossing.Engine.Timing;
-using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
 

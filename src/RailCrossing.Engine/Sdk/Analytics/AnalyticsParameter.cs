@@ -37,6 +37,3 @@ public readonly record struct AnalyticsParameter
         _ => StringValue!,
     };
 }
-
-/// <summary>One logged event with its parameters in the order given.</summary>
-public sealed record AnalyticsEvent(string Name, IReadOnlyList<AnalyticsParameter> Parameters);

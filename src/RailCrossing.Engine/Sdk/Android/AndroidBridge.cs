@@ -1,4 +1,3 @@
-using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Sdk.Plugin;
 
 namespace RailCrossing.Engine.Sdk.Android;

@@ -1,6 +1,5 @@
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.levels;

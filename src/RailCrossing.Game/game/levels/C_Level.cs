@@ -16,12 +16,11 @@ public sealed class C_Level : C_Events
     /// <summary>Distance of the two tile rows from the strip's centre line.</summary>
     public const float m_startY = 1.34f;
 
-    private const float m_stepX = 0.55f;
+    /// <summary>Distance between neighbouring tiles along the strip.</summary>
+    public const float m_stepX = 0.55f;
     private const float m_showRate = 0.89f;
     private const float m_lockRate = 1.44f;
     private const float m_lockAngle = 89f;
-    private const float m_pressSeconds = 0.13f;
-    private static readonly Vector3 m_pressScale = new(0.95f, 0.95f, 1f);
 
     public SpriteRenderer mh_spRen_bg = null!;
     public SpriteRenderer mh_spRen_1 = null!;
@@ -72,8 +71,8 @@ public sealed class C_Level : C_Events
     /// <summary>The press animation, then either the padlock shake or the level's selection.</summary>
     public IEnumerator<Wait> Click()
     {
-        Transform.LocalScale = m_pressScale;
-        yield return Wait.ForSeconds(m_pressSeconds);
+        Transform.LocalScale = C_Button.mk_pressedScale;
+        yield return Wait.ForSeconds(C_Button.mk_pressSeconds);
         Transform.LocalScale = Vector3.One;
         if (mh_obj_lock.ActiveSelf) StartRoutine(nameof(LockMoving), LockMoving());
         else OnLevelClick(f_Index());

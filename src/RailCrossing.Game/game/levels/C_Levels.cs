@@ -18,7 +18,6 @@ public sealed class C_Levels : Component
     /// <summary>Margin of the strip before the first tile and after the last one.</summary>
     public const float m_spaceX = 0.34f;
 
-    private const float m_stepX = 0.55f;
     private const float m_delaySeconds = 0.34f;
 
     /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
@@ -61,7 +60,7 @@ public sealed class C_Levels : Component
 
         float maxLeft = mh_objLevelsScroll.Position.X;
         float maxRight = mh_objLevelsScroll.Position.X
-            - ((mm_levels.Length - 1) * m_stepX + 2f * m_spaceX)
+            - ((mm_levels.Length - 1) * C_Level.m_stepX + 2f * m_spaceX)
             - 2f * mh_objLevelsScroll.LocalPosition.X;
         C_LevelsTouch.f_Init(this, maxLeft, maxRight);
 

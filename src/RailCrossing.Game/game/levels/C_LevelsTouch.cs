@@ -1,5 +1,4 @@
 using System.Numerics;
-using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.levels;
@@ -13,7 +12,6 @@ public sealed class C_LevelsTouch : C_RayCastBase
 {
     private const float m_dragThreshold = 0.03f;
     private const float m_dragFactor = 2.1f;
-    private const float m_tapDistance = 30f;
 
     public C_Core mc_core = null!;
 
@@ -91,7 +89,7 @@ public sealed class C_LevelsTouch : C_RayCastBase
         if (!m_isScrool)
         {
             m_ray = mc_core.mh_CameraGui.ScreenPointToRay(World.Input.PointerPosition);
-            if (World.Physics.Raycast(m_ray, out m_hit, m_tapDistance))
+            if (World.Physics.Raycast(m_ray, out m_hit, C_Core.mk_tapDistance))
             {
                 C_Audio.f_PlaySound(0);
                 var target = m_hit.Collider!.SceneObject;

@@ -12,7 +12,7 @@ public static class C_Audio
 {
     public const float mk_scrollPeriod = 0.34f;
 
-    private static readonly string[] s_clipPaths =
+    private static readonly string[] mk_clipPaths =
     [
         "Audio/0_but", "Audio/1_scroll", "Audio/2_levClose", "Audio/3_loss", "Audio/4_winn", "Audio/5_barrier",
     ];
@@ -28,11 +28,11 @@ public static class C_Audio
         au_music = Source(world, "au_music");
         au_music.Play();
         au_sound = Source(world, "au_sound");
-        for (int i = 0; i < s_clipPaths.Length; i++)
+        for (int i = 0; i < mk_clipPaths.Length; i++)
         {
             try
             {
-                mmp_clip[i] = world.Resources.LoadClip(s_clipPaths[i]);
+                mmp_clip[i] = world.Resources.LoadClip(mk_clipPaths[i]);
             }
             catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException)
             {
@@ -62,9 +62,9 @@ public static class C_Audio
         }
     }
 
-    private static AudioSource Source(World world, string name) =>
-        world.Find(name)?.GetComponent<AudioSource>()
-        ?? throw new InvalidOperationException($"The audio source \"{name}\" is missing from the scene.");
+    private static AudioSource Source(World _world, string _name) =>
+        _world.Find(_name)?.GetComponent<AudioSource>()
+        ?? throw new InvalidOperationException($"The audio source \"{_name}\" is missing from the scene.");
 
     internal static void f_ResetStatics()
     {

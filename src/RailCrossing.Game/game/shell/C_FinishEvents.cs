@@ -8,8 +8,8 @@ namespace RailCrossing.Game.game.shell;
 /// </summary>
 public class C_FinishEvents : Component
 {
-    private static readonly Action<bool> s_doNothing = static _ => { };
-    private static event Action<bool> E_FinishShow = s_doNothing;
+    private static readonly Action<bool> mk_doNothing = static _ => { };
+    private static event Action<bool> E_FinishShow = mk_doNothing;
 
     /// <summary>True while the level that was running has been abandoned (see <see cref="f_FinishSuspend"/>).</summary>
     public static bool m_isSuspended;
@@ -39,7 +39,7 @@ public class C_FinishEvents : Component
 
     internal static void f_ResetStatics()
     {
-        E_FinishShow = s_doNothing;
+        E_FinishShow = mk_doNothing;
         m_isSuspended = false;
     }
 }

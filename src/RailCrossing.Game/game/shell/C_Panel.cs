@@ -50,13 +50,13 @@ public static class C_Panel
         mh_butWeatherEnable_2 = Find("butWeatherEnable_2");
     }
 
-    public static void f_SetMenu() => Show(menuOrLevel: true, game: false);
+    public static void f_SetMenu() => Show(_menuOrLevel: true, _game: false);
 
-    public static void f_SetLevel() => Show(menuOrLevel: true, game: false);
+    public static void f_SetLevel() => Show(_menuOrLevel: true, _game: false);
 
-    public static void f_SetGame() => Show(menuOrLevel: false, game: true);
+    public static void f_SetGame() => Show(_menuOrLevel: false, _game: true);
 
-    public static void f_SetFinish() => Show(menuOrLevel: false, game: false);
+    public static void f_SetFinish() => Show(_menuOrLevel: false, _game: false);
 
     public static void f_SetLevelData(int _time, int _count)
     {
@@ -90,31 +90,31 @@ public static class C_Panel
         mh_butWeatherEnable_2.GetComponent<SpriteRenderer>()!.Sprite = _sprite;
     }
 
-    private static void Show(bool menuOrLevel, bool game)
+    private static void Show(bool _menuOrLevel, bool _game)
     {
-        mh_butDeffLev.SetActive(menuOrLevel);
-        mh_butWeatherEnable_1.SetActive(menuOrLevel);
-        mh_butWeatherEnable_2.SetActive(game);
-        mh_butBack1.SetActive(menuOrLevel);
-        mh_butBack2.SetActive(game);
-        mh_butGoogleRate.SetActive(menuOrLevel);
-        mh_butNepta.SetActive(menuOrLevel);
-        mh_objGameInfo.SetActive(game);
+        mh_butDeffLev.SetActive(_menuOrLevel);
+        mh_butWeatherEnable_1.SetActive(_menuOrLevel);
+        mh_butWeatherEnable_2.SetActive(_game);
+        mh_butBack1.SetActive(_menuOrLevel);
+        mh_butBack2.SetActive(_game);
+        mh_butGoogleRate.SetActive(_menuOrLevel);
+        mh_butNepta.SetActive(_menuOrLevel);
+        mh_objGameInfo.SetActive(_game);
     }
 
     /// <summary>Two digits; no value outside 0 to 99 reaches the HUD, but one would show clamped.</summary>
-    private static void ShowNumber(int value, SpriteRenderer tens, SpriteRenderer ones)
+    private static void ShowNumber(int _value, SpriteRenderer _tens, SpriteRenderer _ones)
     {
-        value = Math.Clamp(value, 0, 99);
-        tens.Sprite = C_Levels.mm_numbers[value / 10];
-        ones.Sprite = C_Levels.mm_numbers[value % 10];
+        _value = Math.Clamp(_value, 0, 99);
+        _tens.Sprite = C_Levels.mm_numbers[_value / 10];
+        _ones.Sprite = C_Levels.mm_numbers[_value % 10];
     }
 
-    private static SceneObject Find(string name) =>
-        World.Current.Find(name) ?? throw new InvalidOperationException($"The HUD object \"{name}\" is missing from the scene.");
+    private static SceneObject Find(string _name) =>
+        World.Current.Find(_name) ?? throw new InvalidOperationException($"The HUD object \"{_name}\" is missing from the scene.");
 
-    private static SpriteRenderer Renderer(string name) =>
-        Find(name).GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"The HUD object \"{name}\" has no sprite renderer.");
+    private static SpriteRenderer Renderer(string _name) =>
+        Find(_name).GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"The HUD object \"{_name}\" has no sprite renderer.");
 
     internal static void f_ResetStatics()
     {

@@ -16,7 +16,7 @@ public sealed class C_Arrow : Component
     public const float mk_pause = 0.89f;
     public const int mk_passes = 2;
 
-    private static readonly Vector3 s_towardsPositive = new(0f, 0f, 180f);
+    private static readonly Vector3 mk_towardsPositive = new(0f, 0f, 180f);
 
     public CE_Arrow[] mm_arrowIcons = [];
     public C_Train mc_train = null!;
@@ -37,7 +37,7 @@ public sealed class C_Arrow : Component
         {
             var icon = mm_arrowIcons[i];
             m_countCallback++;
-            icon.mh_trans.LocalEulerAngles = _startX < 0f ? Vector3.Zero : s_towardsPositive;
+            icon.mh_trans.LocalEulerAngles = _startX < 0f ? Vector3.Zero : mk_towardsPositive;
             icon.mh_trans.Position = new Vector3(m_startX, icon.mh_trans.Position.Y, _startZ);
             StartRoutine(ArrowMoving(mk_stagger * i, icon.mh_trans, icon.mh_spRen));
         }
