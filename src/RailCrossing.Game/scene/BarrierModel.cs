@@ -24,6 +24,8 @@ internal static class BarrierModel
     private static readonly Color s_red = Shapes.Rgb(218, 36, 36);
     private static readonly Color s_white = Shapes.Rgb(248, 248, 248);
     private static readonly Color s_post = Shapes.Rgb(70, 72, 78);
+    private static readonly Color s_pad = Shapes.Rgb(206, 204, 196);
+    private static readonly Color s_hazard = Shapes.Rgb(250, 200, 30);
 
     /// <summary>Builds the barrier for road lane <paramref name="lane"/> before the rail lane at <paramref name="railZ"/>.</summary>
     public static C_Barrier Build(SceneObject playfield, int lane, float railZ)
@@ -39,19 +41,28 @@ internal static class BarrierModel
         root.Tag = C_Game.mk_tagBarrier;
         Shapes.Turn(root, armHeading - 90f);
 
-        Shapes.Box(root, "base", new Vector3(0f, 0.06f, 0f), new Vector3(0.3f, 0.12f, 0.3f), s_post);
-        Shapes.Box(root, "post", new Vector3(0f, 0.4f, 0f), new Vector3(0.12f, 0.8f, 0.12f), s_post);
-        Shapes.Box(root, "housing", new Vector3(0f, mk_pivotHeight, 0f), new Vector3(0.2f, 0.2f, 0.24f), s_white);
-        Shapes.Sphere(root, "lampA", new Vector3(0f, 0.92f, -0.08f), 0.1f, s_red);
-        Shapes.Sphere(root, "lampB", new Vector3(0f, 0.92f, 0.08f), 0.1f, s_red);
+        // A light pad with a yellow rim marks the spot to tap from above, on grass and snow alike.
+        Shapes.Box(root, "padRim", new Vector3(0f, 0.012f, 0f), new Vector3(0.56f, 0.02f, 0.56f), s_hazard);
+        Shapes.Box(root, "pad", new Vector3(0f, 0.016f, 0f), new Vector3(0.44f, 0.02f, 0.44f), s_pad);
+        Shapes.Box(root, "base", new Vector3(0f, 0.07f, 0f), new Vector3(0.3f, 0.12f, 0.3f), s_post);
+        Shapes.Box(root, "post", new Vector3(0f, 0.4f, 0f), new Vector3(0.13f, 0.8f, 0.13f), s_post);
+        Shapes.Box(root, "housing", new Vector3(0f, mk_pivotHeight, 0f), new Vector3(0.22f, 0.22f, 0.26f), s_white);
+        Shapes.Sphere(root, "lampA", new Vector3(0f, 0.92f, -0.09f), 0.13f, s_red);
+        Shapes.Sphere(root, "lampB", new Vector3(0f, 0.92f, 0.09f), 0.13f, s_red);
 
         var crossbar = root.CreateChild("crossbar", new Vector3(0f, mk_pivotHeight, 0f));
         crossbar.Transform.LocalEulerAngles = C_Barrier.mk_closedLocalEuler;
         const int stripes = 6;
         float stripe = mk_armLength / stripes;
         for (int i = 0; i < stripes; i++)
-            Shapes.Box(crossbar, $"stripe{i}", new Vector3(0f, 0.12f + stripe * (i + 0.5f), 0f), new Vector3(0.07f, stripe, 0.07f), i % 2 == 0 ? s_red : s_white);
-        Shapes.Box(crossbar, "counterweight", new Vector3(0f, -0.14f, 0f), new Vector3(0.12f, 0.2f, 0.12f), s_post);
+            Shapes.Box(crossbar, $"stripe{i}", new Vector3(0f, 0.12f + stripe * (i + 0.5f), 0f), new Vector3(0.1f, stripe, 0.1f), i % 2 == 0 ? s_red : s_white);
+        Shapes.Box(crossbar, "counterweight", new Vector3(0f, -0.14f, 0f), new Vector3(0.14f, 0.22f, 0.14f), s_post);
+        // A stop disc on the arm: its face is turned up while the arm lies closed and goes edge-on
+        // as the arm stands up, so from above a closed barrier shows a red disc and an open one none.
+        // The crossbar's local +z is the world's up in the closed pose.
+        float discAt = 0.12f + mk_armLength * 0.55f;
+        Shapes.CylinderAlongZ(crossbar, "discRim", new Vector3(0f, discAt, 0.04f), 0.4f, 0.03f, s_white);
+        Shapes.CylinderAlongZ(crossbar, "disc", new Vector3(0f, discAt, 0.055f), 0.3f, 0.03f, s_red);
 
         var block = root.CreateChild("colliderRay");
         block.Transform.Position = new Vector3(laneX, s_blockSize.Y / 2f, z);

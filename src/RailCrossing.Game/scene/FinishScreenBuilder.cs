@@ -26,7 +26,8 @@ public static class FinishScreenBuilder
     private const float BoardHeight = 6.4f;
     private const float SignHeight = 2.5f;
     private const float ButtonSize = 1.35f;
-    private const float ButtonGap = 1.75f;
+    private const float NextSize = 1.7f;
+    private const float ButtonGap = 2.05f;
     private static readonly Vector3 s_signPosition = new(0f, 1.05f, 0f);
     private static readonly Vector3 s_rowPosition = new(0f, -1.75f, 0f);
     private static readonly Vector2 s_veilSize = new(60f, 12f);
@@ -58,9 +59,10 @@ public static class FinishScreenBuilder
         var resultRenderer = result.AddComponent(new SpriteRenderer { SortingOrder = SignOrder });
 
         var row = fon.CreateChild("objFinishButs", s_rowPosition);
-        Button(row, "butFinishLevels", -ButtonGap, ButLevelsPath, C_Enums.Button.goFinishToLevels);
-        var retry = Button(row, "butFinishRefresh", 0f, ButRetryPath, C_Enums.Button.goFinishToRefresh);
-        var next = Button(row, "butFinishNext", ButtonGap, ButNextPath, C_Enums.Button.goFinishToNext);
+        // The next button, larger, takes the middle, so the row stays centred whether it shows or not.
+        Button(row, "butFinishLevels", -ButtonGap, ButLevelsPath, ButtonSize, C_Enums.Button.goFinishToLevels);
+        var retry = Button(row, "butFinishRefresh", ButtonGap, ButRetryPath, ButtonSize, C_Enums.Button.goFinishToRefresh);
+        var next = Button(row, "butFinishNext", 0f, ButNextPath, NextSize, C_Enums.Button.goFinishToNext);
 
         fon.SetActive(false);
         var screen = finish.AddComponent(new C_Finish
@@ -86,9 +88,9 @@ public static class FinishScreenBuilder
         new Keyframe(0.68f, 1.12f),
         new Keyframe(1f, 1f));
 
-    private static SceneObject Button(SceneObject row, string name, float x, string path, C_Enums.Button identity)
+    private static SceneObject Button(SceneObject row, string name, float x, string path, float size, C_Enums.Button identity)
     {
-        var button = GuiParts.Button(row, name, new Vector3(x, 0f, 0f), path, ButtonSize, identity);
+        var button = GuiParts.Button(row, name, new Vector3(x, 0f, 0f), path, size, identity);
         button.GetComponent<SpriteRenderer>()!.SortingOrder = ButtonOrder;
         return button;
     }

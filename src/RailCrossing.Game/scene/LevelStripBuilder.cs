@@ -22,19 +22,29 @@ public static class LevelStripBuilder
     public const string StripBandPath = "Levels/strip_bg";
 
     /// <summary>
-    /// Small enough that the first and last plates (their centres 0.34 in from the strip's ends)
-    /// show whole at the screen edges.
+    /// The strip is drawn this much larger than the layout the level code works in (tile step
+    /// 0.55, end margins 0.34), so the tiles are big enough to read and tap.
     /// </summary>
-    public const float TileSize = 0.74f;
+    public const float StripScale = 1.9f;
 
-    public const float DigitHeight = 0.4f;
+    /// <summary>A plate's size on the screen, in screen units.</summary>
+    public const float TileWorldSize = 0.94f;
+
+    /// <summary>A plate's size in the strip's own units; the end margins leave a gap at the screen edges.</summary>
+    public const float TileSize = TileWorldSize / StripScale;
+
+    public const float DigitHeight = TileSize * 0.54f;
 
     /// <summary>Where the two digit renderers sit on a plate (a single digit is moved to the centre).</summary>
-    public const float DigitOffsetX = 0.13f;
+    public const float DigitOffsetX = TileSize * 0.176f;
 
-    private const float PadlockSize = 0.48f;
-    private const float BandHeight = 0.8f;
-    private const float BandMargin = 2f;
+    private const float PadlockSize = TileSize * 0.65f;
+
+    /// <summary>Length of the tile layout in the strip's units, as the level code counts it.</summary>
+    private const float LayoutLength = (TileCount - 1) * C_Level.m_stepX + 2f * C_Levels.m_spaceX;
+
+    private const float BandHeight = 1.6f;
+    private const float BandWidth = 2f * SceneLayers.GuiHalfHeight * 16f / 9f + 1f;
     private const int BandOrder = 8;
     private const int PlateOrder = 12;
     private const int DigitOrder = 14;
@@ -43,10 +53,14 @@ public static class LevelStripBuilder
     public static C_Levels Build(SceneContext context)
     {
         var world = context.World;
-        var levels = context.GuiRoot.CreateChild("objLevels");
+        // The level code bounds the scroll by the strip's unscaled length plus twice the strip's
+        // local x; shifting the screen object left by the extra length the scale adds makes the
+        // scaled strip end exactly at the right screen edge, as it starts at the left one.
+        var levels = context.GuiRoot.CreateChild("objLevels", new Vector3(-(StripScale - 1f) * LayoutLength / 2f, 0f, 0f));
         var strip = levels.CreateChild("objLevelsScroll");
+        strip.Transform.LocalScale = new Vector3(StripScale, StripScale, 1f);
 
-        BuildBand(context, strip);
+        BuildBands(context, levels);
 
         var tilePlate = SceneArt.Sprite(world, TilePath, TileSize);
         var lockedPlate = SceneArt.Sprite(world, TileLockedPath, TileSize);
@@ -61,7 +75,7 @@ public static class LevelStripBuilder
             mc_game = context.Core.mc_game,
             mh_objLevelsScroll = strip.Transform,
             mm_levels = tiles,
-            mac_Show = ShowCurve(SceneLayers.GuiHalfHeight),
+            mac_Show = ShowCurve(SceneLayers.GuiHalfHeight / StripScale),
             mac_LockMoving = LockMovingCurve(),
         });
         levels.AddComponent(new C_LevelsTouch { mc_core = context.Core });
@@ -71,8 +85,8 @@ public static class LevelStripBuilder
     }
 
     /// <summary>
-    /// Fly-in offset over step 0 to 1: starts far enough out that a plate on either row lies fully
-    /// beyond the screen edge, swings slightly past its row, and rests at 0.
+    /// Fly-in offset in the strip's units over step 0 to 1: starts far enough out that a plate on
+    /// either row lies fully beyond the screen edge, swings slightly past its row, and rests at 0.
     /// </summary>
     public static AnimationCurve ShowCurve(float _halfHeight)
     {
@@ -108,7 +122,7 @@ public static class LevelStripBuilder
         // The lock holder greys the plate; only the padlock on it turns when shaken.
         var lockHolder = tile.CreateChild("objLock");
         lockHolder.AddComponent(new SpriteRenderer { Sprite = lockedPlate, SortingOrder = PlateOrder + 1 });
-        var padlockObject = lockHolder.CreateChild("objPadlock", new Vector3(0f, -0.03f, 0f));
+        var padlockObject = lockHolder.CreateChild("objPadlock", new Vector3(0f, -TileSize * 0.04f, 0f));
         padlockObject.AddComponent(new SpriteRenderer { Sprite = padlock, SortingOrder = LockOrder });
 
         var level = tile.AddComponent(new C_Level
@@ -132,19 +146,19 @@ public static class LevelStripBuilder
         return DigitHeight / naturalHeight;
     }
 
-    private static void BuildBand(SceneContext context, SceneObject strip)
+    // A soft band behind each row, fixed on the screen while the strip scrolls over it, so the
+    // plates read against the busy preview.
+    private static void BuildBands(SceneContext context, SceneObject levels)
     {
         var band = SceneArt.Sprite(context.World, StripBandPath, BandHeight);
         if (band is null) return;
-        float pieceWidth = band.WorldSize.X;
-        float length = (TileCount - 1) * C_Level.m_stepX + 2f * C_Levels.m_spaceX;
-        int pieces = (int)MathF.Ceiling((length + 2f * BandMargin) / pieceWidth);
-        var holder = strip.CreateChild("objBand");
-        for (int i = 0; i < pieces; i++)
+        float stretch = BandWidth / band.WorldSize.X;
+        float screenCentre = -levels.Transform.LocalPosition.X;
+        for (int row = -1; row <= 1; row += 2)
         {
-            float x = -BandMargin + (i + 0.5f) * pieceWidth;
-            holder.CreateChild("objBandPiece", new Vector3(x, 0f, 0.05f))
-                .AddComponent(new SpriteRenderer { Sprite = band, SortingOrder = BandOrder });
+            var piece = levels.CreateChild("objBand", new Vector3(screenCentre, row * C_Level.m_startY * StripScale, 0.05f));
+            piece.Transform.LocalScale = new Vector3(stretch, 1f, 1f);
+            piece.AddComponent(new SpriteRenderer { Sprite = band, SortingOrder = BandOrder });
         }
     }
 }

@@ -13,6 +13,7 @@ internal static class PlayfieldScenery
 {
     private const float mk_roadClear = 2f;
     private const float mk_railClear = 1.45f;
+    private const float mk_smallestTree = 0.4f;
 
     public static Color GroundColor(int index) => index switch
     {
@@ -21,7 +22,8 @@ internal static class PlayfieldScenery
         2 => Shapes.Rgb(124, 178, 96),
         3 => Shapes.Rgb(138, 160, 110),
         4 => Shapes.Rgb(82, 146, 70),
-        _ => Shapes.Rgb(236, 240, 246),
+        // Snow a shade off white, so the white flakes falling over it stay visible.
+        _ => Shapes.Rgb(200, 212, 228),
     };
 
     public static void Build(SceneObject root, int index, float[] rails)
@@ -57,11 +59,17 @@ internal static class PlayfieldScenery
         var walls = new[] { Shapes.Rgb(244, 232, 204), Shapes.Rgb(226, 210, 236), Shapes.Rgb(208, 228, 240), Shapes.Rgb(250, 214, 180) };
         var roofs = new[] { Shapes.Rgb(176, 60, 48), Shapes.Rgb(90, 90, 110), Shapes.Rgb(150, 86, 50) };
         int k = 0;
-        foreach (var z in new[] { -7.5f, 0f, 6.5f })
+        foreach (var z in new[] { -7.5f, -0.4f, 6.5f })
         {
+            // The row between the tracks is of low cottages facing the camera, so their roofs
+            // stay clear of the far track's trains.
+            bool between = z > rails[0] && z < rails[^1];
             foreach (var x in new[] { -3.4f, -6.4f, 3.4f, 6.6f, 9.8f })
             {
-                Scenery.House(s, new Vector3(x, 0f, z), x < 0 ? 90f : 270f, new Vector3(1.8f, 1.1f, 1.5f), walls[k % walls.Length], roofs[k % roofs.Length]);
+                if (between)
+                    Scenery.House(s, new Vector3(x, 0f, z), 0f, new Vector3(1.6f, 0.8f, 1.2f), walls[k % walls.Length], roofs[k % roofs.Length]);
+                else
+                    Scenery.House(s, new Vector3(x, 0f, z), x < 0 ? 90f : 270f, new Vector3(1.8f, 1.1f, 1.5f), walls[k % walls.Length], roofs[k % roofs.Length]);
                 Take(taken, x, z, 2.2f, 2.4f);
                 k++;
             }
@@ -172,24 +180,43 @@ internal static class PlayfieldScenery
                 if (x > min.X - 0.4f && x < max.X + 0.4f && z > min.Y - 0.4f && z < max.Y + 0.4f) free = false;
             if (!free) continue;
             float size = 0.8f + Next(ref state) * 0.6f;
+            float fit = FitBeforeRails(rails, z);
             var at = new Vector3(x, 0f, z);
             switch (kind)
             {
                 case Tree.Leafy:
-                    Scenery.Tree(s, at, size, Next(ref state) < 0.5f);
+                    Scenery.Tree(s, at, MathF.Min(size, fit), Next(ref state) < 0.5f);
                     break;
                 case Tree.Mixed:
-                    if (Next(ref state) < 0.6f) Scenery.Pine(s, at, size * 1.2f, snowy: false);
-                    else Scenery.Tree(s, at, size, Next(ref state) < 0.5f);
+                    if (Next(ref state) < 0.6f) Scenery.Pine(s, at, MathF.Min(size * 1.2f, fit), snowy: false);
+                    else Scenery.Tree(s, at, MathF.Min(size, fit), Next(ref state) < 0.5f);
                     break;
                 default:
-                    if (Next(ref state) < 0.55f) Scenery.BareTree(s, at, size);
-                    else Scenery.Pine(s, at, size * 1.2f, snowy: true);
+                    if (Next(ref state) < 0.55f) Scenery.BareTree(s, at, MathF.Min(size, fit));
+                    else Scenery.Pine(s, at, MathF.Min(size * 1.2f, fit), snowy: true);
                     break;
             }
             taken.Add((new Vector2(x - 0.5f, z - 0.5f), new Vector2(x + 0.5f, z + 0.5f)));
             placed++;
         }
+    }
+
+    /// <summary>
+    /// The largest tree (about 1.75 times its size tall, half its size deep) at <paramref name="z"/>
+    /// that hides no track behind it from the playfield camera; trains must stay in sight.
+    /// </summary>
+    private static float FitBeforeRails(float[] rails, float z)
+    {
+        var eye = TrafficScene.CameraPosition;
+        float fit = float.MaxValue;
+        foreach (var r in rails)
+        {
+            float front = r - 0.75f;
+            if (front <= z) continue;
+            float slope = (front - eye.Z) / eye.Y;
+            fit = MathF.Min(fit, (front - z) / (0.5f + 1.75f * slope));
+        }
+        return MathF.Max(fit, mk_smallestTree);
     }
 
     private static float Next(ref uint state)

@@ -10,6 +10,10 @@ public static class SceneArtPaths
     public const string ButtonRate = "Ui/but_rate";
     public const string ButtonSite = "Ui/but_site";
     public const string Panel = "Ui/panel";
+
+    /// <summary>The dark pill of the toasts, also behind the menu's key hint.</summary>
+    public const string Toast = "Ui/toast";
+
     public const string WeatherOff = "Ui/but_weather_off";
     public const string WeatherOn = "Ui/but_weather_on";
     public const string WeatherRain = "Ui/but_weather_rain";

@@ -40,16 +40,16 @@ internal static class WeatherEffects
         {
             Sprite = SceneArt.Sprite(world, mk_snowPath, 0.3f),
             Capacity = 700,
-            Rate = 110f,
+            Rate = 150f,
             AreaHalfExtents = new Vector3(17f, 3.5f, 12f),
             Velocity = new Vector3(0.3f, -1.2f, 0f),
             VelocityJitter = new Vector3(0.5f, 0.3f, 0.5f),
             LifetimeMin = 3f,
             LifetimeMax = 4f,
-            SizeMin = 0.12f,
-            SizeMax = 0.26f,
+            SizeMin = 0.16f,
+            SizeMax = 0.32f,
             StartColor = Color.White,
-            EndColor = new Color(1f, 1f, 1f, 0.7f),
+            EndColor = new Color(1f, 1f, 1f, 0.75f),
         });
         emitter.Seed(12);
         return snow;

@@ -82,7 +82,15 @@ public sealed class LevelStripTests
         Assert.Equal(left, screen.mh_objLevelsScroll.Position.X, 4);
         float length = 41 * 0.55f + 0.68f;
         Assert.Equal(length + 2f * screen.mh_objLevelsScroll.LocalPosition.X, maxLeft - maxRight, 3);
-        Assert.Equal(right, maxRight + length, 3);
+        Assert.Equal(right, maxRight + length * LevelStripBuilder.StripScale, 3);
+
+        // At either bound the end plate shows whole, a little in from the screen edge.
+        var strip = screen.mh_objLevelsScroll;
+        float halfTile = LevelStripBuilder.TileWorldSize / 2f;
+        var tiles = screen.mm_levels;
+        Assert.InRange(tiles[0].Transform.Position.X - halfTile - left, 0.1f, 0.4f);
+        strip.Position = strip.Position with { X = maxRight };
+        Assert.InRange(right - (tiles[^1].Transform.Position.X + halfTile), 0.1f, 0.4f);
     }
 
     [Fact]
@@ -217,7 +225,7 @@ public sealed class LevelStripTests
     private static bool OffScreen(World world, Engine.Rendering.Camera camera, C_Level tile)
     {
         float y = camera.WorldToScreenPoint(tile.Transform.Position).Y;
-        float halfTile = LevelStripBuilder.TileSize * 0.5f * world.Screen.Height / (2f * camera.OrthographicSize);
+        float halfTile = LevelStripBuilder.TileWorldSize * 0.5f * world.Screen.Height / (2f * camera.OrthographicSize);
         return y - halfTile > world.Screen.Height || y + halfTile < 0f;
     }
 }

@@ -10,7 +10,7 @@ public static class EffectArt
     {
         sink.Png("Effect/arrow", Arrow(), "Train warning arrow: yellow-orange chevron pointing right, red border, white outline; the game turns and mirrors it");
         sink.Png("Effect/raindrop", Raindrop(), "Rain particle: slim pale-blue translucent drop with a white highlight");
-        sink.Png("Effect/snowflake", Snowflake(), "Snow particle: white six-armed flake with a faint glow");
+        sink.Png("Effect/snowflake", Snowflake(), "Snow particle: white six-armed flake with a blue-grey edge and a faint glow");
         sink.Png("Effect/spark", Spark(), "Crash spark: bright four-pointed yellow-white star with a glow");
         sink.Png("Effect/smoke", Smoke(), "Crash smoke: soft grey puff fading to transparent");
         sink.Png("Effect/flash", Flash(), "Crash flash: radial white-to-yellow glow fading to transparent");
@@ -42,8 +42,11 @@ public static class EffectArt
     {
         var c = new Canvas(64, 64);
         c.Fill(Shape.Circle(32, 32, 30), Paint.Radial(32, 32, 30, Palette.White.WithAlpha(0.35f), Palette.White.WithAlpha(0)));
-        var flake = Icons.Snowflake(32, 32, 24, 5);
-        c.Shadow(flake, Palette.SkyDark.WithAlpha(0.35f), 0, 1, 2);
+        // Bold arms with a soft blue-grey edge: a flake is only a few pixels across on the screen
+        // and must still show over snow-covered ground.
+        var flake = Icons.Snowflake(32, 32, 24, 7);
+        c.Shadow(flake, Palette.SkyDark.WithAlpha(0.5f), 0, 1, 2);
+        c.Fill(flake.Grow(1.5f), Palette.SkyDark.WithAlpha(0.45f));
         c.Fill(flake, Palette.White);
         return c;
     }

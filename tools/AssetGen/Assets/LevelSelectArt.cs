@@ -3,7 +3,7 @@ using AssetGen.Output;
 
 namespace AssetGen.Assets;
 
-/// <summary>The level strip: tile plates, the padlock of locked tiles and a track band behind them.</summary>
+/// <summary>The level strip: tile plates, the padlock of locked tiles and a soft band behind each row.</summary>
 public static class LevelSelectArt
 {
     public static void Generate(AssetSink sink)
@@ -12,9 +12,19 @@ public static class LevelSelectArt
         sink.Png("Levels/tile_locked", Tile(Palette.Grey), "Locked level tile: the same plate in muted grey; the padlock is drawn on top");
         sink.Png("Levels/padlock", Padlock(), "Padlock shown on locked tiles: gold body with keyhole, steel shackle, white outline (rotated by the shake)");
 
-        var strip = new Canvas(256, 64);
-        MenuArt.Track(strip, -20, 276, 32, 32);
-        sink.Png("Levels/strip_bg", strip, "Track band behind the tile rows: sleepers and two rails, repeats seamlessly every 256 px horizontally");
+        sink.Png("Levels/strip_bg", Band(), "Soft translucent dark band behind a row of tiles, fading out at top and bottom; uniform across, so it stretches to any width");
+    }
+
+    // Dark and see-through, so the preview stays visible but the white-rimmed plates stand out
+    // from it; no lines of its own that could be taken for the playfield's rails.
+    private static Canvas Band()
+    {
+        var c = new Canvas(64, 128);
+        var ink = Rgba.Hex(0x101A26);
+        c.Fill(Shape.RoundRect(-8, 0, 80, 128, 0), Paint.Vertical(0, ink.WithAlpha(0f), 30, ink.WithAlpha(0.56f)));
+        c.Fill(Shape.RoundRect(-8, 30, 80, 68, 0), ink.WithAlpha(0.56f));
+        c.Fill(Shape.RoundRect(-8, 98, 80, 30, 0), Paint.Vertical(98, ink.WithAlpha(0.56f), 128, ink.WithAlpha(0f)));
+        return c;
     }
 
     private static Canvas Tile(Rgba color)
