@@ -118,11 +118,10 @@ internal static class CommandLineParser
         text.AppendLine("Usage: RailCrossing [options]");
         text.AppendLine();
         text.AppendLine("Options:");
-        foreach (var o in Options)
-        {
-            string left = o.ValueName is null ? o.Name : $"{o.Name} {o.ValueName}";
-            text.Append("  ").Append(left.PadRight(20)).AppendLine(o.Help);
-        }
+        static string Left(Option o) => o.ValueName is null ? o.Name : $"{o.Name} {o.ValueName}";
+        // The widest option sets the column, so a long one never runs into its description.
+        int width = Options.Max(o => Left(o).Length) + 2;
+        foreach (var o in Options) text.Append("  ").Append(Left(o).PadRight(width)).AppendLine(o.Help);
         return text.ToString();
     }
 
