@@ -33,5 +33,8 @@ internal sealed class HostOptions
     /// <summary>Every ad request answers slowly.</summary>
     public bool AdsSlow { get; set; }
 
+    /// <summary>A driver for automated runs ("--test-hook"); none in normal play.</summary>
+    public TestHooks.TestHookKind TestHook { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -1,10 +1,12 @@
 using Raylib_cs;
+using System.Diagnostics;
 using System.Globalization;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
+using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
@@ -107,10 +109,13 @@ internal sealed class GameHost
         try
         {
             SceneSetup.Build(world);
+            var testDriver = TestHook.Install(world, _options.TestHook);
             int exitCode = 0;
             long frame = 0;
             long allocatedAtWarmUp = 0;
             bool covered = false;
+            long warmUpTimestamp = 0;
+            double solids = 0, sprites = 0, textsDrawn = 0;
             for (bool last = false; !last;)
             {
                 float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
@@ -126,6 +131,7 @@ internal sealed class GameHost
                     world.Running = !covered;
                     audio?.SetPaused(covered);
                 }
+                testDriver?.BeforeFrame();
                 input.StepWorld(world, step);
                 audio?.Update();
 
@@ -134,14 +140,31 @@ internal sealed class GameHost
                 Overlays.Draw(width, height);
                 gui.Draw(world.Gui);
                 frame++;
-                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                if (frame == WarmUpFrames)
+                {
+                    allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                    warmUpTimestamp = Stopwatch.GetTimestamp();
+                }
+                else if (frame > WarmUpFrames)
+                {
+                    solids += renderer.DrawnSolids;
+                    sprites += renderer.DrawnSprites;
+                    textsDrawn += renderer.DrawnTexts;
+                }
                 last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
+                if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
-            _log.Info(frame > WarmUpFrames
-                ? $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}."
-                : $"Stopped after {frame} frames.");
+            if (frame > WarmUpFrames)
+            {
+                long measured = frame - WarmUpFrames;
+                double seconds = Stopwatch.GetElapsedTime(warmUpTimestamp).TotalSeconds;
+                _log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}; "
+                    + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts."));
+            }
+            else _log.Info($"Stopped after {frame} frames.");
             return exitCode;
         }
         finally

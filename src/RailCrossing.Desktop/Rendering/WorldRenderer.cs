@@ -59,9 +59,19 @@ internal sealed class WorldRenderer : IDisposable
 
     public LitShader Light => _lit;
 
+    /// <summary>Solids drawn in the last frame.</summary>
+    public int DrawnSolids { get; private set; }
+
+    /// <summary>Sprites and particles drawn in the last frame.</summary>
+    public int DrawnSprites { get; private set; }
+
+    /// <summary>Texts drawn in the last frame.</summary>
+    public int DrawnTexts { get; private set; }
+
     public void Draw()
     {
         Collect();
+        DrawnSolids = DrawnSprites = DrawnTexts = 0;
         var first = _cameras.Count > 0 ? _cameras[0].Camera : null;
         Raylib.ClearBackground(first is { ClearsBackground: true } ? ToRaylib(first.Background) : Color.Black);
         for (int i = 0; i < _cameras.Count; i++)
@@ -129,7 +139,11 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         if (_lit.IsReady) Raylib.BeginShaderMode(_lit.Shader);
         foreach (var mesh in _meshes)
-            if (camera.Draws(mesh.SceneObject.Layer)) DrawMesh(mesh);
+            if (camera.Draws(mesh.SceneObject.Layer))
+            {
+                DrawMesh(mesh);
+                DrawnSolids++;
+            }
         if (_lit.IsReady) Raylib.EndShaderMode();
         foreach (var (emitter, _) in _emitters)
             if (!emitter.ScreenSpace && camera.Draws(emitter.SceneObject.Layer)) DrawBillboards(emitter, view3D);
@@ -166,6 +180,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             if (!p.Alive) continue;
             Raylib.DrawBillboard(view3D, texture, Handedness.ToRaylib(p.Position), p.Size, ToRaylib(emitter.ColorOf(p)));
+            DrawnSprites++;
         }
     }
 
@@ -243,6 +258,7 @@ internal sealed class WorldRenderer : IDisposable
         var position = ToScreen(camera, transform.Position);
         Raylib.DrawTexturePro(texture, source, new Rectangle(position.X, position.Y, width, height),
             new Vector2(pivotX * width, (1f - pivotY) * height), ScreenRotation(camera, transform), ToRaylib(renderer.Color));
+        DrawnSprites++;
     }
 
     private void DrawText(Camera camera, TextRenderer renderer, float pixelsPerUnit)
@@ -263,6 +279,7 @@ internal sealed class WorldRenderer : IDisposable
         };
         TextCache.Draw(entry, font, ToScreen(camera, transform.Position), new Vector2(originX, measured.Y * 0.5f),
             ScreenRotation(camera, transform), size, spacing, ToRaylib(renderer.Color));
+        DrawnTexts++;
     }
 
     private void DrawScreenParticles(Camera camera, ParticleEmitter emitter, float pixelsPerUnit)
@@ -276,6 +293,7 @@ internal sealed class WorldRenderer : IDisposable
             var position = ToScreen(camera, p.Position);
             Raylib.DrawTexturePro(texture, source, new Rectangle(position.X, position.Y, size, size),
                 new Vector2(size * 0.5f, size * 0.5f), p.Spin, ToRaylib(emitter.ColorOf(p)));
+            DrawnSprites++;
         }
     }
 
