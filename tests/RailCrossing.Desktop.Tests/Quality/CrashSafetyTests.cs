@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace RailCrossing.Desktop.Tests.Quality;
 
 /// <summary>Progress against a hard kill of the real game process.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class CrashSafetyTests(ITestOutputHelper output)
 {
     [DisplayFact]

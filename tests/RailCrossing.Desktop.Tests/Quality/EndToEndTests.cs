@@ -11,6 +11,7 @@ namespace RailCrossing.Desktop.Tests.Quality;
 /// checked on screenshots of the X screen. The screenshots are kept in artifacts/e2e (or
 /// $RAILCROSSING_ARTIFACTS/e2e).
 /// </summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class EndToEndTests(ITestOutputHelper output)
 {
     private const int RoadLeft = 540, RoadRight = 740;
