@@ -127,6 +127,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Gives what is playing the current volumes and mute; new plays get them from the world anyway.</summary>
+    public void ApplyVolumes(AudioSystem audio)
+    {
+        // The master volume silences one-shots already under way too.
+        Raylib.SetMasterVolume(audio.Muted ? 0f : 1f);
+        foreach (var (source, voice) in _voices)
+        {
+            if (!voice.Active) continue;
+            float volume = audio.VolumeOf(source);
+            if (voice.IsMusic) Raylib.SetMusicVolume(voice.Music, volume);
+            else Raylib.SetSoundVolume(voice.Sound, volume);
+        }
+    }
+
     public void Update()
     {
         if (_paused) return;

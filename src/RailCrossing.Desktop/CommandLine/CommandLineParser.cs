@@ -38,6 +38,27 @@ internal static class CommandLineParser
             return null;
         }),
         new("--no-audio", null, "do not open the sound device", static (o, _) => { o.NoAudio = true; return null; }),
+        new("--music-volume", "V", "music volume from 0 to 1 (remembered)", static (o, v) =>
+        {
+            if (Engine.Platform.PlayerSettings.ParseVolume(v) is not { } volume) return $"--music-volume needs a volume from 0 to 1, not '{v}'";
+            o.MusicVolume = volume;
+            return null;
+        }),
+        new("--effects-volume", "V", "sound effects volume from 0 to 1 (remembered)", static (o, v) =>
+        {
+            if (Engine.Platform.PlayerSettings.ParseVolume(v) is not { } volume) return $"--effects-volume needs a volume from 0 to 1, not '{v}'";
+            o.EffectsVolume = volume;
+            return null;
+        }),
+        new("--focus-pause", "on|off", "pause the game while the window is not in front (remembered; default on)", static (o, v) =>
+        {
+            switch (v)
+            {
+                case "on": o.PauseOnFocusLoss = true; return null;
+                case "off": o.PauseOnFocusLoss = false; return null;
+                default: return $"--focus-pause needs on or off, not '{v}'";
+            }
+        }),
         new("--fixed-step", null, "advance every frame by 1/60 s regardless of the clock", static (o, _) => { o.FixedStep = true; return null; }),
         new("--frames", "N", "exit with status 0 after N frames", static (o, v) =>
         {
@@ -66,6 +87,7 @@ internal static class CommandLineParser
             o.TestHook = hook;
             return null;
         }),
+        new("--plugin-demo", null, "start the plugin ads back end with its test panel instead of the game", static (o, _) => { o.PluginDemo = true; return null; }),
         new("--help", null, "show this help and exit", static (o, _) => { o.ShowHelp = true; return null; }),
     ];
 

@@ -18,6 +18,15 @@ internal sealed class HostOptions
     /// <summary>Skip the sound device entirely (automated runs).</summary>
     public bool NoAudio { get; set; }
 
+    /// <summary>Music volume 0 to 1, remembered as the player's setting; none keeps the stored one.</summary>
+    public float? MusicVolume { get; set; }
+
+    /// <summary>Effects volume 0 to 1, remembered as the player's setting; none keeps the stored one.</summary>
+    public float? EffectsVolume { get; set; }
+
+    /// <summary>Whether the game pauses when the window loses focus, remembered; none keeps the stored one.</summary>
+    public bool? PauseOnFocusLoss { get; set; }
+
     /// <summary>Every frame advances 1/60 s, whatever the clock says (reproducible runs).</summary>
     public bool FixedStep { get; set; }
 
@@ -35,6 +44,9 @@ internal sealed class HostOptions
 
     /// <summary>A driver for automated runs ("--test-hook"); none in normal play.</summary>
     public TestHooks.TestHookKind TestHook { get; set; }
+
+    /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
+    public bool PluginDemo { get; set; }
 
     public bool ShowHelp { get; set; }
 }

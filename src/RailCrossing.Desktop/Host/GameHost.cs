@@ -18,12 +18,20 @@ namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// The desktop program: opens the window, builds the world and runs the frame loop. Each frame:
-/// read the window's input → overlays take what is theirs → the world steps → sound streams are
-/// fed → the cameras draw the world → overlays draw → the immediate-mode GUI draws.
+/// read the window's input → the host's keys act → overlays take what is theirs → the world steps
+/// → sound streams are fed → the cameras draw the world → the immediate-mode GUI draws → overlays
+/// draw (native dialogs and ads sit above the game's own buttons, as on a phone), all into the
+/// picture at the design size → the picture is scaled into the window.
 /// </summary>
 internal sealed class GameHost
 {
     public const string WindowTitle = "RailCrossing";
+
+    /// <summary>The size the game is laid out and drawn at, whatever the window's size.</summary>
+    public const int DesignWidth = 1280, DesignHeight = 720;
+
+    private const int MinWindowWidth = 320, MinWindowHeight = 180;
+    private const string IconPath = "Ui/icon";
 
     /// <summary>The longest frame the world is fed: a stall (a dragged window, a breakpoint) is not a leap in game time.</summary>
     public const float MaxFrameSeconds = 0.1f;
@@ -57,7 +65,7 @@ internal sealed class GameHost
         _log.Info($"Random seed {seed}.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (_options.Frames is null) Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(_options.Frames is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -68,6 +76,8 @@ internal sealed class GameHost
         {
             // Esc is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+            SetIcon(assetRoot);
             if (_options.Frames is null) Raylib.SetTargetFPS(60);
             return Loop(dataDirectory, assetRoot, seed);
         }
@@ -92,6 +102,7 @@ internal sealed class GameHost
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         UpdateScreen(world);
         ConfigureSdk(world, dataDirectory, seed);
+        var settings = LoadSettings(store);
 
         RaylibAudioBackend? audio = null;
         if (_options.NoAudio) _log.Info("Audio off (--no-audio).");
@@ -103,17 +114,21 @@ internal sealed class GameHost
         var texts = new TextCache();
         var renderer = new WorldRenderer(world, textures, fonts, texts);
         var gui = new GuiPainter(fonts, texts);
-        var input = new InputRouter(Raylib.GetMousePosition());
         var overlayArt = new OverlayArt(world.Resources, _log);
+        var letterbox = new Letterbox(DesignWidth, DesignHeight);
+        if (!letterbox.IsReady) _log.Error("The off-screen picture could not be made: nothing will show.");
+        var windowModes = new WindowModes(_log);
+        var notices = new HostNotices(overlayArt);
+        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, Raylib.GetMousePosition(), WindowMapping());
+        audio?.ApplyVolumes(world.Audio);
         SdkOverlays.Install(Overlays, world, overlayArt);
         try
         {
-            SceneSetup.Build(world);
+            SceneSetup.Build(world, _options.PluginDemo);
             var testDriver = TestHook.Install(world, _options.TestHook);
             int exitCode = 0;
             long frame = 0;
             long allocatedAtWarmUp = 0;
-            bool covered = false;
             long warmUpTimestamp = 0;
             double solids = 0, sprites = 0, textsDrawn = 0;
             for (bool last = false; !last;)
@@ -121,24 +136,25 @@ internal sealed class GameHost
                 float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
                 float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
                 UpdateScreen(world);
-                int width = world.Screen.Width, height = world.Screen.Height;
+                var mapping = WindowMapping();
 
-                input.Route(RaylibInputSource.Read(), Overlays, world.Input, width, height);
-                Overlays.Update(realSeconds);
-                if (Overlays.CoversGame != covered)
-                {
-                    covered = !covered;
-                    world.Running = !covered;
-                    audio?.SetPaused(covered);
-                }
+                bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 testDriver?.BeforeFrame();
-                input.StepWorld(world, step);
+                var actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                if ((actions & HostKeyActions.ToggleMute) != 0)
+                {
+                    audio?.ApplyVolumes(world.Audio);
+                    notices.ShowMute(settings.Muted);
+                }
+                notices.Update(realSeconds);
                 audio?.Update();
 
-                Raylib.BeginDrawing();
+                letterbox.BeginFrame(mapping);
                 renderer.Draw();
-                Overlays.Draw(width, height);
                 gui.Draw(world.Gui);
+                Overlays.Draw(DesignWidth, DesignHeight);
+                letterbox.EndPicture(mapping);
+                notices.Draw(mapping, hostFrame.Pause.Unfocused);
                 frame++;
                 if (frame == WarmUpFrames)
                 {
@@ -154,6 +170,8 @@ internal sealed class GameHost
                 last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
+                // After the frame, so the new window size shows from the next one.
+                if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
                 if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
             if (frame > WarmUpFrames)
@@ -170,6 +188,7 @@ internal sealed class GameHost
         finally
         {
             renderer.Dispose();
+            letterbox.Dispose();
             overlayArt.Dispose();
             fonts.Dispose();
             textures.Dispose();
@@ -190,11 +209,49 @@ internal sealed class GameHost
         if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
     }
 
+    /// <summary>The game always sees its design size; the window's size only changes how the picture is scaled.</summary>
     private static void UpdateScreen(World world)
     {
-        world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        world.Screen.Width = DesignWidth;
+        world.Screen.Height = DesignHeight;
         world.Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+    }
+
+    private static ViewportMapping WindowMapping() =>
+        new(DesignWidth, DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The stored settings, with those given on the command line put in their place and remembered.</summary>
+    private PlayerSettings LoadSettings(IKeyValueStore store)
+    {
+        var settings = PlayerSettings.Load(store);
+        if (_options.MusicVolume is { } music) settings.MusicVolume = music;
+        if (_options.EffectsVolume is { } effects) settings.EffectsVolume = effects;
+        if (_options.PauseOnFocusLoss is { } pause) settings.PauseOnFocusLoss = pause;
+        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null) settings.Save(store);
+        _log.Info($"Sound {(settings.Muted ? "muted" : "on")}, music {PlayerSettings.FormatVolume(settings.MusicVolume)}, effects {PlayerSettings.FormatVolume(settings.EffectsVolume)}; "
+            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus.");
+        return settings;
+    }
+
+    private void SetIcon(string? assetRoot)
+    {
+        if (assetRoot is null) return;
+        var file = Path.Combine(assetRoot, IconPath + ".png");
+        if (!File.Exists(file))
+        {
+            _log.Warning($"No window icon at {file}.");
+            return;
+        }
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
+        {
+            _log.Warning($"The window icon {file} could not be read.");
+            return;
+        }
+        // The window system takes 8-bit RGBA only.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would be missing).</summary>

@@ -4,7 +4,7 @@ namespace RailCrossing.Desktop.Host;
 /// A platform stand-in drawn over the game: a test ad, a native dialog, a toast. The host keeps
 /// overlays in an <see cref="OverlayStack"/>; each frame it hands the frame's input to the shown
 /// overlays from the top-most down before the game sees any of it, advances them by real time,
-/// and draws them after the world (bottom-most first), before the immediate-mode GUI.
+/// and draws them after the world and its immediate-mode GUI (bottom-most first).
 /// <para>Input: an overlay takes the pointer press or the back key (Esc) by returning them from
 /// <see cref="HandleInput"/>. What it takes reaches neither the overlays below it nor the game, so
 /// a tap on a banner or a dialog button is never also a tap on the playfield. An overlay that

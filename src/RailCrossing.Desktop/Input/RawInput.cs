@@ -5,7 +5,8 @@ namespace RailCrossing.Desktop.Input;
 
 /// <summary>
 /// One frame of device input as the window reported it: the mouse in window pixels with the
-/// origin at the top-left, the left button's edges, and keys that went down or up (one bit per <see cref="Key"/>).
+/// origin at the top-left, the left button's edges, and keys that went down, went up or are held
+/// (one bit per <see cref="Key"/>).
 /// </summary>
 internal readonly record struct RawInput(
     Vector2 Pointer,
@@ -13,10 +14,12 @@ internal readonly record struct RawInput(
     bool PointerReleased,
     bool PointerHeld,
     uint KeysPressed,
-    uint KeysReleased)
+    uint KeysReleased,
+    uint KeysHeld = 0)
 {
     public static uint Bit(Key key) => 1u << (int)key;
 
     public bool Pressed(Key key) => (KeysPressed & Bit(key)) != 0;
     public bool Released(Key key) => (KeysReleased & Bit(key)) != 0;
+    public bool Held(Key key) => (KeysHeld & Bit(key)) != 0;
 }

@@ -25,11 +25,12 @@ internal static class RaylibInputSource
 
     public static RawInput Read()
     {
-        uint pressed = 0, released = 0;
+        uint pressed = 0, released = 0, held = 0;
         foreach (var (device, key) in KeyMap)
         {
             if (Raylib.IsKeyPressed(device)) pressed |= RawInput.Bit(key);
             if (Raylib.IsKeyReleased(device)) released |= RawInput.Bit(key);
+            if (Raylib.IsKeyDown(device)) held |= RawInput.Bit(key);
         }
         return new RawInput(
             Raylib.GetMousePosition(),
@@ -37,6 +38,7 @@ internal static class RaylibInputSource
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             pressed,
-            released);
+            released,
+            held);
     }
 }

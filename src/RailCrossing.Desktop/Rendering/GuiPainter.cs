@@ -4,7 +4,7 @@ using RailCrossing.Engine.Gui;
 
 namespace RailCrossing.Desktop.Rendering;
 
-/// <summary>Draws the frame's immediate-mode GUI commands over everything else.</summary>
+/// <summary>Draws the frame's immediate-mode GUI commands over the world (the overlays draw above them).</summary>
 internal sealed class GuiPainter(FontSet fonts, TextCache texts)
 {
     private static readonly Color Face = new(36, 44, 60, 230);

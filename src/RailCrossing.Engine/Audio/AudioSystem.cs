@@ -50,6 +50,9 @@ public sealed class AudioSystem
 
     internal bool IsPlaying(AudioSource source) => Backend?.IsPlaying(source) ?? _playingHeadless.Contains(source);
 
+    /// <summary>The volume a play of this source gets now (its own volume, the music or effects volume, the mute).</summary>
+    public float VolumeOf(AudioSource source) => Effective(source, 1f);
+
     private float Effective(AudioSource source, float scale) =>
         Muted ? 0f : Math.Clamp(source.Volume * scale * (source.IsMusic ? MusicVolume : EffectsVolume), 0f, 1f);
 

@@ -36,8 +36,11 @@ public static class HudScene
         GuiParts.Button(right, "butWeatherEnable_2", new Vector3(-Inset, Top, 0f), SceneArtPaths.WeatherOff, ButtonSize, C_Enums.Button.weatherChange);
 
         var info = hud.CreateChild("objGameInfo", new Vector3(0f, Top, 0f));
-        Counter(info, "objTime", -1.6f, SceneArtPaths.IconTime, "objTime_10", "objTime_1");
-        Counter(info, "objCarCount", 1.6f, SceneArtPaths.IconCar, "objCarCount_10", "objCarCount_1");
+        // The digit sprites are the level tiles' own; the HUD shows them smaller.
+        var digit = SceneArt.Natural(context.World, "Numbers/0");
+        float digitScale = digit is null ? 1f : DigitHeight / digit.WorldSize.Y;
+        Counter(info, "objTime", -1.6f, SceneArtPaths.IconTime, "objTime_10", "objTime_1", digitScale);
+        Counter(info, "objCarCount", 1.6f, SceneArtPaths.IconCar, "objCarCount_10", "objCarCount_1", digitScale);
         info.CreateChild("objTimer").AddComponent<C_Timer>();
     }
 
@@ -49,14 +52,18 @@ public static class HudScene
     }
 
     /// <summary>A plate with an icon on its left and two digits on its right.</summary>
-    private static void Counter(SceneObject parent, string name, float x, string iconPath, string tensName, string onesName)
+    private static void Counter(SceneObject parent, string name, float x, string iconPath, string tensName, string onesName, float digitScale)
     {
         GuiParts.Image(parent, name + "Plate", new Vector3(x, 0f, 0f), SceneArtPaths.Panel, PlateHeight, sortingOrder: 15);
         GuiParts.Image(parent, name + "Icon", new Vector3(x - 0.6f, 0f, 0f), iconPath, DigitHeight, sortingOrder: 20);
-        Digit(parent, tensName, x + 0.1f);
-        Digit(parent, onesName, x + 0.6f);
+        Digit(parent, tensName, x + 0.12f, digitScale);
+        Digit(parent, onesName, x + 0.55f, digitScale);
     }
 
-    private static void Digit(SceneObject parent, string name, float x) =>
-        parent.CreateChild(name, new Vector3(x, 0f, 0f)).AddComponent(new SpriteRenderer { SortingOrder = 25 });
+    private static void Digit(SceneObject parent, string name, float x, float scale)
+    {
+        var obj = parent.CreateChild(name, new Vector3(x, 0f, 0f));
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        obj.AddComponent(new SpriteRenderer { SortingOrder = 25 });
+    }
 }

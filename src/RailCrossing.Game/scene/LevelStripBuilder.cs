@@ -21,15 +21,18 @@ public static class LevelStripBuilder
     public const string PadlockPath = "Levels/padlock";
     public const string StripBandPath = "Levels/strip_bg";
 
-    /// <summary>Tile plates stay narrower than the 1.1 between neighbours on one row.</summary>
-    public const float TileSize = 1f;
+    /// <summary>
+    /// Small enough that the first and last plates (their centres 0.34 in from the strip's ends)
+    /// show whole at the screen edges.
+    /// </summary>
+    public const float TileSize = 0.74f;
 
-    public const float DigitHeight = 0.5f;
+    public const float DigitHeight = 0.4f;
 
     /// <summary>Where the two digit renderers sit on a plate (a single digit is moved to the centre).</summary>
-    public const float DigitOffsetX = 0.17f;
+    public const float DigitOffsetX = 0.13f;
 
-    private const float PadlockSize = 0.64f;
+    private const float PadlockSize = 0.48f;
     private const float BandHeight = 0.8f;
     private const float BandMargin = 2f;
     private const int BandOrder = 8;
@@ -105,7 +108,7 @@ public static class LevelStripBuilder
         // The lock holder greys the plate; only the padlock on it turns when shaken.
         var lockHolder = tile.CreateChild("objLock");
         lockHolder.AddComponent(new SpriteRenderer { Sprite = lockedPlate, SortingOrder = PlateOrder + 1 });
-        var padlockObject = lockHolder.CreateChild("objPadlock", new Vector3(0f, -0.04f, 0f));
+        var padlockObject = lockHolder.CreateChild("objPadlock", new Vector3(0f, -0.03f, 0f));
         padlockObject.AddComponent(new SpriteRenderer { Sprite = padlock, SortingOrder = LockOrder });
 
         var level = tile.AddComponent(new C_Level

@@ -25,6 +25,20 @@ public static class SceneArt
         }
     }
 
+    /// <summary>The sprite at <paramref name="path"/> at its natural size (100 pixels per unit), as game code loads it.</summary>
+    public static Sprite? Natural(World world, string path)
+    {
+        try
+        {
+            return world.Resources.LoadSprite(path);
+        }
+        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException)
+        {
+            world.Log.Error($"Art is not available: {e.Message}");
+            return null;
+        }
+    }
+
     public static Engine.Audio.AudioClip? Clip(World world, string path)
     {
         try

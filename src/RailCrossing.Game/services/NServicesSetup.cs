@@ -31,6 +31,7 @@ public static class NServicesSetup
         NRewardView.m_key = "";
         NRewardView.m_value = "";
         Platforms.mi_platformSupport = null;
+        NeptaPlugin.NPlatform.ResetStatics();
     }
 
     private static SceneObject BuildManager(World world, NServicesSettings settings)

@@ -27,6 +27,12 @@ public class NeptaManager : NManager
             mc_this = manager.GetComponent<NeptaManager>()
                 ?? throw new InvalidOperationException("The template \"_NeptaManager\" carries no NeptaManager.");
             world.Log.Warning("Create " + manager.Name + " ...");
+            if (mc_this.m_isPluginBackEnd)
+            {
+                // The plugin back end takes the ads host's place.
+                mc_this.Init(mc_this.OnAppTryQuit);
+                return null;
+            }
 
             var hostObject = world.Instantiate("_NeptaSDKOnlyAdmob", Vector3.Zero, Quaternion.Identity);
             hostObject.Name = "_NeptaSDKOnlyAdmob";

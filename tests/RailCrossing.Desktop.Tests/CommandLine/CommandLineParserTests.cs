@@ -44,6 +44,15 @@ public class CommandLineParserTests
     public void Help_is_asked_for(string arg) => Assert.True(CommandLineParser.Parse([arg]).Options!.ShowHelp);
 
     [Fact]
+    public void The_sound_and_focus_settings_are_read_and_left_unset_when_not_given()
+    {
+        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off"]).Options!;
+        Assert.Equal((0.25f, 0f, false), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss));
+        var none = CommandLineParser.Parse([]).Options!;
+        Assert.Equal((null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss));
+    }
+
+    [Fact]
     public void A_repeated_option_keeps_the_last_value() =>
         Assert.Equal(9, CommandLineParser.Parse(["--seed", "3", "--seed", "9"]).Options!.Seed);
 
@@ -64,6 +73,9 @@ public class CommandLineParserTests
     [InlineData("--data-dir needs a folder name", "--data-dir=")]
     [InlineData("--screenshot needs a value", "--screenshot")]
     [InlineData("--no-audio takes no value", "--no-audio=yes")]
+    [InlineData("--music-volume needs a volume from 0 to 1", "--music-volume", "1.2")]
+    [InlineData("--effects-volume needs a volume from 0 to 1", "--effects-volume", "half")]
+    [InlineData("--focus-pause needs on or off", "--focus-pause", "yes")]
     public void A_bad_command_line_is_refused_with_a_message_that_says_why(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);

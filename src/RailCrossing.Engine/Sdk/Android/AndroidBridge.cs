@@ -1,4 +1,5 @@
 using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Sdk.Plugin;
 
 namespace RailCrossing.Engine.Sdk.Android;
 
@@ -8,7 +9,7 @@ namespace RailCrossing.Engine.Sdk.Android;
 /// fields by name; proxies of ours handed over as arguments reach the Java side as
 /// <see cref="JavaProxyRef"/>s, whose calls come back on the frame loop's thread.
 /// Classes are process-wide, like the classes of a runtime; <see cref="Reset"/> restores the
-/// built-in ones (the player class and the support library).
+/// built-in ones (the player class, the support library and the ads plugin).
 /// </summary>
 public static class AndroidBridge
 {
@@ -25,6 +26,8 @@ public static class AndroidBridge
         Defaults.Add(() => new JavaClass(PlayerClass).WithField(CurrentActivityField, () => JavaActivity.Current));
         Defaults.Add(SupportLibrary.SupportClass);
         Defaults.Add(SupportLibrary.QuitClass);
+        Defaults.Add(AdsPlugin.SdkClass);
+        Defaults.Add(AdsPlugin.NotifierClass);
         Reset();
     }
 

@@ -43,13 +43,7 @@ public sealed class C_Finish : C_FinishEvents
         if (!f_HasFinishShow(mDel_onFinishShow)) f_AddFinishShow(mDel_onFinishShow);
     }
 
-    /// <summary>Takes the screen away; a sign or row still growing stops with it.</summary>
-    public void f_Hide()
-    {
-        StopRoutine(nameof(ShowFinish));
-        StopRoutine(nameof(ShowButs));
-        mh_objfon.SetActive(false);
-    }
+    public void f_Hide() => mh_objfon.SetActive(false);
 
     public void OnFinishShow(bool _isWinn)
     {

@@ -74,8 +74,9 @@ public sealed class C_LevelsTouch : C_RayCastBase
             float x = m_pointStart + (PointerWorldX() - m_pointDown) * m_dragFactor;
             var position = strip.Position;
             strip.Position = position with { X = x };
+            // A strip shorter than the screen has its end bound right of its start: it stays at the start.
             if (strip.Position.X > m_maxLeft) strip.Position = strip.Position with { X = m_maxLeft };
-            else if (strip.Position.X < m_maxRight) strip.Position = strip.Position with { X = m_maxRight };
+            else if (strip.Position.X < m_maxRight) strip.Position = strip.Position with { X = MathF.Min(m_maxRight, m_maxLeft) };
             if (World.Input.GetAxis("Mouse X") != 0f) C_Audio.f_PlayScroll();
         }
         else if (MathF.Abs(m_pointDown - PointerWorldX()) > m_dragThreshold)

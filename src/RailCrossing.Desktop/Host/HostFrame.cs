@@ -1,0 +1,74 @@
+using System.Numerics;
+using RailCrossing.Desktop.Input;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
+
+namespace RailCrossing.Desktop.Host;
+
+/// <summary>
+/// One frame of the host's work between reading the window and drawing, free of raylib so tests
+/// can drive it: the host's keys act, the pointer is mapped from the window onto the game's
+/// picture, overlays take their input and advance, the pause reasons are settled and the world steps.
+/// </summary>
+internal sealed class HostFrame
+{
+    private readonly World _world;
+    private readonly OverlayStack _overlays;
+    private readonly HostKeys _keys = new();
+    private readonly InputRouter _router;
+    private readonly int _designWidth;
+    private readonly int _designHeight;
+
+    public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping)
+    {
+        _world = world;
+        _overlays = overlays;
+        Settings = settings;
+        _designWidth = designWidth;
+        _designHeight = designHeight;
+        Pause = new PauseGate(world);
+        _router = new InputRouter(initialMapping.WindowToDesign(initialWindowPointer));
+        settings.ApplyTo(world.Audio);
+    }
+
+    public PlayerSettings Settings { get; }
+
+    public PauseGate Pause { get; }
+
+    /// <summary>
+    /// Runs one frame: <paramref name="raw"/> in window pixels, <paramref name="focused"/> whether
+    /// the window is in front, <paramref name="realSeconds"/> for the overlays and
+    /// <paramref name="stepSeconds"/> for the world. Returns what the host's keys asked for that
+    /// (mute is done and remembered here; the window applies it to sounds already playing).
+    /// </summary>
+    public HostKeyActions Run(RawInput raw, in ViewportMapping mapping, bool focused, float realSeconds, float stepSeconds)
+    {
+        var actions = _keys.Filter(ref raw);
+        if ((actions & HostKeyActions.ToggleMute) != 0) SetMuted(!Settings.Muted);
+
+        bool focusPaused = !focused && Settings.PauseOnFocusLoss;
+        // The click that brings the window back only brings it back.
+        bool resumeClick = Pause.Unfocused && !focusPaused;
+        var pointer = mapping.WindowToDesign(raw.Pointer);
+        raw = raw with
+        {
+            Pointer = pointer,
+            PointerPressed = raw.PointerPressed && mapping.OnPicture(raw.Pointer) && !resumeClick,
+        };
+
+        _router.Route(raw, _overlays, _world.Input, _designWidth, _designHeight);
+        _overlays.Update(realSeconds);
+        Pause.Covered = _overlays.CoversGame;
+        Pause.Unfocused = focusPaused;
+        Pause.Apply();
+        _router.StepWorld(_world, stepSeconds);
+        return actions;
+    }
+
+    private void SetMuted(bool muted)
+    {
+        Settings.Muted = muted;
+        Settings.ApplyTo(_world.Audio);
+        Settings.Save(_world.Store);
+    }
+}

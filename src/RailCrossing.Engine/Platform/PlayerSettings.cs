@@ -1,0 +1,80 @@
+using System.Globalization;
+using RailCrossing.Engine.Audio;
+using RailCrossing.Engine.Storage;
+
+namespace RailCrossing.Engine.Platform;
+
+/// <summary>
+/// The player's comfort settings (sound and pausing), kept in the key-value store under keys of
+/// their own beside the game's progress. A missing or unreadable value reads as its default, so a
+/// hand-edited or older store never stops the game.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string MutedKey = "settings.muted";
+    public const string MusicVolumeKey = "settings.musicVolume";
+    public const string EffectsVolumeKey = "settings.effectsVolume";
+    public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
+
+    public bool Muted { get; set; }
+
+    /// <summary>0 to 1.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>Whether the game pauses while its window is not in front.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    public static PlayerSettings Load(IKeyValueStore store) => new()
+    {
+        Muted = ReadBool(store, MutedKey, false),
+        MusicVolume = ReadVolume(store, MusicVolumeKey),
+        EffectsVolume = ReadVolume(store, EffectsVolumeKey),
+        PauseOnFocusLoss = ReadBool(store, PauseOnFocusLossKey, true),
+    };
+
+    /// <summary>Writes the values that differ from what the store holds (each write reaches the disk).</summary>
+    public void Save(IKeyValueStore store)
+    {
+        Write(store, MutedKey, Muted ? "true" : "false");
+        Write(store, MusicVolumeKey, FormatVolume(MusicVolume));
+        Write(store, EffectsVolumeKey, FormatVolume(EffectsVolume));
+        Write(store, PauseOnFocusLossKey, PauseOnFocusLoss ? "true" : "false");
+    }
+
+    /// <summary>Puts the sound settings on the world's audio; plays from now on use them.</summary>
+    public void ApplyTo(AudioSystem audio)
+    {
+        audio.Muted = Muted;
+        audio.MusicVolume = Math.Clamp(MusicVolume, 0f, 1f);
+        audio.EffectsVolume = Math.Clamp(EffectsVolume, 0f, 1f);
+    }
+
+    /// <summary>A volume from text: a number from 0 to 1 (invariant culture), else none.</summary>
+    public static float? ParseVolume(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0f && v <= 1f ? v : null;
+
+    public static string FormatVolume(float volume) => Math.Clamp(volume, 0f, 1f).ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static void Write(IKeyValueStore store, string key, string value)
+    {
+        if (store.HasKey(key) && store.GetString(key) == value) return;
+        store.SetString(key, value);
+    }
+
+    private static bool ReadBool(IKeyValueStore store, string key, bool fallback)
+    {
+        if (!store.HasKey(key)) return fallback;
+        return store.GetString(key).Trim().ToLowerInvariant() switch
+        {
+            "true" or "1" or "on" => true,
+            "false" or "0" or "off" => false,
+            _ => fallback,
+        };
+    }
+
+    private static float ReadVolume(IKeyValueStore store, string key) =>
+        store.HasKey(key) && ParseVolume(store.GetString(key).Trim()) is { } v ? v : 1f;
+}

@@ -1,0 +1,13 @@
+namespace NeptaPlugin.Main;
+
+/// <summary>Ad-unit data on Android: the store identifier is the application's package identifier.</summary>
+public class AdUnitsAndroid : AdUnitData
+{
+    public override string GetStoreIdentifier() => World.App.PackageId;
+
+    public override string GetUrlRate() => "market://details?id=" + GetStoreIdentifier();
+
+    public override string GetUrlSite(string _urlYourSite) => _urlYourSite + "/game/" + GetStoreIdentifier();
+
+    public override string GetUrlMoreGames(string _DeveloperName) => "market://search?q=pub:" + _DeveloperName;
+}

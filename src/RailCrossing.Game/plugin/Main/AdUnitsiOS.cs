@@ -1,0 +1,19 @@
+namespace NeptaPlugin.Main;
+
+/// <summary>Ad-unit data on iOS: the store identifier is the app's numeric store id, set in the scene.</summary>
+public class AdUnitsiOS : AdUnitData
+{
+    /// <summary>The store app's page of an app, followed by its store identifier.</summary>
+    public const string UrlRatePrefix = "itms-apps://itunes.apple.com/app/id";
+
+    public string m_storeIdentifier = "";
+
+    public override string GetStoreIdentifier() => m_storeIdentifier;
+
+    public override string GetUrlRate() => UrlRatePrefix + GetStoreIdentifier();
+
+    public override string GetUrlSite(string _urlYourSite) => _urlYourSite + "/ios/" + GetStoreIdentifier();
+
+    // The store has no search by publisher to link to.
+    public override string GetUrlMoreGames(string _DeveloperName) => "";
+}

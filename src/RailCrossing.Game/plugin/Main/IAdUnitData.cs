@@ -1,0 +1,26 @@
+namespace NeptaPlugin.Main;
+
+/// <summary>The ad-unit identifiers handed to the native plugin, and the store and site addresses.</summary>
+public interface IAdUnitData
+{
+    string GetAdmobBannerLow();
+    string GetAdmobBannerMedium();
+    string GetAdmobBannerHigh();
+    string GetAdmobInterstitialLow();
+    string GetAdmobInterstitialMedium();
+    string GetAdmobInterstitialHigh();
+    string GetAdmobRewardLow();
+    string GetFacebookBannerLow();
+    string GetFacebookBannerMedium();
+    string GetFacebookBannerHigh();
+    string GetFacebookInterstitialLow();
+    string GetFacebookInterstitialMedium();
+    string GetFacebookInterstitialHigh();
+    string GetFacebookRewardLow();
+    string GetOtherAdsGameId();
+
+    string GetStoreIdentifier();
+    string GetUrlRate();
+    string GetUrlSite(string _urlYourSite);
+    string GetUrlMoreGames(string _DeveloperName);
+}

@@ -1,0 +1,196 @@
+using NeptaPlugin.Main;
+using NeptaPlugin.Platforms.Android;
+using NeptaSDKOnlyAdmob;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+
+namespace NeptaPlugin;
+
+/// <summary>
+/// The entry point of the plugin ads back end: keeps the facade's callbacks, creates the platform
+/// client, attaches the event notifiers, hands over the ad-unit identifiers, turns banner colours
+/// into text, keeps at most one popup waiting for its answer and forwards the rest to the client.
+/// </summary>
+public sealed class NPlatform : INPlatform, IPlatformClientExtra
+{
+    public const string NotifierObjectName = "_NNotifier";
+
+    private const string HexDigits = "0123456789ABCDEF";
+
+    public static readonly NPlatform mc_this = new();
+
+    public static OnGetInstance? mDel_onGetInstance;
+    public static OnPopupsShow? mDel_onPopupsShow;
+    public static string m_callBackPopupsParams = "";
+    public static OnAppTryQuit? mDel_onAppTryQuit;
+    public static AdUnitData? m_adUnitData;
+    public static IPlatformClient? mi_platformClient;
+
+    private NPlatform() { }
+
+    public static NPlatform getInstance => mc_this;
+
+    /// <summary>Forgets the back end of a previous run (a new world starts it afresh).</summary>
+    public static void ResetStatics()
+    {
+        mDel_onGetInstance = null;
+        mDel_onPopupsShow = null;
+        m_callBackPopupsParams = "";
+        mDel_onAppTryQuit = null;
+        m_adUnitData = null;
+        mi_platformClient = null;
+        ClientAndroid.mc_neptaSdk = null;
+        Platforms.iOS.ClientiOS.mc_neptaSdk = null;
+        NotifierReward.mc_this = null;
+    }
+
+    /// <summary>"#RRGGBB" from a colour's red, green and blue; components outside 0..1 are clamped, alpha is not used.</summary>
+    public static string ColorToHex(Color _color)
+    {
+        Span<char> text = ['#', '0', '0', '0', '0', '0', '0'];
+        WriteByte(text[1..], _color.R);
+        WriteByte(text[3..], _color.G);
+        WriteByte(text[5..], _color.B);
+        return new string(text);
+    }
+
+    private static void WriteByte(Span<char> into, float _component)
+    {
+        // NaN counts as 0, like a component below the range.
+        float x = float.IsNaN(_component) ? 0f : Math.Clamp(_component, 0f, 1f);
+        int n = (int)(x * 255f);
+        into[0] = HexDigits[n >> 4];
+        into[1] = HexDigits[n & 15];
+    }
+
+    public bool InitPlatform(OnGetInstance _onGetInstance, OnAppTryQuit _onAppTryQuit, string _ridozEveAccountId, string _ridozEveToken, string _packageName, bool _isCOPPA, bool _isTesting)
+    {
+        mDel_onGetInstance = _onGetInstance;
+        mDel_onAppTryQuit = _onAppTryQuit;
+        if (mi_platformClient is not null) return false;
+        mi_platformClient = new ClientAndroid(_ridozEveAccountId, _ridozEveToken, _packageName, _isCOPPA, _isTesting);
+        return true;
+    }
+
+    public void SetNotifier(Transform _parent, bool _isBannerNotifier, bool _isInterstitialNotifier, bool _isRewardNotifier)
+    {
+        ArgumentNullException.ThrowIfNull(_parent);
+        if (!_isBannerNotifier && !_isInterstitialNotifier && !_isRewardNotifier) return;
+        var notifier = _parent.SceneObject.World.CreateObject(NotifierObjectName, _parent.SceneObject);
+        if (_isBannerNotifier) notifier.AddComponent<NotifierBanner>();
+        if (_isInterstitialNotifier) notifier.AddComponent<NotifierInterstitial>();
+        if (_isRewardNotifier) notifier.AddComponent<NotifierReward>();
+    }
+
+    public void SetAdUnitData(string _admobAppId, string _facebookAppId, SceneObject _objRidozEveManager)
+    {
+        var client = Client;
+        var data = client.GetAdUnitData(_objRidozEveManager)
+            ?? throw new InvalidOperationException($"The object \"{_objRidozEveManager.Name}\" carries no ad-unit data for this platform.");
+        m_adUnitData = data;
+        client.AddNetworkAdmobData(_admobAppId,
+            data.GetAdmobBannerLow(), data.GetAdmobBannerMedium(), data.GetAdmobBannerHigh(),
+            data.GetAdmobInterstitialLow(), data.GetAdmobInterstitialMedium(), data.GetAdmobInterstitialHigh(),
+            data.GetAdmobRewardLow());
+        client.AddNetworkFacebookData(_facebookAppId,
+            data.GetFacebookBannerLow(), data.GetFacebookBannerMedium(), data.GetFacebookBannerHigh(),
+            data.GetFacebookInterstitialLow(), data.GetFacebookInterstitialMedium(), data.GetFacebookInterstitialHigh(),
+            data.GetFacebookRewardLow());
+        client.AddNetworkOtherAdsData(data.GetOtherAdsGameId());
+    }
+
+    public void CreateBannerXml(bool _startAwake, int _gravity, bool _isBackground, Color _color) =>
+        Client.CreateBannerXml(_startAwake, _gravity, _isBackground, ColorToHex(_color));
+
+    public void BannerSetBackgroundColor(Color _color) => Client.BannerSetBackgroundColor(ColorToHex(_color));
+
+    public void RewardShow(bool _isShowIgnore, OnRewardedNotifier _onRewardedNotifier, string _key, string _value)
+    {
+        // Without a reward notifier nobody hears the result, so the callback is not kept.
+        if (NotifierReward.getInstance is { } notifier) notifier.mDel_onRewardedNotifier = _onRewardedNotifier;
+        Client.RewardShow(_isShowIgnore, _key, _value);
+    }
+
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes)
+    {
+        if (!HoldPopup(_onPopupsShow, _callBackPopupsParams)) return;
+        Client.PopupsShow(_title, _mess, _butYes);
+    }
+
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes, string _butNo)
+    {
+        if (!HoldPopup(_onPopupsShow, _callBackPopupsParams)) return;
+        Client.PopupsShow(_title, _mess, _butYes, _butNo);
+    }
+
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter)
+    {
+        if (!HoldPopup(_onPopupsShow, _callBackPopupsParams)) return;
+        Client.PopupsShow(_title, _mess, _butYes, _butNo, _butLaiter);
+    }
+
+    public void OnPopupsShow(int _butClick)
+    {
+        var callback = mDel_onPopupsShow;
+        if (callback is null) return;
+        mDel_onPopupsShow = null;
+        callback(m_callBackPopupsParams, _butClick);
+    }
+
+    public void RateApp() => OpenUrl(AdUnits.GetUrlRate());
+
+    public void OpenSite(string _urlYourSite) => OpenUrl(AdUnits.GetUrlSite(_urlYourSite));
+
+    public void MoreGames(string _DeveloperName) => OpenUrl(AdUnits.GetUrlMoreGames(_DeveloperName));
+
+    public void OnGetInstance() => mDel_onGetInstance?.Invoke();
+
+    public void OnAppTryQuit(int _answer) => mDel_onAppTryQuit?.Invoke(_answer);
+
+    public void ScenarioInit() => Client.ScenarioInit();
+
+    public void SetNetworksParams(bool _isAdmob, bool _isFacebook, bool _isOtherAds, bool _isCrossPromotion, bool _isExchange, bool _isNeptaAdvertising) =>
+        Client.SetNetworksParams(_isAdmob, _isFacebook, _isOtherAds, _isCrossPromotion, _isExchange, _isNeptaAdvertising);
+
+    public void Start() => Client.Start();
+
+    public void ApplicationPause(bool _isPause) => Client.ApplicationPause(_isPause);
+
+    public void BannerShow() => Client.BannerShow();
+
+    public void BannerHide() => Client.BannerHide();
+
+    public void BannerSetGravity(NManager.BannerGravity _gravity) => Client.BannerSetGravity(_gravity);
+
+    public void BannerSetBackground(bool _isShow) => Client.BannerSetBackground(_isShow);
+
+    public float BannerGetHeight() => Client.BannerGetHeight();
+
+    public void InterstitialSetPeriodShow(int _periodShow) => Client.InterstitialSetPeriodShow(_periodShow);
+
+    public void InterstitialShow() => Client.InterstitialShow();
+
+    public void ToastShow(int _showTime, string _message) => Client.ToastShow(_showTime, _message);
+
+    public void AppTryQuit(int _systemLanguage) => Client.AppTryQuit(_systemLanguage);
+
+    public void AppQuit() => Client.AppQuit();
+
+    /// <summary>Keeps the request's callback unless another popup still waits for its answer.</summary>
+    private static bool HoldPopup(OnPopupsShow _onPopupsShow, string _callBackPopupsParams)
+    {
+        if (mDel_onPopupsShow is not null) return false;
+        mDel_onPopupsShow = _onPopupsShow;
+        m_callBackPopupsParams = _callBackPopupsParams;
+        return true;
+    }
+
+    private static IPlatformClient Client =>
+        mi_platformClient ?? throw new InvalidOperationException("The plugin back end is not started (InitPlatform first).");
+
+    private static AdUnitData AdUnits =>
+        m_adUnitData ?? throw new InvalidOperationException("The plugin back end has no ad-unit data yet (SetAdUnitData first).");
+
+    private static void OpenUrl(string _url) => World.Current.App.OpenUrl(_url);
+}

@@ -1,0 +1,50 @@
+using NeptaPlugin.Main;
+using NeptaSDKOnlyAdmob;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Scene;
+using static NeptaPlugin.Enums;
+
+namespace NeptaPlugin.Platforms;
+
+/// <summary>A client without a native plugin (editor, desktop): shows nothing, answers with fixed values.</summary>
+public sealed class ClientDummy : IPlatformClient
+{
+    /// <summary>The banner's share of the screen height that layouts reserve when no plugin answers.</summary>
+    public const float BannerHeight = 0.089f;
+
+    /// <summary>No native plugin, so no ad events to listen to.</summary>
+    public static void ClientNotifier(Notifier _notifier, EAdUnitType _adUnitType) { }
+
+    public AdUnitData? GetAdUnitData(SceneObject _objRidozEveManager) => _objRidozEveManager.GetComponent<AdUnitsAndroid>();
+
+    public void OnGetInstance() => NPlatform.getInstance.OnGetInstance();
+
+    public void OnPopupsShow(int _butClick) => NPlatform.getInstance.OnPopupsShow(_butClick);
+
+    public void OnAppTryQuit(int _answer) => World.Current.Log.Error(">> >> >> " + _answer);
+
+    public float BannerGetHeight() => BannerHeight;
+
+    public void ScenarioInit() { }
+    public void SetNetworksParams(bool _isAdmob, bool _isFacebook, bool _isOtherAds, bool _isCrossPromotion, bool _isExchange, bool _isNeptaAdvertising) { }
+    public void AddNetworkAdmobData(string _appId, string _bannerLow, string _bannerMedium, string _bannerHigh, string _interstitialLow, string _interstitialMedium, string _interstitialHigh, string _rewardLow) { }
+    public void AddNetworkFacebookData(string _appId, string _bannerLow, string _bannerMedium, string _bannerHigh, string _interstitialLow, string _interstitialMedium, string _interstitialHigh, string _rewardLow) { }
+    public void AddNetworkOtherAdsData(string _gameId) { }
+    public void CreateBannerXml(bool _startAwake, int _gravity, bool _isBackground, string _color) { }
+    public void Start() { }
+    public void ApplicationPause(bool _isPause) { }
+    public void BannerShow() { }
+    public void BannerHide() { }
+    public void BannerSetGravity(NManager.BannerGravity _gravity) { }
+    public void BannerSetBackground(bool _isShow) { }
+    public void BannerSetBackgroundColor(string _color) { }
+    public void InterstitialSetPeriodShow(int _periodShow) { }
+    public void InterstitialShow() { }
+    public void RewardShow(bool _isShowIgnore, string _key, string _value) { }
+    public void ToastShow(int _showTime, string _message) { }
+    public void PopupsShow(string _title, string _mess, string _butYes) { }
+    public void PopupsShow(string _title, string _mess, string _butYes, string _butNo) { }
+    public void PopupsShow(string _title, string _mess, string _butYes, string _butNo, string _butLaiter) { }
+    public void AppTryQuit(int _systemLanguage) { }
+    public void AppQuit() { }
+}

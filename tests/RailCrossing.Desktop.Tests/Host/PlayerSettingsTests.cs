@@ -1,0 +1,80 @@
+using RailCrossing.Desktop.Tests.Support;
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Storage;
+
+namespace RailCrossing.Desktop.Tests.Host;
+
+public class PlayerSettingsTests
+{
+    [Fact]
+    public void Settings_survive_a_restart_and_leave_the_progress_keys_alone()
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("store.json");
+        var log = new Log();
+        var first = FileKeyValueStore.Open(file, log);
+        first.SetString("db2+", "1100");
+        first.SetString("db2", "0-40-5");
+        new PlayerSettings { Muted = true, MusicVolume = 0.25f, EffectsVolume = 0.7f, PauseOnFocusLoss = false }.Save(first);
+
+        var reopened = FileKeyValueStore.Open(file, log);
+        var loaded = PlayerSettings.Load(reopened);
+        Assert.Equal((true, 0.25f, 0.7f, false), (loaded.Muted, loaded.MusicVolume, loaded.EffectsVolume, loaded.PauseOnFocusLoss));
+        Assert.Equal("1100", reopened.GetString("db2+"));
+        Assert.Equal("0-40-5", reopened.GetString("db2"));
+        Assert.False(reopened.HasKey("db6+"));
+    }
+
+    [Theory]
+    [InlineData(null, null)]          // first start: nothing stored
+    [InlineData("loud", "maybe")]
+    [InlineData("1.5", "")]
+    [InlineData("-0.1", "2")]
+    [InlineData("NaN", "TRUE ")]      // case and spaces of a hand edit are forgiven
+    public void Missing_or_unreadable_values_read_as_the_defaults(string? volume, string? flag)
+    {
+        var store = new MemoryKeyValueStore();
+        if (volume is not null)
+        {
+            store.SetString(PlayerSettings.MusicVolumeKey, volume);
+            store.SetString(PlayerSettings.EffectsVolumeKey, volume);
+        }
+        if (flag is not null)
+        {
+            store.SetString(PlayerSettings.MutedKey, flag);
+            store.SetString(PlayerSettings.PauseOnFocusLossKey, flag);
+        }
+        var s = PlayerSettings.Load(store);
+        Assert.Equal((1f, 1f, true), (s.MusicVolume, s.EffectsVolume, s.PauseOnFocusLoss));
+        Assert.Equal(flag?.Trim() == "TRUE", s.Muted);
+    }
+
+    [Fact]
+    public void The_volumes_are_written_in_invariant_form_and_the_audio_follows_them()
+    {
+        var store = new MemoryKeyValueStore();
+        var previous = Thread.CurrentThread.CurrentCulture;
+        Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            new PlayerSettings { MusicVolume = 0.5f, EffectsVolume = 0.125f }.Save(store);
+            Assert.Equal("0.5", store.GetString(PlayerSettings.MusicVolumeKey));
+            Assert.Equal(0.125f, PlayerSettings.Load(store).EffectsVolume);
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = previous;
+        }
+
+        var world = new Engine.World();
+        var music = world.CreateObject("music").AddComponent(new Engine.Audio.AudioSource { IsMusic = true, Volume = 0.8f });
+        var effect = world.CreateObject("effect").AddComponent(new Engine.Audio.AudioSource { Volume = 0.8f });
+        var settings = PlayerSettings.Load(store);
+        settings.ApplyTo(world.Audio);
+        Assert.Equal(0.4f, world.Audio.VolumeOf(music), 5);
+        Assert.Equal(0.1f, world.Audio.VolumeOf(effect), 5);
+        settings.Muted = true;
+        settings.ApplyTo(world.Audio);
+        Assert.Equal(0f, world.Audio.VolumeOf(music));
+    }
+}
