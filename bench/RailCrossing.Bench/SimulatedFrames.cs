@@ -28,6 +28,9 @@ internal static class SimulatedFrames
             for (int i = 0; i < warmUp; i++) game.Step();
 
             var micros = new double[frames];
+            var causes = new Dictionary<string, long>();
+            int logged = 0;
+            world.Log.AddSink(_ => logged++);
             long quietBytes = 0, busyBytes = 0, quietFrames = 0, busyFrames = 0, maxQuiet = 0;
             long cars = 0, trains = 0;
             int maxCars = 0, maxTrains = 0, levelsEnded = 0;
@@ -37,6 +40,9 @@ internal static class SimulatedFrames
             {
                 int idleCars = C_Cars.ml_carAll.Count, idleTrains = C_Trains.ml_trainAll.Count;
                 int objects = world.Objects.Count;
+                int plays = world.Audio.Plays.Count;
+                long taps = game.Player.Taps;
+                int logLines = logged;
                 var scena = C_Core.me_scena;
                 bool fading = C_Fader.m_isOn;
                 // The automatic player stands for the host's input: it is outside the measured frame.
@@ -62,6 +68,11 @@ internal static class SimulatedFrames
                     quietFrames++;
                     quietBytes += allocated;
                     maxQuiet = Math.Max(maxQuiet, allocated);
+                    if (allocated > 0)
+                    {
+                        string cause = logged != logLines ? "a log line" : game.Player.Taps != taps ? "a barrier tap" : world.Audio.Plays.Count != plays ? "a sound" : "nothing seen";
+                        causes[cause] = causes.GetValueOrDefault(cause) + allocated;
+                    }
                 }
                 int onRoad = 0;
                 foreach (var lane in C_Cars.ml_carInRoadLane) onRoad += lane.ml_cars.Count;
@@ -80,7 +91,8 @@ internal static class SimulatedFrames
                 + $"quiet frames {quietFrames}: {quietBytes} B in all (max {maxQuiet} B in one); "
                 + $"frames with a spawn or screen change {busyFrames}: {busyBytes} B ({(busyFrames == 0 ? 0 : busyBytes / busyFrames)} B each); "
                 + $"cars on the road {cars / (double)frames:F1} on average (max {maxCars}), trains out {trains / (double)frames:F2} (max {maxTrains}); "
-                + $"levels ended {levelsEnded}, barrier taps {game.Player.Taps}, gen-0 collections {GC.CollectionCount(0) - gen0}."));
+                + $"levels ended {levelsEnded}, barrier taps {game.Player.Taps}, gen-0 collections {GC.CollectionCount(0) - gen0}; "
+                + $"quiet bytes by what else happened that frame: {(causes.Count == 0 ? "none" : string.Join(", ", causes.Select(c => $"{c.Key} {c.Value} B")))}."));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Simulated frame: median {Stats.Median(medians):F1} µs (median of run medians), p99 {Stats.Median(p99s):F1} µs."));
