@@ -138,19 +138,17 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         if (_lit.IsReady) Raylib.BeginShaderMode(_lit.Shader);
+        var frustum = new Frustum(view * projection);
         foreach (var mesh in _meshes)
-            if (camera.Draws(mesh.SceneObject.Layer))
-            {
-                DrawMesh(mesh);
-                DrawnSolids++;
-            }
+            if (camera.Draws(mesh.SceneObject.Layer) && DrawMesh(mesh, frustum)) DrawnSolids++;
         if (_lit.IsReady) Raylib.EndShaderMode();
         foreach (var (emitter, _) in _emitters)
             if (!emitter.ScreenSpace && camera.Draws(emitter.SceneObject.Layer)) DrawBillboards(emitter, view3D);
         Raylib.EndMode3D();
     }
 
-    private void DrawMesh(MeshRenderer mesh)
+    /// <summary>Draws the solid unless it lies wholly outside the picture; true when drawn.</summary>
+    private bool DrawMesh(MeshRenderer mesh, in Frustum frustum)
     {
         MeshVertex[] unit = mesh.Shape switch
         {
@@ -158,19 +156,28 @@ internal sealed class WorldRenderer : IDisposable
             MeshShape.Sphere => UnitMeshes.Sphere,
             _ => UnitMeshes.Box,
         };
-        var model = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Center) * mesh.Transform.LocalToWorld;
+        var model = Handedness.ModelToRaylib(Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Center) * mesh.Transform.LocalToWorld);
+        var (centre, radius) = Frustum.BoundsOfUnit(model);
+        if (!frustum.Intersects(centre, radius)) return false;
         var placed = _placed.AsSpan(0, unit.Length);
-        MeshEmitter.Transform(unit, Handedness.ModelToRaylib(model), placed);
+        MeshEmitter.Transform(unit, model, placed);
         var color = ToRaylib(mesh.Color);
         Rlgl.CheckRenderBatchLimit(unit.Length);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // rlgl keeps the last normal for the vertices that follow: a flat face sets it once.
+        var normal = new Vector3(float.NaN);
         foreach (ref readonly var v in placed)
         {
-            Rlgl.Normal3f(v.Normal.X, v.Normal.Y, v.Normal.Z);
+            if (v.Normal != normal)
+            {
+                normal = v.Normal;
+                Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
+            }
             Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
         }
         Rlgl.End();
+        return true;
     }
 
     private void DrawBillboards(ParticleEmitter emitter, Camera3D view3D)
