@@ -17,6 +17,8 @@ internal static class SimulatedFrames
         int frames = args.Int("--frames", 60 * 60 * 3);
         int warmUp = args.Int("--warm-up", 60 * 20);
         int runs = args.Int("--runs", 3);
+        // Lists every quiet frame that allocated, to hunt the source down.
+        bool trace = args.Int("--trace-quiet", 0) != 0;
         Console.WriteLine($"Simulated frames: busy playfield, automatic player, {warmUp} warm-up frames, then {runs} runs of {frames} frames at 1/60 s.");
         var medians = new List<double>();
         var p99s = new List<double>();
@@ -72,6 +74,7 @@ internal static class SimulatedFrames
                     {
                         string cause = logged != logLines ? "a log line" : game.Player.Taps != taps ? "a barrier tap" : world.Audio.Plays.Count != plays ? "a sound" : "nothing seen";
                         causes[cause] = causes.GetValueOrDefault(cause) + allocated;
+                        if (trace) Console.WriteLine($"    frame {i}: {allocated} B, {cause}, plays {world.Audio.Plays.Count}");
                     }
                 }
                 int onRoad = 0;
