@@ -80,6 +80,13 @@ internal static class CommandLineParser
             return null;
         }),
         new("--ads-slow", null, "ad requests answer slowly (also $RAILCROSSING_ADS_SLOW, a share or true)", static (o, _) => { o.AdsSlow = true; return null; }),
+        new("--test-hook", "NAME", "let the game play itself for automated tests: win-levels or busy", static (o, v) =>
+        {
+            if (TestHooks.TestHook.Parse(v) is not { } hook)
+                return $"--test-hook needs {TestHooks.TestHook.WinLevelsName} or {TestHooks.TestHook.BusyName}, not '{v}'";
+            o.TestHook = hook;
+            return null;
+        }),
         new("--plugin-demo", null, "start the plugin ads back end with its test panel instead of the game", static (o, _) => { o.PluginDemo = true; return null; }),
         new("--help", null, "show this help and exit", static (o, _) => { o.ShowHelp = true; return null; }),
     ];

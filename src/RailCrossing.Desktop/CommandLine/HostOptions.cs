@@ -42,6 +42,9 @@ internal sealed class HostOptions
     /// <summary>Every ad request answers slowly.</summary>
     public bool AdsSlow { get; set; }
 
+    /// <summary>A driver for automated runs ("--test-hook"); none in normal play.</summary>
+    public TestHooks.TestHookKind TestHook { get; set; }
+
     /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
     public bool PluginDemo { get; set; }
 

@@ -1,10 +1,12 @@
 using Raylib_cs;
+using System.Diagnostics;
 using System.Globalization;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
+using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
@@ -123,9 +125,12 @@ internal sealed class GameHost
         try
         {
             SceneSetup.Build(world, _options.PluginDemo);
+            var testDriver = TestHook.Install(world, _options.TestHook);
             int exitCode = 0;
             long frame = 0;
             long allocatedAtWarmUp = 0;
+            long warmUpTimestamp = 0;
+            double solids = 0, sprites = 0, textsDrawn = 0;
             for (bool last = false; !last;)
             {
                 float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
@@ -134,6 +139,7 @@ internal sealed class GameHost
                 var mapping = WindowMapping();
 
                 bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                testDriver?.BeforeFrame();
                 var actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
                 if ((actions & HostKeyActions.ToggleMute) != 0)
                 {
@@ -150,16 +156,33 @@ internal sealed class GameHost
                 letterbox.EndPicture(mapping);
                 notices.Draw(mapping, hostFrame.Pause.Unfocused);
                 frame++;
-                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                if (frame == WarmUpFrames)
+                {
+                    allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                    warmUpTimestamp = Stopwatch.GetTimestamp();
+                }
+                else if (frame > WarmUpFrames)
+                {
+                    solids += renderer.DrawnSolids;
+                    sprites += renderer.DrawnSprites;
+                    textsDrawn += renderer.DrawnTexts;
+                }
                 last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
+                if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
-            _log.Info(frame > WarmUpFrames
-                ? $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}."
-                : $"Stopped after {frame} frames.");
+            if (frame > WarmUpFrames)
+            {
+                long measured = frame - WarmUpFrames;
+                double seconds = Stopwatch.GetElapsedTime(warmUpTimestamp).TotalSeconds;
+                _log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}; "
+                    + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts."));
+            }
+            else _log.Info($"Stopped after {frame} frames.");
             return exitCode;
         }
         finally

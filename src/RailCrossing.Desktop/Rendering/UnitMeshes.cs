@@ -8,8 +8,8 @@ namespace RailCrossing.Desktop.Rendering;
 /// </summary>
 internal static class UnitMeshes
 {
-    private const int Slices = 20;
-    private const int Rings = 12;
+    private const int Slices = 12;
+    private const int Rings = 8;
 
     public static readonly MeshVertex[] Box = BuildBox();
     public static readonly MeshVertex[] Cylinder = BuildCylinder();

@@ -58,9 +58,19 @@ internal sealed class WorldRenderer : IDisposable
 
     public LitShader Light => _lit;
 
+    /// <summary>Solids drawn in the last frame.</summary>
+    public int DrawnSolids { get; private set; }
+
+    /// <summary>Sprites and particles drawn in the last frame.</summary>
+    public int DrawnSprites { get; private set; }
+
+    /// <summary>Texts drawn in the last frame.</summary>
+    public int DrawnTexts { get; private set; }
+
     public void Draw()
     {
         Collect();
+        DrawnSolids = DrawnSprites = DrawnTexts = 0;
         var first = _cameras.Count > 0 ? _cameras[0].Camera : null;
         Raylib.ClearBackground(first is { ClearsBackground: true } ? ToRaylib(first.Background) : Color.Black);
         for (int i = 0; i < _cameras.Count; i++)
@@ -127,15 +137,17 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         if (_lit.IsReady) Raylib.BeginShaderMode(_lit.Shader);
+        var frustum = new Frustum(view * projection);
         foreach (var mesh in _meshes)
-            if (camera.Draws(mesh.SceneObject.Layer)) DrawMesh(mesh);
+            if (camera.Draws(mesh.SceneObject.Layer) && DrawMesh(mesh, frustum)) DrawnSolids++;
         if (_lit.IsReady) Raylib.EndShaderMode();
         foreach (var (emitter, _) in _emitters)
             if (!emitter.ScreenSpace && camera.Draws(emitter.SceneObject.Layer)) DrawBillboards(emitter, view3D);
         Raylib.EndMode3D();
     }
 
-    private void DrawMesh(MeshRenderer mesh)
+    /// <summary>Draws the solid unless it lies wholly outside the picture; true when drawn.</summary>
+    private bool DrawMesh(MeshRenderer mesh, in Frustum frustum)
     {
         MeshVertex[] unit = mesh.Shape switch
         {
@@ -143,19 +155,28 @@ internal sealed class WorldRenderer : IDisposable
             MeshShape.Sphere => UnitMeshes.Sphere,
             _ => UnitMeshes.Box,
         };
-        var model = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Center) * mesh.Transform.LocalToWorld;
+        var model = Handedness.ModelToRaylib(Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Center) * mesh.Transform.LocalToWorld);
+        var (centre, radius) = Frustum.BoundsOfUnit(model);
+        if (!frustum.Intersects(centre, radius)) return false;
         var placed = _placed.AsSpan(0, unit.Length);
-        MeshEmitter.Transform(unit, Handedness.ModelToRaylib(model), placed);
+        MeshEmitter.Transform(unit, model, placed);
         var color = ToRaylib(mesh.Color);
         Rlgl.CheckRenderBatchLimit(unit.Length);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // rlgl keeps the last normal for the vertices that follow: a flat face sets it once.
+        var normal = new Vector3(float.NaN);
         foreach (ref readonly var v in placed)
         {
-            Rlgl.Normal3f(v.Normal.X, v.Normal.Y, v.Normal.Z);
+            if (v.Normal != normal)
+            {
+                normal = v.Normal;
+                Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
+            }
             Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
         }
         Rlgl.End();
+        return true;
     }
 
     private void DrawBillboards(ParticleEmitter emitter, Camera3D view3D)
@@ -165,6 +186,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             if (!p.Alive) continue;
             Raylib.DrawBillboard(view3D, texture, Handedness.ToRaylib(p.Position), p.Size, ToRaylib(emitter.ColorOf(p)));
+            DrawnSprites++;
         }
     }
 
@@ -242,6 +264,7 @@ internal sealed class WorldRenderer : IDisposable
         var position = ToScreen(camera, transform.Position);
         Raylib.DrawTexturePro(texture, source, new Rectangle(position.X, position.Y, width, height),
             new Vector2(pivotX * width, (1f - pivotY) * height), ScreenRotation(camera, transform), ToRaylib(renderer.Color));
+        DrawnSprites++;
     }
 
     private void DrawText(Camera camera, TextRenderer renderer, float pixelsPerUnit)
@@ -262,6 +285,7 @@ internal sealed class WorldRenderer : IDisposable
         };
         TextCache.Draw(entry, font, ToScreen(camera, transform.Position), new Vector2(originX, measured.Y * 0.5f),
             ScreenRotation(camera, transform), size, spacing, ToRaylib(renderer.Color));
+        DrawnTexts++;
     }
 
     private void DrawScreenParticles(Camera camera, ParticleEmitter emitter, float pixelsPerUnit)
@@ -275,6 +299,7 @@ internal sealed class WorldRenderer : IDisposable
             var position = ToScreen(camera, p.Position);
             Raylib.DrawTexturePro(texture, source, new Rectangle(position.X, position.Y, size, size),
                 new Vector2(size * 0.5f, size * 0.5f), p.Spin, ToRaylib(emitter.ColorOf(p)));
+            DrawnSprites++;
         }
     }
 

@@ -3,6 +3,7 @@ using RailCrossing.Desktop.Tests.Support;
 namespace RailCrossing.Desktop.Tests.Host;
 
 /// <summary>The built host in a real window (under a virtual display on headless machines).</summary>
+[Collection(RealWindowCollection.Name)]
 public class WindowTests
 {
     [DisplayFact]

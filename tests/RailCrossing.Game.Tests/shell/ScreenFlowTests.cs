@@ -258,4 +258,18 @@ public sealed class ScreenFlowTests
         Assert.True(Active("objLevels") && Active("butBack1"));
         Assert.False(Active("objFinishFon"));
     }
+
+    [Fact]
+    public void Back_while_the_tiles_fly_out_towards_a_level_is_ignored_and_the_level_starts()
+    {
+        GoToLevels();
+        C_Events.OnLevelClick(0);
+        Assert.Equal(C_Enums.Scena.game, Scena);
+        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Step(TestGame.Frame);
+        RunUntil(() => _fades.Contains(C_Enums.Scena.game) && !Active("objFader"));
+        Assert.Equal(C_Enums.Scena.game, Scena);
+        Assert.True(Active("objGameInfo"));
+        Assert.Equal([C_Enums.Scena.game], _fades);
+    }
 }

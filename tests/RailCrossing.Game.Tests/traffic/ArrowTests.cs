@@ -97,4 +97,24 @@ public sealed class ArrowTests
         Assert.True(trains[1].m_isStartMoving);
         Assert.Equal(4, C_Arrows.ml_arrowAll.Count);
     }
+
+    [Fact]
+    public void A_level_restarted_while_its_warnings_play_takes_them_back_and_warns_afresh()
+    {
+        var game = new TrafficGame(seed: 3);
+        // Level 4 lies on a three-track playfield: three warnings at once.
+        for (int restart = 0; restart < 4; restart++)
+        {
+            game.Enter(3);
+            game.Run(C_Trains.mk_firstDelay + 0.3f);
+            Assert.Equal(ArrowGroups.mk_groups, C_Arrows.ml_arrowAll.Count + ActiveGroups(game));
+            Assert.Equal(3, ActiveGroups(game));
+        }
+        Assert.DoesNotContain(game.World.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Error);
+        game.RunUntil(() => ActiveGroups(game) == 0, 10f);
+        Assert.Equal(ArrowGroups.mk_groups, C_Arrows.ml_arrowAll.Count);
+    }
+
+    private static int ActiveGroups(TrafficGame game) =>
+        game.World.Objects.Count(o => o.ActiveSelf && o.GetComponent<C_Arrow>() is not null);
 }

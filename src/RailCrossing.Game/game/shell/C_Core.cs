@@ -143,7 +143,9 @@ public sealed class C_Core : C_RayCastBase
                 NeptaManager.getInstance?.AppTryQuit();
                 break;
             case C_Enums.Scena.game:
-                f_LeaveGame();
+                // While the tiles still fly out towards a level there is no level to leave yet: the
+                // fly-out would end in a fade to no screen and the game would stand still for good.
+                if (!mc_guiLevels.SceneObject.ActiveSelf) f_LeaveGame();
                 break;
             case C_Enums.Scena.level:
                 OnFader_NextScena(C_Enums.Scena.menu);

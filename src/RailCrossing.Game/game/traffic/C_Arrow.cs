@@ -74,6 +74,14 @@ public sealed class C_Arrow : Component
         f_CountCallback();
     }
 
+    /// <summary>Stops the warning at once and returns the group to the pool.</summary>
+    public void f_Hide()
+    {
+        SceneObject.SetActive(false);
+        foreach (var icon in mm_arrowIcons) icon.mh_spRen.Enabled = false;
+        C_Arrows.mc_this!.f_ArrowCallback(this);
+    }
+
     private static void SetX(Transform _trans, float _x)
     {
         var p = _trans.Position;

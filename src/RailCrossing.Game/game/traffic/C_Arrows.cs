@@ -17,11 +17,15 @@ public sealed class C_Arrows : Component
     /// <summary>Scale of an icon over the same step.</summary>
     public AnimationCurve mac_arrowScale = null!;
 
+    // Every group, found once, so a train's warning can be found without a look-up.
+    private C_Arrow[] mm_groups = [];
+
     public void f_Init()
     {
         mc_this = this;
         ml_arrowAll.Clear();
-        foreach (var group in SceneObject.GetComponentsInChildren<C_Arrow>())
+        mm_groups = [.. SceneObject.GetComponentsInChildren<C_Arrow>()];
+        foreach (var group in mm_groups)
         {
             ml_arrowAll.Add(group);
             group.SceneObject.SetActive(false);
@@ -36,6 +40,17 @@ public sealed class C_Arrows : Component
     }
 
     public void f_ArrowCallback(C_Arrow _arrow) => ml_arrowAll.Add(_arrow);
+
+    /// <summary>
+    /// Takes back the warning still playing for a train that leaves the playfield. Left running, it
+    /// would hold its group after the train is gone, and quick restarts of a level would empty the pool.
+    /// </summary>
+    public static void f_HideFor(C_Train _train)
+    {
+        if (mc_this is null) return;
+        foreach (var group in mc_this.mm_groups)
+            if (group.SceneObject.ActiveSelf && group.mc_train == _train) group.f_Hide();
+    }
 
     internal static void f_ResetStatics()
     {

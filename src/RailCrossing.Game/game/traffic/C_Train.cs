@@ -64,6 +64,7 @@ public sealed class C_Train : Component
 
     public void f_Hide()
     {
+        C_Arrows.f_HideFor(this);
         mh_trans.Position = new Vector3(mk_parkX, mh_trans.Position.Y, 0f);
         C_Trains.f_AddTrainInTrains(m_indexRoadLane, this);
         SceneObject.SetActive(false);

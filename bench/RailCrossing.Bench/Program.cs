@@ -1,0 +1,41 @@
+namespace RailCrossing.Bench;
+
+/// <summary>
+/// Benchmarks of the game. Each command prints its figures; "all" runs every one. The window
+/// commands need an X display (run under xvfb-run on a headless machine).
+/// </summary>
+internal static class Program
+{
+    private const string Usage = """
+        Usage: RailCrossing.Bench COMMAND [options]
+          frames        [--frames N] [--warm-up N] [--runs N] [--trace-quiet 1]
+                                                                cost of a simulated busy frame, headless
+          window        [--frames N] [--runs N]                 frame rate of the game's window beside a plain raylib loop
+          first-frame   [--runs N]                              process start to first drawn frame, game and minimal window
+          memory        [--minutes M]                           resident memory of the game's window over M minutes of play
+          all           [--minutes M]                           all of the above
+        """;
+
+    private static int Main(string[] args)
+    {
+        var options = new Args(args);
+        switch (args.Length == 0 ? "" : args[0])
+        {
+            case "frames": return SimulatedFrames.Run(options);
+            case "window": return WindowFrameRate.Run(options);
+            case "first-frame": return FirstFrame.Run(options);
+            case "memory": return ResidentMemory.Run(options);
+            case "all":
+                int status = SimulatedFrames.Run(options);
+                status |= FirstFrame.Run(options);
+                status |= WindowFrameRate.Run(options);
+                status |= ResidentMemory.Run(options);
+                return status;
+            case PlainLoop.LoopCommand: return PlainLoop.RunLoop(options);
+            case PlainLoop.FirstFrameCommand: return PlainLoop.RunFirstFrame();
+            default:
+                Console.Error.Write(Usage);
+                return 2;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using RailCrossing.Engine;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Desktop.TestHooks;
+
+/// <summary>
+/// Plays through the screens as fast as they allow: play, the highest open level, a won level (the
+/// HUD's car count runs down, so the finish screen opens the next level and writes the progress
+/// as after a real win), next. Each win is logged once the progress is written, so a test that
+/// kills the process knows what must have survived.
+/// </summary>
+internal sealed class LevelWinner(World world) : ITestDriver
+{
+    public const string OpenedLogPrefix = "Test hook: levels open ";
+
+    // Frames left before the next action, so each screen settles as it would for a player.
+    private int _wait;
+    private bool _reported;
+
+    public void BeforeFrame()
+    {
+        var covers = SdkServices.Of(world).Covers;
+        if (covers.Top is { } cover)
+        {
+            cover.Back();
+            return;
+        }
+        if (_wait > 0)
+        {
+            _wait--;
+            return;
+        }
+        if (C_Fader.m_isOn) return;
+        switch (C_Core.me_scena)
+        {
+            case C_Enums.Scena.menu:
+                Act(() => C_Events.OnButtonClick(C_Enums.Button.goPlay));
+                break;
+            case C_Enums.Scena.level:
+                Act(() => C_Events.OnLevelClick(HighestOpen()));
+                break;
+            case C_Enums.Scena.game:
+                _reported = false;
+                while (C_Panel.m_count > 0) C_Panel.f_AddCar(-1);
+                break;
+            case C_Enums.Scena.finish:
+                if (!_reported)
+                {
+                    _reported = true;
+                    world.Log.Info(OpenedLogPrefix + (HighestOpen() + 1));
+                }
+                int next = C_Levels.m_levelSelected + 1;
+                bool hasNext = next < C_dbConn.f_GetLevelCount() && C_dbConn.f_LevelCheckNext(next);
+                Act(() => C_Events.OnButtonClick(hasNext ? C_Enums.Button.goFinishToNext : C_Enums.Button.goFinishToLevels));
+                break;
+        }
+    }
+
+    private void Act(Action action)
+    {
+        action();
+        _wait = 6;
+    }
+
+    private static int HighestOpen()
+    {
+        string status = C_dbConn.f_LoadLevelStatus();
+        int highest = 0;
+        for (int i = 0; i < status.Length; i++)
+            if (status[i] != '0') highest = i;
+        return highest;
+    }
+}

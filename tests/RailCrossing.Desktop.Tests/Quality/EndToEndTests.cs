@@ -1,0 +1,217 @@
+using System.Numerics;
+using RailCrossing.Desktop.Tests.Support;
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Storage;
+using Xunit.Abstractions;
+
+namespace RailCrossing.Desktop.Tests.Quality;
+
+/// <summary>
+/// A player's run in the real window, driven from outside through the X pointer and keyboard and
+/// checked on screenshots of the X screen. The screenshots are kept in artifacts/e2e (or
+/// $RAILCROSSING_ARTIFACTS/e2e).
+/// </summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class EndToEndTests(ITestOutputHelper output)
+{
+    private const int RoadLeft = 540, RoadRight = 740;
+
+    private static string ShotFolder
+    {
+        get
+        {
+            var root = Environment.GetEnvironmentVariable("RAILCROSSING_ARTIFACTS");
+            if (string.IsNullOrEmpty(root))
+            {
+                var dir = new DirectoryInfo(AppContext.BaseDirectory);
+                while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "RailCrossing.slnx"))) dir = dir.Parent;
+                root = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
+            }
+            return Path.Combine(root, "e2e");
+        }
+    }
+
+    private static bool Green(int r, int g, int b) => g > r + 40 && g > b + 40;
+    private static bool Red(int r, int g, int b) => r > g + 80 && r > b + 80;
+    private static bool Grey(int r, int g, int b) => Math.Abs(r - g) < 20 && Math.Abs(g - b) < 20 && r > 120;
+    private static bool White(int r, int g, int b) => r > 225 && g > 225 && b > 225;
+    private static bool Teal(int r, int g, int b) => r < 110 && b > r + 20 && g > r + 10;
+
+    /// <summary>The result screen's teal panel fills the middle of the window.</summary>
+    private static bool ResultShown(ScreenGrab s) => s.Share(420, 400, 860, 540, Teal) > 0.5;
+
+    private static bool Yellow(int r, int g, int b) => r > 200 && g > 140 && b < 90;
+
+    /// <summary>Neither grass, nor the greys and browns of rails, sleepers and ballast: a train or something on the track.</summary>
+    private static bool Foreign(int r, int g, int b) =>
+        !(g > r + 15 && g > b + 15) && !(Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40 && r > 90) && !(r > g && g > b && r - b < 70 && r > 60);
+
+    private static double Around(ScreenGrab shot, Vector2 at, int half, Func<int, int, int, bool> test) =>
+        shot.Share((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half, test);
+
+    [DisplayFact]
+    public void A_player_wins_level_1_goes_on_quits_and_finds_level_2_still_open()
+    {
+        var layout = GameLayout.Read();
+        var shots = ShotFolder;
+        if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
+        Directory.CreateDirectory(shots);
+        using var temp = new TempFolder();
+        string[] args = ["--no-audio", "--seed", "11", "--data-dir", temp.Path];
+
+        using (var game = new RunningHost(args))
+        {
+            Assert.True(game.WaitForLine("First frame drawn", TimeSpan.FromSeconds(60)), game.Log);
+            var pointer = Attach();
+            Thread.Sleep(1500);
+
+            var menu = Shot("01-menu");
+            Assert.True(Around(menu, layout.Play, 30, Green) > 0.5, "no green play button on the menu");
+            Assert.True(menu.DistinctColours() > 500, "the menu looks blank");
+
+            pointer.Click(layout.Play.X, layout.Play.Y);
+            var levels = WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3);
+            Assert.True(Around(levels, layout.Tile1, 15, Green) > 0.3, "tile 1 is not shown open");
+
+            pointer.Drag(layout.Tile3.X + 300, layout.Tile3.Y, layout.Tile3.X - 100, layout.Tile3.Y);
+            Thread.Sleep(600);
+            var dragged = Shot("03-levels-dragged");
+            Assert.True(dragged.ChangedShare(levels, 0, (int)layout.Tile1.Y - 30, 1280, (int)layout.Tile1.Y + 30) > 0.2, "the strip did not move");
+            // Back to the start of the strip (it stops at its first tile).
+            pointer.Drag(layout.Tile3.X - 100, layout.Tile3.Y, layout.Tile3.X + 700, layout.Tile3.Y);
+            Thread.Sleep(600);
+            Assert.True(Around(Shot("04-levels-back"), layout.Tile1, 15, Green) > 0.3, "the strip did not come back to tile 1");
+
+            pointer.Click(layout.Tile1.X, layout.Tile1.Y);
+            WaitForScreen("05-game", s => s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Tile2, 25, Grey) < 0.1);
+
+            bool won = false;
+            for (int attempt = 1; attempt <= 4 && !won; attempt++)
+            {
+                var result = PlayUntilTheEnd(pointer, layout);
+                won = Around(result, layout.Sign, 60, Green) > 0.2;
+                result.SavePng(Path.Combine(shots, $"06-result-{attempt}-{(won ? "won" : "lost")}.png"));
+                output.WriteLine($"attempt {attempt}: {(won ? "won" : "lost")}");
+                if (!won)
+                {
+                    Assert.True(Around(result, layout.Sign, 60, Red) > 0.2, "the result screen shows neither sign");
+                    pointer.Click(layout.Retry.X, layout.Retry.Y);
+                    CloseAnAd(layout);
+                    WaitForScreen($"05-game-retry-{attempt}", s => s.Share(455, 25, 830, 105, White) > 0.05);
+                }
+            }
+            Assert.True(won, "level 1 was not won in four attempts");
+
+            pointer.Click(layout.Next.X, layout.Next.Y);
+            CloseAnAd(layout);
+            WaitForScreen("07-level-2", s => s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Sign, 60, Green) < 0.1);
+
+            pointer.Click(layout.Back.X, layout.Back.Y);
+            WaitForScreen("08-levels-again", s => Around(s, layout.Tile1, 15, Green) > 0.3);
+            // The list takes back only once all its tiles have flown in.
+            Thread.Sleep(2000);
+            pointer.Click(layout.Back.X, layout.Back.Y);
+            var menuAgain = WaitForScreen("09-menu-again", s => Around(s, layout.Play, 30, Green) > 0.5);
+
+            Pointer.Key("Escape");
+            Thread.Sleep(800);
+            var dialog = Shot("10-quit-dialog");
+            Assert.True(dialog.ChangedShare(menuAgain, 400, 250, 880, 500) > 0.3, "no quit dialog over the menu");
+            pointer.Click(layout.QuitYes.X, layout.QuitYes.Y);
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "the game did not quit from the dialog");
+            Assert.Equal(0, game.ExitCode);
+        }
+
+        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log());
+        Assert.StartsWith("11", store.GetString("db2+"));
+
+        using (var again = new RunningHost(args))
+        {
+            Assert.True(again.WaitForLine("First frame drawn", TimeSpan.FromSeconds(60)), again.Log);
+            var pointer = Attach();
+            Thread.Sleep(1500);
+            pointer.Click(layout.Play.X, layout.Play.Y);
+            WaitForScreen("11-restart-levels", s => Around(s, layout.Tile2, 15, Green) > 0.3 && Around(s, layout.Tile3, 25, Grey) > 0.3);
+        }
+
+        ScreenGrab Shot(string name)
+        {
+            var shot = ScreenGrab.Take();
+            shot.SavePng(Path.Combine(shots, name + ".png"));
+            return shot;
+        }
+
+        ScreenGrab WaitForScreen(string name, Func<ScreenGrab, bool> shows)
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                var shot = ScreenGrab.Take();
+                if (shows(shot))
+                {
+                    shot.SavePng(Path.Combine(shots, name + ".png"));
+                    return shot;
+                }
+                Thread.Sleep(250);
+            }
+            Shot(name + "-not-reached");
+            throw new Xunit.Sdk.XunitException($"{name} did not appear; the last screen is in {shots}");
+        }
+    }
+
+    private static Pointer Attach()
+    {
+        var (x, y) = Pointer.WindowPosition("RailCrossing");
+        var pointer = new Pointer(x, y);
+        pointer.MoveTo(5, 5);
+        return pointer;
+    }
+
+    /// <summary>An interstitial may cover the window after a result button: Esc closes it, as the back key would on a phone.</summary>
+    private static void CloseAnAd(GameLayout layout)
+    {
+        Thread.Sleep(1200);
+        var shot = ScreenGrab.Take();
+        bool hud = shot.Share(455, 25, 830, 105, White) > 0.05;
+        bool resultSign = ResultShown(shot);
+        // The fade or the game: nothing to close. Anything else over the playfield is an ad.
+        if (!hud && !resultSign && shot.Share(0, 0, 1280, 720, (r, g, b) => r + g + b < 30) < 0.9)
+            Pointer.Key("Escape");
+    }
+
+    /// <summary>
+    /// Watches the track as a player does: warning chevrons or a train on the rail lane shut both
+    /// barriers until the track has been clear for a moment; otherwise they stand open. Returns the
+    /// first screenshot that shows the result screen.
+    /// </summary>
+    private ScreenGrab PlayUntilTheEnd(Pointer pointer, GameLayout layout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool open = false;
+        var lastDanger = TimeSpan.Zero;
+        var lastClick = TimeSpan.FromSeconds(-10);
+        int y0 = (int)layout.RailY - 22, y1 = (int)layout.RailY + 22;
+        while (clock.Elapsed < TimeSpan.FromSeconds(75))
+        {
+            var shot = ScreenGrab.Take();
+            if (ResultShown(shot))
+            {
+                Thread.Sleep(1500);
+                return ScreenGrab.Take();
+            }
+            double yellow = shot.Share(0, y0, RoadLeft, y1, Yellow) + shot.Share(RoadRight, y0, 1280, y1, Yellow);
+            double foreign = (shot.Share(0, y0, RoadLeft, y1, Foreign) + shot.Share(RoadRight, y0, 1280, y1, Foreign)) / 2;
+            if (yellow > 0.002 || foreign > 0.03) lastDanger = clock.Elapsed;
+            bool wantOpen = clock.Elapsed - lastDanger > TimeSpan.FromSeconds(2);
+            // A barrier takes a moment to swing; taps while it moves are not counted by the game.
+            if (wantOpen != open && clock.Elapsed - lastClick > TimeSpan.FromSeconds(1.1))
+            {
+                output.WriteLine($"{clock.Elapsed.TotalSeconds:F1} s: {(wantOpen ? "open" : "shut")} (chevrons {yellow:F3}, on the track {foreign:F3})");
+                foreach (var b in layout.Barriers) pointer.Click(b.X, b.Y);
+                open = wantOpen;
+                lastClick = clock.Elapsed;
+            }
+            Thread.Sleep(120);
+        }
+        throw new Xunit.Sdk.XunitException("the level never ended");
+    }
+}

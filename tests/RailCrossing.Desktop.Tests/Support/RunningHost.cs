@@ -1,0 +1,76 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace RailCrossing.Desktop.Tests.Support;
+
+/// <summary>The built desktop host running in the background, its log lines collected as they come.</summary>
+internal sealed class RunningHost : IDisposable
+{
+    private readonly Process _process;
+    private readonly ConcurrentQueue<string> _lines = new();
+
+    public RunningHost(IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(HostProcess.HostAssembly);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Every line so far (stdout and stderr interleaved as they arrived).</summary>
+    public IReadOnlyList<string> Lines => [.. _lines];
+
+    public string Log => string.Join(Environment.NewLine, _lines);
+
+    /// <summary>Waits until a line contains <paramref name="text"/>; false if the host ended or the time ran out first.</summary>
+    public bool WaitForLine(string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (_lines.Any(l => l.Contains(text, StringComparison.Ordinal))) return true;
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+            }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout)) return false;
+        _process.WaitForExit();
+        return true;
+    }
+
+    /// <summary>SIGKILL on Linux: no handler, no flush, no clean-up runs in the host.</summary>
+    public void Kill()
+    {
+        if (_process.HasExited) return;
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _process.Dispose();
+    }
+}
