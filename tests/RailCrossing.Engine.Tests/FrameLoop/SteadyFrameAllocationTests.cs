@@ -49,6 +49,48 @@ public class SteadyFrameAllocationTests
         }
     }
 
+    /// <summary>A pooled object's component: starts the first time its object is shown.</summary>
+    private sealed class Pooled : Component
+    {
+        public bool HasStarted { get; private set; }
+
+        protected override void OnStart() => HasStarted = true;
+
+        protected override void OnUpdate() => Transform.Rotate(new Vector3(0, 0, 1));
+    }
+
+    [Fact]
+    public void Showing_pooled_objects_for_the_first_time_allocates_nothing()
+    {
+        var world = new World(new WorldOptions { Seed = 7 });
+        var pool = new List<Pooled>();
+        for (int i = 0; i < 40; i++)
+        {
+            var obj = world.CreateObject($"pooled{i}");
+            pool.Add(obj.AddComponent<Pooled>());
+            obj.SetActive(false);
+        }
+        // Warm up the start phase with the first few, then measure the rest.
+        for (int i = 0; i < 5; i++)
+        {
+            pool[i].SceneObject.SetActive(true);
+            world.Run(10);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 5; i < pool.Count; i++)
+        {
+            // Two at once, so the start phase has a batch to put in order.
+            pool[i].SceneObject.SetActive(true);
+            if (++i < pool.Count) pool[i].SceneObject.SetActive(true);
+            world.Run(30);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(pool, p => Assert.True(p.HasStarted));
+    }
+
     [Fact]
     public void Steady_frames_of_moving_objects_allocate_nothing()
     {
