@@ -29,6 +29,9 @@ public class NBanners
     public AdSize m_adSize;
     public AdPosition m_adPosition;
 
+    /// <summary>The check's log lines by slot and status, made once: every refresh of the active banner logs one.</summary>
+    private string?[,] mm_pereproverkaLines = new string?[0, 0];
+
     public NBanners(int _count)
     {
         m_adSize = AdSize.SmartBanner;
@@ -39,6 +42,7 @@ public class NBanners
         var screen = World.Current.Screen;
         if (screen.Orientation == ScreenOrientation.Landscape && screen.Dpi <= 720f) m_adSize = AdSize.Banner;
         mm_bannersView = new NBannerView?[_count];
+        mm_pereproverkaLines = new string?[_count, Enum.GetValues<AdUnitLoadStatus>().Length];
         m_countWaiting = _count;
         CreateBannerView(_count - 1);
     }
@@ -65,7 +69,7 @@ public class NBanners
 
     public void Pereproverka(NBannerView _bannerView)
     {
-        World.Current.Log.Error(">>__ Pereproverka - " + _bannerView.GetIndex() + " => " + _bannerView.me_adUnitLoadStatus);
+        World.Current.Log.Error(f_PereproverkaLine(_bannerView));
         switch (_bannerView.me_adUnitLoadStatus)
         {
             case AdUnitLoadStatus.ready:
@@ -88,6 +92,15 @@ public class NBanners
                 }
                 break;
         }
+    }
+
+    private string f_PereproverkaLine(NBannerView _bannerView)
+    {
+        int index = _bannerView.GetIndex();
+        int status = (int)_bannerView.me_adUnitLoadStatus;
+        string Line() => ">>__ Pereproverka - " + index + " => " + _bannerView.me_adUnitLoadStatus;
+        bool cached = index >= 0 && index < mm_pereproverkaLines.GetLength(0) && status >= 0 && status < mm_pereproverkaLines.GetLength(1);
+        return cached ? mm_pereproverkaLines[index, status] ??= Line() : Line();
     }
 
     public void Show() => mc_bannerActive?.Show();
