@@ -28,6 +28,9 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Routines started since the world was made (a start makes the routine's enumerator, so it allocates).</summary>
+    public long Started { get; private set; }
+
     internal RoutineHandle Start(Component owner, string? name, IEnumerator<Wait> body)
     {
         ArgumentNullException.ThrowIfNull(body);
@@ -43,6 +46,7 @@ public sealed class RoutineScheduler
         record.Finished = false;
         var handle = new RoutineHandle(record);
         _joining.Add(record);
+        Started++;
         Step(record);
         return handle;
     }
