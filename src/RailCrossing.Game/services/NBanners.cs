@@ -29,7 +29,7 @@ public class NBanners
     public AdSize m_adSize;
     public AdPosition m_adPosition;
 
-    /// <summary>The check's log lines by slot and status, made once: every refresh of the active banner logs one.</summary>
+    /// <summary>The check's log lines by slot and status, made at start: every banner refresh logs one.</summary>
     private string?[,] mm_pereproverkaLines = new string?[0, 0];
 
     public NBanners(int _count)
@@ -42,7 +42,10 @@ public class NBanners
         var screen = World.Current.Screen;
         if (screen.Orientation == ScreenOrientation.Landscape && screen.Dpi <= 720f) m_adSize = AdSize.Banner;
         mm_bannersView = new NBannerView?[_count];
-        mm_pereproverkaLines = new string?[_count, Enum.GetValues<AdUnitLoadStatus>().Length];
+        var statuses = Enum.GetValues<AdUnitLoadStatus>();
+        mm_pereproverkaLines = new string?[_count, statuses.Length];
+        for (int i = 0; i < _count; i++)
+            foreach (var status in statuses) mm_pereproverkaLines[i, (int)status] = f_PereproverkaText(i, status);
         m_countWaiting = _count;
         CreateBannerView(_count - 1);
     }
@@ -97,11 +100,12 @@ public class NBanners
     private string f_PereproverkaLine(NBannerView _bannerView)
     {
         int index = _bannerView.GetIndex();
-        int status = (int)_bannerView.me_adUnitLoadStatus;
-        string Line() => ">>__ Pereproverka - " + index + " => " + _bannerView.me_adUnitLoadStatus;
-        bool cached = index >= 0 && index < mm_pereproverkaLines.GetLength(0) && status >= 0 && status < mm_pereproverkaLines.GetLength(1);
-        return cached ? mm_pereproverkaLines[index, status] ??= Line() : Line();
+        var status = _bannerView.me_adUnitLoadStatus;
+        bool made = index >= 0 && index < mm_pereproverkaLines.GetLength(0) && (int)status >= 0 && (int)status < mm_pereproverkaLines.GetLength(1);
+        return (made ? mm_pereproverkaLines[index, (int)status] : null) ?? f_PereproverkaText(index, status);
     }
+
+    private static string f_PereproverkaText(int _index, AdUnitLoadStatus _status) => ">>__ Pereproverka - " + _index + " => " + _status;
 
     public void Show() => mc_bannerActive?.Show();
 
