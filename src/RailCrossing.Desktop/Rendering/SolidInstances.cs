@@ -19,7 +19,7 @@ internal sealed class SolidInstances
     private readonly Matrix4x4[][] _buffers = new Matrix4x4[BucketCount][];
     private readonly int[] _counts = new int[BucketCount];
 
-    public SolidInstances(int initialCapacity = 64)
+    public SolidInstances(int initialCapacity = 512)
     {
         for (int i = 0; i < BucketCount; i++) _buffers[i] = new Matrix4x4[initialCapacity];
     }
