@@ -4,9 +4,12 @@ using Raylib_cs;
 namespace RailCrossing.Desktop.Rendering;
 
 /// <summary>
-/// Our directional light: Lambert diffuse plus a sky/ground ambient, per vertex colour. Vertices
-/// arrive in raylib world space (the batch draws them with the view's matrix only), so the
-/// normals need no model matrix. The light direction is given in engine coordinates.
+/// Our directional light: Lambert diffuse plus a sky/ground ambient, for solids drawn by
+/// instancing. Each instance brings its model matrix (raylib space, column vectors) with its
+/// colour packed in the bottom row (see <see cref="SolidInstances"/>); normals go through the
+/// matrix's cofactor, which is its inverse transpose up to scale, signed by the determinant so
+/// that a mirroring placement keeps its normals outward. The light direction is given in engine
+/// coordinates.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -14,15 +17,23 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            fragColor = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            model[0].w = 0.0;
+            model[1].w = 0.0;
+            model[2].w = 0.0;
+            model[3].w = 1.0;
+            vec3 x = model[0].xyz, y = model[1].xyz, z = model[2].xyz;
+            mat3 cofactor = mat3(cross(y, z), cross(z, x), cross(x, y));
+            float handedness = dot(x, cross(y, z)) < 0.0 ? -1.0 : 1.0;
+            fragNormal = handedness * (cofactor * vertexNormal);
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -51,8 +62,12 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsReady = Raylib.IsShaderValid(Shader);
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        int instanceTransform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        IsReady = Raylib.IsShaderValid(shader) && instanceTransform >= 0;
+        // raylib's instanced draw feeds the per-instance matrices to the model-matrix location.
+        if (IsReady) unsafe { shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceTransform; }
+        Shader = shader;
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
@@ -62,7 +77,7 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>False when the driver rejected the program; the host then draws unlit.</summary>
+    /// <summary>False when the driver rejected the program; the host then draws unlit, without instancing.</summary>
     public bool IsReady { get; }
 
     /// <summary>Sets the light; <paramref name="directionEngine"/> is where the light travels, in engine coordinates.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine.Rendering;
 
 namespace RailCrossing.Desktop.Rendering;
 
@@ -16,6 +17,22 @@ internal static class UnitMeshes
     public static readonly MeshVertex[] Sphere = BuildSphere();
 
     public static int MaxVertexCount => Math.Max(Box.Length, Math.Max(Cylinder.Length, Sphere.Length));
+
+    /// <summary>The unit mesh of a shape (a box for any shape this host does not know).</summary>
+    public static MeshVertex[] Of(MeshShape shape) => shape switch
+    {
+        MeshShape.Cylinder => Cylinder,
+        MeshShape.Sphere => Sphere,
+        _ => Box,
+    };
+
+    /// <summary>The same triangles wound the other way, for placements that mirror.</summary>
+    public static MeshVertex[] Reversed(ReadOnlySpan<MeshVertex> mesh)
+    {
+        var reversed = mesh.ToArray();
+        for (int i = 0; i + 2 < reversed.Length; i += 3) (reversed[i + 1], reversed[i + 2]) = (reversed[i + 2], reversed[i + 1]);
+        return reversed;
+    }
 
     private static MeshVertex[] BuildBox()
     {

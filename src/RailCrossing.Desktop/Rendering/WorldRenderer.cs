@@ -38,6 +38,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly TextCache _texts;
     private readonly LitShader _lit;
+    private readonly SolidMeshes? _solids;
+    private readonly SolidInstances _instances = new();
     private readonly List<CameraEntry> _cameras = [];
     private readonly List<MeshRenderer> _meshes = [];
     private readonly List<(SpriteRenderer Renderer, int Sequence)> _sprites = [];
@@ -53,7 +55,8 @@ internal sealed class WorldRenderer : IDisposable
         _fonts = fonts;
         _texts = texts;
         _lit = new LitShader();
-        if (!_lit.IsReady) world.Log.Warning("The lighting shader did not compile: solids are drawn unlit.");
+        if (_lit.IsReady) _solids = new SolidMeshes(_lit);
+        else world.Log.Warning("The lighting shader did not compile: solids are drawn unlit.");
     }
 
     public LitShader Light => _lit;
@@ -136,28 +139,33 @@ internal sealed class WorldRenderer : IDisposable
         // raylib keeps column-vector matrices: hand it the transposes.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        if (_lit.IsReady) Raylib.BeginShaderMode(_lit.Shader);
         var frustum = new Frustum(view * projection);
+        _instances.Clear();
         foreach (var mesh in _meshes)
-            if (camera.Draws(mesh.SceneObject.Layer) && DrawMesh(mesh, frustum)) DrawnSolids++;
-        if (_lit.IsReady) Raylib.EndShaderMode();
+        {
+            if (!camera.Draws(mesh.SceneObject.Layer)) continue;
+            var model = Handedness.ModelToRaylib(Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Center) * mesh.Transform.LocalToWorld);
+            var (centre, radius) = Frustum.BoundsOfUnit(model);
+            if (!frustum.Intersects(centre, radius)) continue;
+            if (_solids is not null) _instances.Add(Known(mesh.Shape), model, mesh.Color);
+            else DrawUnlit(mesh, model);
+            DrawnSolids++;
+        }
+        _solids?.Draw(_instances);
         foreach (var (emitter, _) in _emitters)
             if (!emitter.ScreenSpace && camera.Draws(emitter.SceneObject.Layer)) DrawBillboards(emitter, view3D);
         Raylib.EndMode3D();
+        // A frame whose batch is empty at its end runs several times slower on the software
+        // driver after mesh draws; one invisible point in the batch avoids that.
+        Raylib.DrawPixel(-1, -1, Color.Blank);
     }
 
-    /// <summary>Draws the solid unless it lies wholly outside the picture; true when drawn.</summary>
-    private bool DrawMesh(MeshRenderer mesh, in Frustum frustum)
+    private static MeshShape Known(MeshShape shape) => shape is MeshShape.Cylinder or MeshShape.Sphere ? shape : MeshShape.Box;
+
+    /// <summary>The fallback without our shader: the solid placed on the CPU into raylib's batch.</summary>
+    private void DrawUnlit(MeshRenderer mesh, in Matrix4x4 model)
     {
-        MeshVertex[] unit = mesh.Shape switch
-        {
-            MeshShape.Cylinder => UnitMeshes.Cylinder,
-            MeshShape.Sphere => UnitMeshes.Sphere,
-            _ => UnitMeshes.Box,
-        };
-        var model = Handedness.ModelToRaylib(Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Center) * mesh.Transform.LocalToWorld);
-        var (centre, radius) = Frustum.BoundsOfUnit(model);
-        if (!frustum.Intersects(centre, radius)) return false;
+        var unit = UnitMeshes.Of(mesh.Shape);
         var placed = _placed.AsSpan(0, unit.Length);
         MeshEmitter.Transform(unit, model, placed);
         var color = ToRaylib(mesh.Color);
@@ -176,7 +184,6 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
         }
         Rlgl.End();
-        return true;
     }
 
     private void DrawBillboards(ParticleEmitter emitter, Camera3D view3D)
@@ -310,5 +317,9 @@ internal sealed class WorldRenderer : IDisposable
 
     private static byte Channel(float value) => (byte)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
 
-    public void Dispose() => _lit.Dispose();
+    public void Dispose()
+    {
+        _solids?.Dispose();
+        _lit.Dispose();
+    }
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using RailCrossing.Engine.Rendering;
+using EngineColor = RailCrossing.Engine.Rendering.Color;
+
+namespace RailCrossing.Desktop.Rendering;
+
+/// <summary>
+/// The solids of one frame as instance matrices, one reused buffer per shape and winding, ready
+/// for <c>DrawMeshInstanced</c>. An instance matrix is the raylib-space model matrix in raylib's
+/// column-vector layout, with the solid's colour in its bottom row, which an affine placement
+/// never uses: the instancing shader reads the colour from there and puts back (0, 0, 0, 1).
+/// A placement that mirrors (as the engine-to-raylib crossing does) goes to the buffer drawn with
+/// the reversed-winding mesh, so front faces stay counter-clockwise for back-face culling.
+/// </summary>
+internal sealed class SolidInstances
+{
+    public const int BucketCount = 6;
+
+    private readonly Matrix4x4[][] _buffers = new Matrix4x4[BucketCount][];
+    private readonly int[] _counts = new int[BucketCount];
+
+    public SolidInstances(int initialCapacity = 512)
+    {
+        for (int i = 0; i < BucketCount; i++) _buffers[i] = new Matrix4x4[initialCapacity];
+    }
+
+    /// <summary>The bucket of a shape and winding: the shape's unit mesh, reversed when mirrored.</summary>
+    public static int Bucket(MeshShape shape, bool mirrored) => (int)shape * 2 + (mirrored ? 1 : 0);
+
+    public static MeshShape ShapeOf(int bucket) => (MeshShape)(bucket / 2);
+
+    public static bool IsMirroredBucket(int bucket) => bucket % 2 == 1;
+
+    /// <summary>The instance matrix of a raylib-space model matrix (System.Numerics row-vector form) and a colour.</summary>
+    public static Matrix4x4 InstanceMatrix(in Matrix4x4 toRaylib, EngineColor color)
+    {
+        var m = Matrix4x4.Transpose(toRaylib);
+        m.M41 = Math.Clamp(color.R, 0f, 1f);
+        m.M42 = Math.Clamp(color.G, 0f, 1f);
+        m.M43 = Math.Clamp(color.B, 0f, 1f);
+        m.M44 = Math.Clamp(color.A, 0f, 1f);
+        return m;
+    }
+
+    public void Clear() => Array.Clear(_counts);
+
+    public void Add(MeshShape shape, in Matrix4x4 toRaylib, EngineColor color)
+    {
+        int bucket = Bucket(shape, toRaylib.GetDeterminant() < 0);
+        ref var buffer = ref _buffers[bucket];
+        // Grows only while the scene is busier than ever before; steady frames reuse the buffer.
+        if (_counts[bucket] == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
+        buffer[_counts[bucket]++] = InstanceMatrix(toRaylib, color);
+    }
+
+    public int Count(int bucket) => _counts[bucket];
+
+    /// <summary>The buffer of a bucket; its first <see cref="Count"/> entries are this frame's.</summary>
+    public Matrix4x4[] Buffer(int bucket) => _buffers[bucket];
+
+    public ReadOnlySpan<Matrix4x4> Instances(int bucket) => _buffers[bucket].AsSpan(0, _counts[bucket]);
+}
