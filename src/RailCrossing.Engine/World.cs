@@ -284,6 +284,9 @@ public sealed class World
 
     private static readonly Comparer<Component> UpdateOrder = Comparer<Component>.Create(ByOrder);
 
+    // Sorting through an IComparer makes a new delegate of its Compare on every call; a cached Comparison does not.
+    private static readonly Comparison<Component> StartOrder = ByOrder;
+
     private static int ByOrder(Component a, Component b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
@@ -295,7 +298,7 @@ public sealed class World
             _startBatch.Clear();
             _startBatch.AddRange(_startQueue);
             _startQueue.Clear();
-            _startBatch.Sort(UpdateOrder);
+            _startBatch.Sort(StartOrder);
             bool ranAny = false;
             foreach (var c in _startBatch)
             {

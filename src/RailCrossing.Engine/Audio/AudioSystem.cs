@@ -58,6 +58,8 @@ public sealed class AudioSystem
 
     private void Record(AudioPlay play)
     {
+        // The record reaches its cap in a long run anyway: sized for it at the first play, it never regrows mid-game.
+        if (_plays.Capacity < RecordCapacity) _plays.Capacity = RecordCapacity;
         if (_plays.Count >= RecordCapacity) _plays.RemoveRange(0, RecordCapacity / 2);
         _plays.Add(play);
     }

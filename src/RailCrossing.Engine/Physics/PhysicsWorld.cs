@@ -13,9 +13,13 @@ public sealed class PhysicsWorld
     private readonly List<BoxCollider> _scratch = [];
     private readonly List<OrientedBox> _boxes = [];
     private readonly List<bool> _hasBody = [];
-    private readonly List<(BoxCollider A, BoxCollider B)> _begun = [];
-    private HashSet<long> _touching = [];
-    private HashSet<long> _touchingNext = [];
+    private readonly List<(BoxCollider A, BoxCollider B)> _begun = new(PairCapacity);
+
+    // Room for many touching pairs from the start: the two sets swap each frame, so each would grow in mid-game.
+    private const int PairCapacity = 64;
+
+    private HashSet<long> _touching = new(PairCapacity);
+    private HashSet<long> _touchingNext = new(PairCapacity);
     private int _nextId;
 
     public IReadOnlyList<BoxCollider> Colliders => _colliders;

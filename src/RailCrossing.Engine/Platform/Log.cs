@@ -35,6 +35,8 @@ public sealed class Log
         var entry = new LogEntry(level, message);
         lock (_recent)
         {
+            // Sized for the cap at the first line, so a long run does not regrow it step by step.
+            _recent.EnsureCapacity(RecentCapacity + 1);
             _recent.Enqueue(entry);
             while (_recent.Count > RecentCapacity) _recent.Dequeue();
         }

@@ -20,9 +20,12 @@ public sealed class DelayedCalls
     }
 
     private readonly World _world;
-    private readonly List<Call> _pending = [];
-    private readonly List<Call> _joining = [];
-    private readonly Stack<Call> _pool = new();
+    // Room from the start: growing a list or the pool in mid-game allocates in a frame that makes nothing.
+    private const int InitialCapacity = 32;
+
+    private readonly List<Call> _pending = new(InitialCapacity);
+    private readonly List<Call> _joining = new(InitialCapacity);
+    private readonly Stack<Call> _pool = new(InitialCapacity);
 
     internal DelayedCalls(World world) => _world = world;
 

@@ -9,9 +9,12 @@ namespace RailCrossing.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly World _world;
-    private readonly List<RoutineRecord> _running = [];
-    private readonly List<RoutineRecord> _joining = [];
-    private readonly Stack<RoutineRecord> _pool = new();
+    // Room for a busy scene from the start: growing a list or the pool in mid-game allocates in a frame that makes nothing.
+    private const int InitialCapacity = 64;
+
+    private readonly List<RoutineRecord> _running = new(InitialCapacity);
+    private readonly List<RoutineRecord> _joining = new(InitialCapacity);
+    private readonly Stack<RoutineRecord> _pool = new(InitialCapacity);
     private bool _resuming;
 
     internal RoutineScheduler(World world) => _world = world;
@@ -28,6 +31,9 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Routines started since the world was made (a start makes the routine's enumerator, so it allocates).</summary>
+    public long Started { get; private set; }
+
     internal RoutineHandle Start(Component owner, string? name, IEnumerator<Wait> body)
     {
         ArgumentNullException.ThrowIfNull(body);
@@ -43,6 +49,7 @@ public sealed class RoutineScheduler
         record.Finished = false;
         var handle = new RoutineHandle(record);
         _joining.Add(record);
+        Started++;
         Step(record);
         return handle;
     }

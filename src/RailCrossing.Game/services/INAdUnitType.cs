@@ -18,12 +18,12 @@ public class INAdUnitType
     /// Calls a slot's first-load callback if it is still held, and reports whether it did. The
     /// callback is cleared before the call, so any later result takes the slot's other path.
     /// </summary>
-    protected static bool CallFirstLoadOnce<TCallback>(ref TCallback? _callback, Action<TCallback> _call) where TCallback : Delegate
+    protected static bool CallFirstLoadOnce<TCallback, TSlot>(ref TCallback? _callback, TSlot _slot, Action<TCallback, TSlot> _call) where TCallback : Delegate
     {
         var callback = _callback;
         if (callback is null) return false;
         _callback = null;
-        _call(callback);
+        _call(callback, _slot);
         return true;
     }
 }

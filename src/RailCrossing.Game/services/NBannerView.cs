@@ -52,7 +52,7 @@ public class NBannerView : INAdUnitType
 
     public void OnHandleAdLeftApplication(object? sender, EventArgs args) { }
 
-    private bool CheckFirstOnLoadStatus() => CallFirstLoadOnce(ref mDel_onFirstLoadStatus, _callback => _callback(this));
+    private bool CheckFirstOnLoadStatus() => CallFirstLoadOnce(ref mDel_onFirstLoadStatus, this, static (_callback, _slot) => _callback(_slot));
 
     private void Destroy()
     {

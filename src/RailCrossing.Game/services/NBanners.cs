@@ -29,6 +29,9 @@ public class NBanners
     public AdSize m_adSize;
     public AdPosition m_adPosition;
 
+    /// <summary>The check's log lines by slot and status, made at start: every banner refresh logs one.</summary>
+    private string?[,] mm_pereproverkaLines = new string?[0, 0];
+
     public NBanners(int _count)
     {
         m_adSize = AdSize.SmartBanner;
@@ -39,6 +42,10 @@ public class NBanners
         var screen = World.Current.Screen;
         if (screen.Orientation == ScreenOrientation.Landscape && screen.Dpi <= 720f) m_adSize = AdSize.Banner;
         mm_bannersView = new NBannerView?[_count];
+        var statuses = Enum.GetValues<AdUnitLoadStatus>();
+        mm_pereproverkaLines = new string?[_count, statuses.Length];
+        for (int i = 0; i < _count; i++)
+            foreach (var status in statuses) mm_pereproverkaLines[i, (int)status] = f_PereproverkaText(i, status);
         m_countWaiting = _count;
         CreateBannerView(_count - 1);
     }
@@ -65,7 +72,7 @@ public class NBanners
 
     public void Pereproverka(NBannerView _bannerView)
     {
-        World.Current.Log.Error(">>__ Pereproverka - " + _bannerView.GetIndex() + " => " + _bannerView.me_adUnitLoadStatus);
+        World.Current.Log.Error(f_PereproverkaLine(_bannerView));
         switch (_bannerView.me_adUnitLoadStatus)
         {
             case AdUnitLoadStatus.ready:
@@ -89,6 +96,16 @@ public class NBanners
                 break;
         }
     }
+
+    private string f_PereproverkaLine(NBannerView _bannerView)
+    {
+        int index = _bannerView.GetIndex();
+        var status = _bannerView.me_adUnitLoadStatus;
+        bool made = index >= 0 && index < mm_pereproverkaLines.GetLength(0) && (int)status >= 0 && (int)status < mm_pereproverkaLines.GetLength(1);
+        return (made ? mm_pereproverkaLines[index, (int)status] : null) ?? f_PereproverkaText(index, status);
+    }
+
+    private static string f_PereproverkaText(int _index, AdUnitLoadStatus _status) => ">>__ Pereproverka - " + _index + " => " + _status;
 
     public void Show() => mc_bannerActive?.Show();
 

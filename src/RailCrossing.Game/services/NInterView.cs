@@ -59,7 +59,7 @@ public class NInterView : INAdUnitType
 
     public void OnHandleInterstitialLeftApplication(object? sender, EventArgs args) { }
 
-    private bool CheckFirstOnLoadStatus() => CallFirstLoadOnce(ref mDel_onFirstLoadStatus, _callback => _callback(this));
+    private bool CheckFirstOnLoadStatus() => CallFirstLoadOnce(ref mDel_onFirstLoadStatus, this, static (_callback, _slot) => _callback(_slot));
 
     private void Destroy()
     {

@@ -3,6 +3,8 @@ using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Engine.Sdk;
+using RailCrossing.Engine.Sdk.Ads;
 
 namespace RailCrossing.Engine.Tests.FrameLoop;
 
@@ -49,6 +51,48 @@ public class SteadyFrameAllocationTests
         }
     }
 
+    /// <summary>A pooled object's component: starts the first time its object is shown.</summary>
+    private sealed class Pooled : Component
+    {
+        public bool HasStarted { get; private set; }
+
+        protected override void OnStart() => HasStarted = true;
+
+        protected override void OnUpdate() => Transform.Rotate(new Vector3(0, 0, 1));
+    }
+
+    [Fact]
+    public void Showing_pooled_objects_for_the_first_time_allocates_nothing()
+    {
+        var world = new World(new WorldOptions { Seed = 7 });
+        var pool = new List<Pooled>();
+        for (int i = 0; i < 40; i++)
+        {
+            var obj = world.CreateObject($"pooled{i}");
+            pool.Add(obj.AddComponent<Pooled>());
+            obj.SetActive(false);
+        }
+        // Warm up the start phase with the first few, then measure the rest.
+        for (int i = 0; i < 5; i++)
+        {
+            pool[i].SceneObject.SetActive(true);
+            world.Run(10);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 5; i < pool.Count; i++)
+        {
+            // Two at once, so the start phase has a batch to put in order.
+            pool[i].SceneObject.SetActive(true);
+            if (++i < pool.Count) pool[i].SceneObject.SetActive(true);
+            world.Run(30);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(pool, p => Assert.True(p.HasStarted));
+    }
+
     [Fact]
     public void Steady_frames_of_moving_objects_allocate_nothing()
     {
@@ -79,5 +123,28 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
         Assert.All(movers, m => Assert.True(m.Ticks > 100));
         Assert.Equal(100, world.Routines.Count);
+    }
+
+    [Fact]
+    public void Banner_refreshes_of_a_long_game_allocate_nothing()
+    {
+        var world = new World(new WorldOptions { Seed = 7 });
+        var ads = SdkServices.Of(world).Ads;
+        ads.Initialize(SampleAdUnits.AndroidAppId);
+        var banner = ads.CreateBanner(SampleAdUnits.AndroidBanner, AdSize.Banner, AdPosition.Bottom);
+        int loads = 0;
+        banner.OnAdLoaded += (_, _) => loads++;
+        banner.LoadAd(new AdRequest.Builder().TagForChildDirectedTreatment(false).Build());
+        world.RunFor(130f);
+        int loadsBefore = loads;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.RunFor(600f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // One refresh a minute, each answered: ten requests and ten loads in the measured span.
+        Assert.Equal(10, loads - loadsBefore);
+        Assert.True(banner.IsShowing);
     }
 }

@@ -4,6 +4,7 @@ namespace RailCrossing.Engine.Sdk.Ads;
 public sealed class BannerView
 {
     private readonly MobileAds _ads;
+    private readonly Action<string?, AdRequest, string> _answer;
 
     internal BannerView(MobileAds ads, string adUnitId, AdSize size, AdPosition position)
     {
@@ -11,6 +12,7 @@ public sealed class BannerView
         AdUnitId = adUnitId ?? "";
         Size = size;
         Position = position;
+        _answer = Answer;
     }
 
     public event EventHandler<EventArgs>? OnAdLoaded;
@@ -37,7 +39,7 @@ public sealed class BannerView
     {
         ArgumentNullException.ThrowIfNull(request);
         if (IsDestroyed) return;
-        _ads.Request(AdFormat.Banner, AdUnitId, request, Answer);
+        _ads.Request(AdFormat.Banner, AdUnitId, request, _answer);
     }
 
     public void Show()
@@ -63,7 +65,7 @@ public sealed class BannerView
         _ads.Forget(this);
     }
 
-    private void Answer(string? failure, AdRequest request)
+    private void Answer(string? failure, AdRequest request, string adUnitId)
     {
         if (IsDestroyed) return;
         IsLoaded = failure is null;
@@ -74,7 +76,7 @@ public sealed class BannerView
 
     internal void Refresh(AdRequest request)
     {
-        if (!IsDestroyed) _ads.Request(AdFormat.Banner, AdUnitId, request, Answer);
+        if (!IsDestroyed) _ads.Request(AdFormat.Banner, AdUnitId, request, _answer);
     }
 
     private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;

@@ -4,12 +4,14 @@ namespace RailCrossing.Engine.Sdk.Ads;
 public sealed class InterstitialAd
 {
     private readonly MobileAds _ads;
+    private readonly Action<string?, AdRequest, string> _answer;
     private bool _loaded;
 
     internal InterstitialAd(MobileAds ads, string adUnitId)
     {
         _ads = ads;
         AdUnitId = adUnitId ?? "";
+        _answer = Answer;
     }
 
     public event EventHandler<EventArgs>? OnAdLoaded;
@@ -30,13 +32,15 @@ public sealed class InterstitialAd
     {
         ArgumentNullException.ThrowIfNull(request);
         if (IsDestroyed) return;
-        _ads.Request(AdFormat.Interstitial, AdUnitId, request, (failure, _) =>
-        {
-            if (IsDestroyed) return;
-            _loaded = failure is null;
-            if (failure is null) OnAdLoaded?.Invoke(this, EventArgs.Empty);
-            else OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
-        });
+        _ads.Request(AdFormat.Interstitial, AdUnitId, request, _answer);
+    }
+
+    private void Answer(string? failure, AdRequest request, string adUnitId)
+    {
+        if (IsDestroyed) return;
+        _loaded = failure is null;
+        if (failure is null) OnAdLoaded?.Invoke(this, EventArgs.Empty);
+        else OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
     }
 
     /// <summary>Covers the window with the loaded ad; does nothing when none is loaded.</summary>

@@ -93,12 +93,17 @@ public sealed class MobileAds
     {
         _due.Clear();
         double now = Clock;
-        foreach (var p in _pending)
+        int w = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
             if (p.Due <= now + 1e-6) _due.Add(p);
+            else _pending[w++] = p;
+        }
         if (_due.Count == 0) return;
-        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
-        foreach (var p in _due) _pending.Remove(p);
-        // Copied out first: a handler may ask for more, which waits for a later frame.
+        // Taken out first: a handler may ask for more, which waits for a later frame.
+        _pending.RemoveRange(w, _pending.Count - w);
+        _due.Sort(DueOrder);
         foreach (var p in _due)
         {
             try
@@ -113,11 +118,19 @@ public sealed class MobileAds
         _due.Clear();
     }
 
-    internal void Post(Action deliver) => _pending.Add(new Pending(Clock, ++_sequence, deliver));
+    private static readonly Comparison<Pending> DueOrder =
+        static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
 
-    /// <summary>Sends a request; <paramref name="answer"/> gets null (filled) or the failure text.</summary>
-    internal void Request(AdFormat format, string adUnitId, AdRequest request, Action<string?, AdRequest> answer)
+    internal void Post(Action deliver) => _pending.Add(Pending.Event(Clock, ++_sequence, deliver));
+
+    /// <summary>
+    /// Sends a request; <paramref name="answer"/> gets null (filled) or the failure text, the request
+    /// and the ad unit. Answerers keep their delegate, so a request allocates nothing here.
+    /// </summary>
+    internal void Request(AdFormat format, string adUnitId, AdRequest request, Action<string?, AdRequest, string> answer)
     {
+        // Sized for its cap at the first request: banners refresh all game long.
+        if (_history.Capacity < HistoryLimit) _history.Capacity = HistoryLimit;
         if (_history.Count == HistoryLimit) _history.RemoveAt(0);
         _history.Add(new AdLoadRecord(format, adUnitId, request.TagForChildDirectedTreatment, Clock));
         // Both draws every time, so one request's outcome never shifts the next one's.
@@ -128,13 +141,13 @@ public sealed class MobileAds
             : unlucky || !_inventory.GetValueOrDefault(adUnitId, true) ? "No fill"
             : null;
         float delay = slow ? _simulation.SlowLoadSeconds : _simulation.LoadSeconds;
-        _pending.Add(new Pending(Clock + delay, ++_sequence, () => answer(failure, request)));
+        _pending.Add(Pending.Answer(Clock + delay, ++_sequence, answer, failure, request, adUnitId));
     }
 
     internal void ScheduleRefresh(BannerView banner, AdRequest request)
     {
         if (_simulation.BannerRefreshSeconds <= 0 || !IsKnown(AdFormat.Banner, banner.AdUnitId)) return;
-        _pending.Add(new Pending(Clock + _simulation.BannerRefreshSeconds, ++_sequence, () => banner.Refresh(request)));
+        _pending.Add(Pending.Refresh(Clock + _simulation.BannerRefreshSeconds, ++_sequence, banner, request));
     }
 
     private bool IsKnown(AdFormat format, string adUnitId) => SampleAdUnits.Fills(format, adUnitId) || _inventory.ContainsKey(adUnitId);
@@ -158,5 +171,49 @@ public sealed class MobileAds
         return ad;
     }
 
-    private sealed record Pending(double Due, long Sequence, Action Deliver);
+    /// <summary>
+    /// Something due at a game time: an event, the answer to a request or a banner's refresh. A value
+    /// holding what it needs instead of a closure, so the answers and refreshes of a long game allocate nothing.
+    /// </summary>
+    private readonly struct Pending
+    {
+        private readonly Action? _event;
+        private readonly Action<string?, AdRequest, string>? _answer;
+        private readonly BannerView? _refresh;
+        private readonly string? _failure;
+        private readonly AdRequest? _request;
+        private readonly string? _adUnitId;
+
+        private Pending(double due, long sequence, Action? @event, Action<string?, AdRequest, string>? answer,
+            BannerView? refresh, string? failure, AdRequest? request, string? adUnitId)
+        {
+            Due = due;
+            Sequence = sequence;
+            _event = @event;
+            _answer = answer;
+            _refresh = refresh;
+            _failure = failure;
+            _request = request;
+            _adUnitId = adUnitId;
+        }
+
+        public double Due { get; }
+        public long Sequence { get; }
+
+        public static Pending Event(double due, long sequence, Action deliver) =>
+            new(due, sequence, deliver, null, null, null, null, null);
+
+        public static Pending Answer(double due, long sequence, Action<string?, AdRequest, string> answer, string? failure, AdRequest request, string adUnitId) =>
+            new(due, sequence, null, answer, null, failure, request, adUnitId);
+
+        public static Pending Refresh(double due, long sequence, BannerView banner, AdRequest request) =>
+            new(due, sequence, null, null, banner, null, request, null);
+
+        public void Deliver()
+        {
+            if (_event is not null) _event();
+            else if (_refresh is not null) _refresh.Refresh(_request!);
+            else _answer!(_failure, _request!, _adUnitId!);
+        }
+    }
 }

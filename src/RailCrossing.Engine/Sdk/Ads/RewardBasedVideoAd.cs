@@ -13,7 +13,13 @@ public sealed class RewardBasedVideoAd
     private bool _loaded;
     private string _loadedUnit = "";
 
-    internal RewardBasedVideoAd(MobileAds ads) => _ads = ads;
+    private readonly Action<string?, AdRequest, string> _answer;
+
+    internal RewardBasedVideoAd(MobileAds ads)
+    {
+        _ads = ads;
+        _answer = Answer;
+    }
 
     public event EventHandler<EventArgs>? OnAdLoaded;
     public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
@@ -33,13 +39,15 @@ public sealed class RewardBasedVideoAd
     {
         ArgumentNullException.ThrowIfNull(request);
         adUnitId ??= "";
-        _ads.Request(AdFormat.RewardedVideo, adUnitId, request, (failure, _) =>
-        {
-            _loaded = failure is null;
-            _loadedUnit = adUnitId;
-            if (failure is null) OnAdLoaded?.Invoke(this, EventArgs.Empty);
-            else OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
-        });
+        _ads.Request(AdFormat.RewardedVideo, adUnitId, request, _answer);
+    }
+
+    private void Answer(string? failure, AdRequest request, string adUnitId)
+    {
+        _loaded = failure is null;
+        _loadedUnit = adUnitId;
+        if (failure is null) OnAdLoaded?.Invoke(this, EventArgs.Empty);
+        else OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
     }
 
     /// <summary>Covers the window with the loaded video; does nothing when none is loaded.</summary>

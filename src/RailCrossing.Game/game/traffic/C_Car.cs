@@ -30,6 +30,11 @@ public sealed class C_Car : Component
     public int m_indexRoadLane;
     public float m_forward;
 
+    // Made once: a method group passed to Invoke would be a new delegate at every crash.
+    private Action mDel_createEffectTaran = null!;
+
+    protected override void OnCreate() => mDel_createEffectTaran = f_CreateEffectTaran;
+
     public C_Car f_Pull(int _indexRoadLane, Vector2 _pos)
     {
         m_indexRoadLane = _indexRoadLane;
@@ -69,7 +74,7 @@ public sealed class C_Car : Component
         if (other.SceneObject.Tag != mk_tagTrain) return;
         World.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!.f_Stop();
         C_Effects.mc_car = this;
-        Invoke(nameof(f_CreateEffectTaran), f_CreateEffectTaran, mk_effectDelay);
+        Invoke(nameof(f_CreateEffectTaran), mDel_createEffectTaran, mk_effectDelay);
     }
 
     private void f_CreateEffectTaran() => C_Effects.f_Create();
