@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace RailCrossing.Desktop.Rendering;
 
 /// <summary>
-/// Our directional light: Lambert diffuse plus a sky/ground ambient, for solids drawn by
+/// Our directional light: Lambert diffuse plus a sky/ground ambient, per vertex, for solids drawn by
 /// instancing. Each instance brings its model matrix (raylib space, column vectors) with its
 /// colour packed in the bottom row (see <see cref="SolidInstances"/>); normals go through the
 /// matrix's cofactor, which is its inverse transpose up to scale, signed by the determinant so
@@ -13,18 +13,24 @@ namespace RailCrossing.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit per vertex: exact on the flat faces of boxes and cylinder caps, and on the coarse
+    // spheres and cylinder sides close to per-pixel lighting, while the software rasteriser's
+    // per-pixel work stays a plain colour pass-through.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         out vec4 fragColor;
         void main()
         {
             mat4 model = instanceTransform;
-            fragColor = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            vec4 color = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
             model[0].w = 0.0;
             model[1].w = 0.0;
             model[2].w = 0.0;
@@ -32,26 +38,21 @@ internal sealed class LitShader : IDisposable
             vec3 x = model[0].xyz, y = model[1].xyz, z = model[2].xyz;
             mat3 cofactor = mat3(cross(y, z), cross(z, x), cross(x, y));
             float handedness = dot(x, cross(y, z)) < 0.0 ? -1.0 : 1.0;
-            fragNormal = handedness * (cofactor * vertexNormal);
+            vec3 n = normalize(handedness * (cofactor * vertexNormal));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            fragColor = vec4(color.rgb * (ambient + lightColor * diffuse), color.a);
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            finalColor = vec4(fragColor.rgb * (ambient + lightColor * diffuse), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

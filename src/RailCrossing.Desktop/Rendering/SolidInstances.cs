@@ -11,17 +11,24 @@ namespace RailCrossing.Desktop.Rendering;
 /// never uses: the instancing shader reads the colour from there and puts back (0, 0, 0, 1).
 /// A placement that mirrors (as the engine-to-raylib crossing does) goes to the buffer drawn with
 /// the reversed-winding mesh, so front faces stay counter-clockwise for back-face culling.
+/// Each bucket can be sorted by size, small first: the large ground, road and rail boxes, drawn
+/// last, then lose the pixels hidden under everything else to the depth test.
 /// </summary>
 internal sealed class SolidInstances
 {
     public const int BucketCount = 6;
 
     private readonly Matrix4x4[][] _buffers = new Matrix4x4[BucketCount][];
+    private readonly float[][] _sizes = new float[BucketCount][];
     private readonly int[] _counts = new int[BucketCount];
 
     public SolidInstances(int initialCapacity = 512)
     {
-        for (int i = 0; i < BucketCount; i++) _buffers[i] = new Matrix4x4[initialCapacity];
+        for (int i = 0; i < BucketCount; i++)
+        {
+            _buffers[i] = new Matrix4x4[initialCapacity];
+            _sizes[i] = new float[initialCapacity];
+        }
     }
 
     /// <summary>The bucket of a shape and winding: the shape's unit mesh, reversed when mirrored.</summary>
@@ -44,13 +51,26 @@ internal sealed class SolidInstances
 
     public void Clear() => Array.Clear(_counts);
 
-    public void Add(MeshShape shape, in Matrix4x4 toRaylib, EngineColor color)
+    /// <summary>Adds a solid; <paramref name="size"/> is its sort key (e.g. its bounding radius).</summary>
+    public void Add(MeshShape shape, in Matrix4x4 toRaylib, EngineColor color, float size = 0f)
     {
         int bucket = Bucket(shape, toRaylib.GetDeterminant() < 0);
         ref var buffer = ref _buffers[bucket];
+        ref var sizes = ref _sizes[bucket];
         // Grows only while the scene is busier than ever before; steady frames reuse the buffer.
-        if (_counts[bucket] == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
+        if (_counts[bucket] == buffer.Length)
+        {
+            Array.Resize(ref buffer, buffer.Length * 2);
+            Array.Resize(ref sizes, buffer.Length);
+        }
+        sizes[_counts[bucket]] = size;
         buffer[_counts[bucket]++] = InstanceMatrix(toRaylib, color);
+    }
+
+    /// <summary>Orders every bucket's instances by size, smallest first (without allocating).</summary>
+    public void SortBySize()
+    {
+        for (int i = 0; i < BucketCount; i++) Array.Sort(_sizes[i], _buffers[i], 0, _counts[i]);
     }
 
     public int Count(int bucket) => _counts[bucket];

@@ -23,21 +23,37 @@ internal sealed class SolidMeshes : IDisposable
         _material.Shader = lit.Shader;
     }
 
+    // Boxes last: they include the ground, road and rail boxes that cover most of the view, so
+    // drawn after the trees, posts and wheels they lose those pixels to the depth test.
+    private static readonly int[] DrawOrder =
+    [
+        SolidInstances.Bucket(MeshShape.Sphere, false), SolidInstances.Bucket(MeshShape.Sphere, true),
+        SolidInstances.Bucket(MeshShape.Cylinder, false), SolidInstances.Bucket(MeshShape.Cylinder, true),
+        SolidInstances.Bucket(MeshShape.Box, false), SolidInstances.Bucket(MeshShape.Box, true),
+    ];
+
     /// <summary>Draws every bucket's instances of this frame: at most one draw call per bucket.</summary>
     public void Draw(SolidInstances instances)
     {
-        for (int bucket = 0; bucket < SolidInstances.BucketCount; bucket++)
+        instances.SortBySize();
+        foreach (int bucket in DrawOrder)
         {
             int count = instances.Count(bucket);
             if (count > 0) Raylib.DrawMeshInstanced(_meshes[bucket], _material, instances.Buffer(bucket), count);
         }
     }
 
-    private static Mesh Upload(MeshVertex[] vertices)
+    /// <summary>
+    /// Uploads a triangle list as an indexed mesh: the software driver then shades each shared
+    /// vertex once per instance instead of once per triangle corner.
+    /// </summary>
+    private static Mesh Upload(MeshVertex[] triangles)
     {
-        var mesh = new Mesh(vertices.Length, vertices.Length / 3);
+        var (vertices, indices) = UnitMeshes.Indexed(triangles);
+        var mesh = new Mesh(vertices.Length, indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        mesh.AllocIndices();
         var positions = mesh.VerticesAs<System.Numerics.Vector3>();
         var normals = mesh.NormalsAs<System.Numerics.Vector3>();
         for (int i = 0; i < vertices.Length; i++)
@@ -45,6 +61,7 @@ internal sealed class SolidMeshes : IDisposable
             positions[i] = vertices[i].Position;
             normals[i] = vertices[i].Normal;
         }
+        indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -34,6 +34,25 @@ internal static class UnitMeshes
         return reversed;
     }
 
+    /// <summary>A triangle list as its distinct vertices (same position and normal) and the triangles' indices into them.</summary>
+    public static (MeshVertex[] Vertices, ushort[] Indices) Indexed(ReadOnlySpan<MeshVertex> triangles)
+    {
+        var vertices = new List<MeshVertex>(triangles.Length);
+        var indexOf = new Dictionary<MeshVertex, ushort>(triangles.Length);
+        var indices = new ushort[triangles.Length];
+        for (int i = 0; i < triangles.Length; i++)
+        {
+            if (!indexOf.TryGetValue(triangles[i], out var index))
+            {
+                index = checked((ushort)vertices.Count);
+                indexOf.Add(triangles[i], index);
+                vertices.Add(triangles[i]);
+            }
+            indices[i] = index;
+        }
+        return ([.. vertices], indices);
+    }
+
     private static MeshVertex[] BuildBox()
     {
         var v = new List<MeshVertex>(36);

@@ -147,7 +147,7 @@ internal sealed class WorldRenderer : IDisposable
             var model = Handedness.ModelToRaylib(Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Center) * mesh.Transform.LocalToWorld);
             var (centre, radius) = Frustum.BoundsOfUnit(model);
             if (!frustum.Intersects(centre, radius)) continue;
-            if (_solids is not null) _instances.Add(Known(mesh.Shape), model, mesh.Color);
+            if (_solids is not null) _instances.Add(Known(mesh.Shape), model, mesh.Color, radius);
             else DrawUnlit(mesh, model);
             DrawnSolids++;
         }

@@ -89,4 +89,29 @@ public class SolidInstancesTests
         var m = SolidInstances.InstanceMatrix(Matrix4x4.Identity, new Color(1.5f, -0.2f, 0.5f, 2f));
         Assert.Equal(new Vector4(1f, 0f, 0.5f, 1f), new Vector4(m.M41, m.M42, m.M43, m.M44));
     }
+
+    [Fact]
+    public void Sorting_by_size_puts_small_solids_first_and_keeps_each_matrix_with_its_size()
+    {
+        var instances = new SolidInstances(2);
+        float[] sizes = [30f, 0.5f, 4f, 0.1f, 12f];
+        foreach (float size in sizes)
+            instances.Add(MeshShape.Box, Handedness.ModelToRaylib(Matrix4x4.CreateTranslation(size, 0, 0)), Color.White, size);
+        instances.SortBySize();
+        var sorted = instances.Instances(SolidInstances.Bucket(MeshShape.Box, mirrored: true));
+        Assert.Equal(sizes.Order(), sorted.ToArray().Select(m => m.M14));
+    }
+
+    [Fact]
+    public void Indexed_unit_meshes_share_vertices_and_expand_back_to_the_same_triangles()
+    {
+        // A box keeps four corners per face for its flat normals; the curved solids share far more.
+        foreach (var (unit, most) in new[] { (UnitMeshes.Box, 24), (UnitMeshes.Cylinder, UnitMeshes.Cylinder.Length / 2), (UnitMeshes.Sphere, UnitMeshes.Sphere.Length / 3), (UnitMeshes.Reversed(UnitMeshes.Sphere), UnitMeshes.Sphere.Length / 3) })
+        {
+            var (vertices, indices) = UnitMeshes.Indexed(unit);
+            Assert.Equal(unit, indices.Select(i => vertices[i]));
+            Assert.Equal(vertices.Length, vertices.Distinct().Count());
+            Assert.True(vertices.Length <= most, $"{vertices.Length} of {unit.Length} corners");
+        }
+    }
 }
