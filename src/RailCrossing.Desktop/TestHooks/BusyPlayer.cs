@@ -97,24 +97,31 @@ internal sealed class BusyPlayer(World world) : ITestDriver
         world.Store.SetString(C_db.mk_db_2plusData, string.Join(",", records));
     }
 
-    /// <summary>VmRSS of /proc/self/status (Linux); nothing where there is none.</summary>
+    /// <summary>
+    /// VmRSS of /proc/self/status (Linux; nothing where there is none), with its anonymous and
+    /// file-backed shares and the managed heap beside it, so a growth can be placed.
+    /// </summary>
     private void LogResidentMemory()
     {
-        const string Key = "VmRSS:";
+        string? rss = null, anon = null, file = null;
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
             {
-                if (!line.StartsWith(Key, StringComparison.Ordinal)) continue;
-                world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"{MemoryLogPrefix}{line[Key.Length..].Trim()} after {world.Time.Time:F0} s of play."));
-                return;
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = line[6..].Trim();
+                else if (line.StartsWith("RssAnon:", StringComparison.Ordinal)) anon = line[8..].Trim();
+                else if (line.StartsWith("RssFile:", StringComparison.Ordinal)) file = line[8..].Trim();
             }
         }
         catch (IOException)
         {
-            // No such file off Linux: the sample is skipped.
+            return;
         }
+        if (rss is null) return;
+        var gc = GC.GetGCMemoryInfo();
+        world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{MemoryLogPrefix}{rss} after {world.Time.Time:F0} s of play; anonymous {anon}, files {file}; managed heap {gc.HeapSizeBytes / 1024} kB, "
+            + $"committed {gc.TotalCommittedBytes / 1024} kB, allocated in all {GC.GetTotalAllocatedBytes() / 1024} kB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}."));
     }
 
     /// <summary>The barriers come in pairs, one per road lane, track by track.</summary>
