@@ -5,7 +5,8 @@ namespace RailCrossing.Bench;
 /// <summary>
 /// Time from process start to the first drawn frame, measured from outside (from just before the
 /// process is started until it reports the frame): the game's window and a minimal raylib window,
-/// alternated in the same run.
+/// alternated in the same run. The game is started both on a fresh data folder (a first start: the
+/// runtime has no record yet of what start-up compiles) and on one it has used before.
 /// </summary>
 internal static class FirstFrame
 {
@@ -15,14 +16,26 @@ internal static class FirstFrame
     {
         int runs = args.Int("--runs", 7);
         var game = new List<double>();
+        var fresh = new List<double>();
         var plain = new List<double>();
         var data = Directory.CreateTempSubdirectory("railcrossing-bench-");
         try
         {
+            // Once beforehand, so that the runs on this folder are later starts.
+            Measure(Child.GameAssembly, GameArgs(data.FullName), GameMarker);
             for (int run = 0; run < runs; run++)
             {
                 plain.Add(Measure(Child.BenchAssembly, [PlainLoop.FirstFrameCommand], PlainLoop.FirstFrameMarker));
-                game.Add(Measure(Child.GameAssembly, ["--frames", "2", "--no-audio", "--data-dir", data.FullName], GameMarker));
+                game.Add(Measure(Child.GameAssembly, GameArgs(data.FullName), GameMarker));
+                var empty = Directory.CreateTempSubdirectory("railcrossing-bench-");
+                try
+                {
+                    fresh.Add(Measure(Child.GameAssembly, GameArgs(empty.FullName), GameMarker));
+                }
+                finally
+                {
+                    empty.Delete(recursive: true);
+                }
             }
         }
         finally
@@ -30,10 +43,14 @@ internal static class FirstFrame
             data.Delete(recursive: true);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"First frame: game {Stats.Median(game):F0} ms (runs {string.Join(", ", game.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))}), "
-            + $"minimal raylib window {Stats.Median(plain):F0} ms (runs {string.Join(", ", plain.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))}); medians of {runs}."));
+            $"First frame: game {Stats.Median(game):F0} ms (runs {Runs(game)}), on a fresh data folder {Stats.Median(fresh):F0} ms (runs {Runs(fresh)}), "
+            + $"minimal raylib window {Stats.Median(plain):F0} ms (runs {Runs(plain)}); medians of {runs}."));
         return 0;
     }
+
+    private static string[] GameArgs(string dataDirectory) => ["--frames", "2", "--no-audio", "--data-dir", dataDirectory];
+
+    private static string Runs(List<double> values) => string.Join(", ", values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)));
 
     private static double Measure(string assembly, string[] args, string marker)
     {

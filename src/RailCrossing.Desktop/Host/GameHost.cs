@@ -64,11 +64,27 @@ internal sealed class GameHost
         int seed = _options.Seed ?? Environment.TickCount;
         _log.Info($"Random seed {seed}.");
 
+        // The world, its scene and the sound need no window: they are made on another core while
+        // the window opens, which takes the display and the GL driver a good 100 ms.
+        var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(_options.Frames is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
-        if (!Raylib.IsWindowReady())
+        bool windowReady = Raylib.IsWindowReady();
+        // Waited for in any case: a half-made world may be writing the store.
+        Prepared prepared;
+        try
         {
+            prepared = preparing.GetAwaiter().GetResult();
+        }
+        catch when (windowReady)
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        if (!windowReady)
+        {
+            prepared.Audio?.Dispose();
             _log.Error("The window could not be opened. An X display is needed (on a headless machine run under xvfb-run).");
             return 1;
         }
@@ -79,7 +95,7 @@ internal sealed class GameHost
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             SetIcon(assetRoot);
             if (_options.Frames is null) Raylib.SetTargetFPS(60);
-            return Loop(dataDirectory, assetRoot, seed);
+            return Loop(prepared, assetRoot);
         }
         finally
         {
@@ -87,7 +103,10 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(string? dataDirectory, string? assetRoot, int seed)
+    /// <summary>What start-up makes before the window is needed.</summary>
+    private sealed record Prepared(World World, PlayerSettings Settings, RaylibAudioBackend? Audio, ITestDriver? TestDriver);
+
+    private Prepared Prepare(string? dataDirectory, string? assetRoot, int seed)
     {
         IKeyValueStore store;
         if (dataDirectory is null) store = new MemoryKeyValueStore();
@@ -100,7 +119,8 @@ internal sealed class GameHost
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
         world.App.UrlOpener = SystemUrlOpener.Create(_log);
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
-        UpdateScreen(world);
+        world.Screen.Width = DesignWidth;
+        world.Screen.Height = DesignHeight;
         ConfigureSdk(world, dataDirectory, seed);
         var settings = LoadSettings(store);
 
@@ -108,6 +128,24 @@ internal sealed class GameHost
         if (_options.NoAudio) _log.Info("Audio off (--no-audio).");
         else audio = RaylibAudioBackend.Open(world.Resources, _log);
         world.Audio.Backend = audio;
+        try
+        {
+            SceneSetup.Build(world, _options.PluginDemo);
+            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook));
+        }
+        catch
+        {
+            audio?.Dispose();
+            throw;
+        }
+    }
+
+    private int Loop(Prepared prepared, string? assetRoot)
+    {
+        var (world, settings, audio, testDriver) = prepared;
+        // Made on another thread: the game's static helpers find it through the frame loop's thread.
+        world.MakeCurrent();
+        UpdateScreen(world);
 
         var textures = new TextureCache(world.Resources, _log);
         var fonts = new FontSet(assetRoot, _log);
@@ -124,8 +162,6 @@ internal sealed class GameHost
         SdkOverlays.Install(Overlays, world, overlayArt);
         try
         {
-            SceneSetup.Build(world, _options.PluginDemo);
-            var testDriver = TestHook.Install(world, _options.TestHook);
             int exitCode = 0;
             long frame = 0;
             long allocatedAtWarmUp = 0;

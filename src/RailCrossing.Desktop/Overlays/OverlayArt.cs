@@ -22,14 +22,18 @@ internal sealed class OverlayArt : IDisposable
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
     ];
 
+    private readonly ResourceCatalog _resources;
+    private readonly Log _log;
     private readonly bool _ownsFont;
+    private Texture2D? _interstitial, _rewarded;
+    private bool _interstitialTried, _rewardedTried;
     private readonly List<Texture2D> _loaded = [];
 
     public OverlayArt(ResourceCatalog resources, Log log)
     {
         Banner = Load(resources, "Ads/test_banner", log);
-        Interstitial = Load(resources, "Ads/test_interstitial", log);
-        Rewarded = Load(resources, "Ads/test_rewarded", log);
+        _resources = resources;
+        _log = log;
         Close = Load(resources, "Ads/but_close", log);
         Dialog = Load(resources, "Ui/dialog", log);
         Button = Load(resources, "Ui/button_plain", log);
@@ -41,8 +45,10 @@ internal sealed class OverlayArt : IDisposable
     }
 
     public Texture2D? Banner { get; }
-    public Texture2D? Interstitial { get; }
-    public Texture2D? Rewarded { get; }
+    // The full-screen pictures are read when first shown: decoding them would delay the first frame,
+    // and no full-screen ad can show before the first half minute of play.
+    public Texture2D? Interstitial => LoadOnce(ref _interstitial, ref _interstitialTried, "Ads/test_interstitial");
+    public Texture2D? Rewarded => LoadOnce(ref _rewarded, ref _rewardedTried, "Ads/test_rewarded");
     public Texture2D? Close { get; }
     public Texture2D? Dialog { get; }
     public Texture2D? Button { get; }
@@ -76,6 +82,16 @@ internal sealed class OverlayArt : IDisposable
         foreach (var t in _loaded) Raylib.UnloadTexture(t);
         _loaded.Clear();
         if (_ownsFont) Raylib.UnloadFont(Font);
+    }
+
+    private Texture2D? LoadOnce(ref Texture2D? texture, ref bool tried, string path)
+    {
+        if (!tried)
+        {
+            tried = true;
+            texture = Load(_resources, path, _log);
+        }
+        return texture;
     }
 
     private Texture2D? Load(ResourceCatalog resources, string path, Log log)

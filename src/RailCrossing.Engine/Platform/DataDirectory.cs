@@ -8,6 +8,7 @@ public static class DataDirectory
     public const string StoreFileName = "store.json";
     public const string LogFileName = "railcrossing.log";
     public const string AnalyticsFileName = "analytics.jsonl";
+    public const string StartupProfileFileName = "startup.jitprofile";
 
     /// <summary>
     /// The data folder: the command-line option, else <c>RAILCROSSING_DATA_DIR</c>, else the
