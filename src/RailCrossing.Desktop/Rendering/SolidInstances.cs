@@ -1,11 +1,10 @@
 using System.Numerics;
-using RailCrossing.Engine.Rendering;
 using EngineColor = RailCrossing.Engine.Rendering.Color;
 
 namespace RailCrossing.Desktop.Rendering;
 
 /// <summary>
-/// The solids of one frame as instance matrices, one reused buffer per shape and winding, ready
+/// The solids of one frame as instance matrices, one reused buffer per unit mesh and winding, ready
 /// for <c>DrawMeshInstanced</c>. An instance matrix is the raylib-space model matrix in raylib's
 /// column-vector layout, with the solid's colour in its bottom row, which an affine placement
 /// never uses: the instancing shader reads the colour from there and puts back (0, 0, 0, 1).
@@ -16,7 +15,7 @@ namespace RailCrossing.Desktop.Rendering;
 /// </summary>
 internal sealed class SolidInstances
 {
-    public const int BucketCount = 6;
+    public const int BucketCount = 10;
 
     private readonly Matrix4x4[][] _buffers = new Matrix4x4[BucketCount][];
     private readonly float[][] _sizes = new float[BucketCount][];
@@ -31,10 +30,10 @@ internal sealed class SolidInstances
         }
     }
 
-    /// <summary>The bucket of a shape and winding: the shape's unit mesh, reversed when mirrored.</summary>
-    public static int Bucket(MeshShape shape, bool mirrored) => (int)shape * 2 + (mirrored ? 1 : 0);
+    /// <summary>The bucket of a unit mesh and winding: that mesh, reversed when mirrored.</summary>
+    public static int Bucket(SolidMesh mesh, bool mirrored) => (int)mesh * 2 + (mirrored ? 1 : 0);
 
-    public static MeshShape ShapeOf(int bucket) => (MeshShape)(bucket / 2);
+    public static SolidMesh MeshOf(int bucket) => (SolidMesh)(bucket / 2);
 
     public static bool IsMirroredBucket(int bucket) => bucket % 2 == 1;
 
@@ -52,9 +51,9 @@ internal sealed class SolidInstances
     public void Clear() => Array.Clear(_counts);
 
     /// <summary>Adds a solid; <paramref name="size"/> is its sort key (e.g. its bounding radius).</summary>
-    public void Add(MeshShape shape, in Matrix4x4 toRaylib, EngineColor color, float size = 0f)
+    public void Add(SolidMesh mesh, in Matrix4x4 toRaylib, EngineColor color, float size = 0f)
     {
-        int bucket = Bucket(shape, toRaylib.GetDeterminant() < 0);
+        int bucket = Bucket(mesh, toRaylib.GetDeterminant() < 0);
         ref var buffer = ref _buffers[bucket];
         ref var sizes = ref _sizes[bucket];
         // Grows only while the scene is busier than ever before; steady frames reuse the buffer.

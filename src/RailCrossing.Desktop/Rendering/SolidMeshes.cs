@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RailCrossing.Engine.Rendering;
 
 namespace RailCrossing.Desktop.Rendering;
 
@@ -16,7 +15,7 @@ internal sealed class SolidMeshes : IDisposable
     {
         for (int bucket = 0; bucket < SolidInstances.BucketCount; bucket++)
         {
-            var unit = UnitMeshes.Of(SolidInstances.ShapeOf(bucket));
+            var unit = UnitMeshes.Of(SolidInstances.MeshOf(bucket));
             _meshes[bucket] = Upload(SolidInstances.IsMirroredBucket(bucket) ? UnitMeshes.Reversed(unit) : unit);
         }
         _material = Raylib.LoadMaterialDefault();
@@ -27,9 +26,11 @@ internal sealed class SolidMeshes : IDisposable
     // drawn after the trees, posts and wheels they lose those pixels to the depth test.
     private static readonly int[] DrawOrder =
     [
-        SolidInstances.Bucket(MeshShape.Sphere, false), SolidInstances.Bucket(MeshShape.Sphere, true),
-        SolidInstances.Bucket(MeshShape.Cylinder, false), SolidInstances.Bucket(MeshShape.Cylinder, true),
-        SolidInstances.Bucket(MeshShape.Box, false), SolidInstances.Bucket(MeshShape.Box, true),
+        SolidInstances.Bucket(SolidMesh.CoarseSphere, false), SolidInstances.Bucket(SolidMesh.CoarseSphere, true),
+        SolidInstances.Bucket(SolidMesh.Sphere, false), SolidInstances.Bucket(SolidMesh.Sphere, true),
+        SolidInstances.Bucket(SolidMesh.CoarseCylinder, false), SolidInstances.Bucket(SolidMesh.CoarseCylinder, true),
+        SolidInstances.Bucket(SolidMesh.Cylinder, false), SolidInstances.Bucket(SolidMesh.Cylinder, true),
+        SolidInstances.Bucket(SolidMesh.Box, false), SolidInstances.Bucket(SolidMesh.Box, true),
     ];
 
     /// <summary>Draws every bucket's instances of this frame: at most one draw call per bucket.</summary>

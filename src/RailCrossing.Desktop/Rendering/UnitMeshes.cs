@@ -9,20 +9,31 @@ namespace RailCrossing.Desktop.Rendering;
 /// </summary>
 internal static class UnitMeshes
 {
-    private const int Slices = 12;
-    private const int Rings = 8;
+    private const int Slices = 12, Rings = 8;
+    private const int CoarseSlices = 8, CoarseRings = 6;
 
     public static readonly MeshVertex[] Box = BuildBox();
-    public static readonly MeshVertex[] Cylinder = BuildCylinder();
-    public static readonly MeshVertex[] Sphere = BuildSphere();
+    public static readonly MeshVertex[] Cylinder = BuildCylinder(Slices);
+    public static readonly MeshVertex[] Sphere = BuildSphere(Rings, Slices);
+    public static readonly MeshVertex[] CoarseCylinder = BuildCylinder(CoarseSlices);
+    public static readonly MeshVertex[] CoarseSphere = BuildSphere(CoarseRings, CoarseSlices);
 
     public static int MaxVertexCount => Math.Max(Box.Length, Math.Max(Cylinder.Length, Sphere.Length));
 
-    /// <summary>The unit mesh of a shape (a box for any shape this host does not know).</summary>
+    /// <summary>The unit mesh of a shape at full detail (a box for any shape this host does not know).</summary>
     public static MeshVertex[] Of(MeshShape shape) => shape switch
     {
         MeshShape.Cylinder => Cylinder,
         MeshShape.Sphere => Sphere,
+        _ => Box,
+    };
+
+    public static MeshVertex[] Of(SolidMesh mesh) => mesh switch
+    {
+        SolidMesh.Cylinder => Cylinder,
+        SolidMesh.Sphere => Sphere,
+        SolidMesh.CoarseCylinder => CoarseCylinder,
+        SolidMesh.CoarseSphere => CoarseSphere,
         _ => Box,
     };
 
@@ -78,14 +89,14 @@ internal static class UnitMeshes
         return [.. v];
     }
 
-    private static MeshVertex[] BuildCylinder()
+    private static MeshVertex[] BuildCylinder(int slices)
     {
-        var v = new List<MeshVertex>(Slices * 12);
+        var v = new List<MeshVertex>(slices * 12);
         Vector3 top = new(0, 0.5f, 0), bottom = new(0, -0.5f, 0);
-        for (int i = 0; i < Slices; i++)
+        for (int i = 0; i < slices; i++)
         {
-            var n0 = Around(i);
-            var n1 = Around(i + 1);
+            var n0 = Around(i, slices);
+            var n1 = Around(i + 1, slices);
             Vector3 p0 = n0 * 0.5f, p1 = n1 * 0.5f;
             MeshVertex b0 = new(p0 + bottom, n0), b1 = new(p1 + bottom, n1), t0 = new(p0 + top, n0), t1 = new(p1 + top, n1);
             Add(v, b0, b1, t1);
@@ -96,35 +107,35 @@ internal static class UnitMeshes
         return [.. v];
     }
 
-    private static MeshVertex[] BuildSphere()
+    private static MeshVertex[] BuildSphere(int rings, int slices)
     {
-        var v = new List<MeshVertex>(Rings * Slices * 6);
-        for (int r = 0; r < Rings; r++)
+        var v = new List<MeshVertex>(rings * slices * 6);
+        for (int r = 0; r < rings; r++)
         {
-            for (int s = 0; s < Slices; s++)
+            for (int s = 0; s < slices; s++)
             {
-                var a = OnSphere(r, s);
-                var b = OnSphere(r + 1, s);
-                var c = OnSphere(r + 1, s + 1);
-                var d = OnSphere(r, s + 1);
+                var a = OnSphere(r, s, rings, slices);
+                var b = OnSphere(r + 1, s, rings, slices);
+                var c = OnSphere(r + 1, s + 1, rings, slices);
+                var d = OnSphere(r, s + 1, rings, slices);
                 // The first and last rings meet at a pole, where one triangle of the quad is empty.
-                if (r < Rings - 1) Add(v, new(a * 0.5f, a), new(b * 0.5f, b), new(c * 0.5f, c));
+                if (r < rings - 1) Add(v, new(a * 0.5f, a), new(b * 0.5f, b), new(c * 0.5f, c));
                 if (r > 0) Add(v, new(a * 0.5f, a), new(c * 0.5f, c), new(d * 0.5f, d));
             }
         }
         return [.. v];
     }
 
-    private static Vector3 Around(int slice)
+    private static Vector3 Around(int slice, int slices)
     {
-        float angle = slice * MathF.Tau / Slices;
+        float angle = slice * MathF.Tau / slices;
         return new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
     }
 
-    private static Vector3 OnSphere(int ring, int slice)
+    private static Vector3 OnSphere(int ring, int slice, int rings, int slices)
     {
-        float polar = ring * MathF.PI / Rings;
-        float azimuth = slice * MathF.Tau / Slices;
+        float polar = ring * MathF.PI / rings;
+        float azimuth = slice * MathF.Tau / slices;
         return new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
     }
 

@@ -140,6 +140,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         var frustum = new Frustum(view * projection);
+        var forward = target - eye;
+        float pixelsAtUnitDepth = projection.M22 * screen.Height * 0.5f;
         _instances.Clear();
         foreach (var mesh in _meshes)
         {
@@ -147,7 +149,8 @@ internal sealed class WorldRenderer : IDisposable
             var model = Handedness.ModelToRaylib(Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Center) * mesh.Transform.LocalToWorld);
             var (centre, radius) = Frustum.BoundsOfUnit(model);
             if (!frustum.Intersects(centre, radius)) continue;
-            if (_solids is not null) _instances.Add(Known(mesh.Shape), model, mesh.Color, radius);
+            if (_solids is not null)
+                _instances.Add(SolidDetail.Pick(mesh.Shape, model, Vector3.Dot(centre - eye, forward), pixelsAtUnitDepth), model, mesh.Color, radius);
             else DrawUnlit(mesh, model);
             DrawnSolids++;
         }
@@ -159,8 +162,6 @@ internal sealed class WorldRenderer : IDisposable
         // driver after mesh draws; one invisible point in the batch avoids that.
         Raylib.DrawPixel(-1, -1, Color.Blank);
     }
-
-    private static MeshShape Known(MeshShape shape) => shape is MeshShape.Cylinder or MeshShape.Sphere ? shape : MeshShape.Box;
 
     /// <summary>The fallback without our shader: the solid placed on the CPU into raylib's batch.</summary>
     private void DrawUnlit(MeshRenderer mesh, in Matrix4x4 model)

@@ -39,7 +39,7 @@ public class SolidInstancesTests
         var toRaylib = Handedness.ModelToRaylib(engineModel);
         var centre = Vector3.Transform(Vector3.Zero, toRaylib);
         var color = new Color(0.2f, 0.4f, 0.6f, 1f);
-        foreach (var shape in new[] { MeshShape.Box, MeshShape.Cylinder, MeshShape.Sphere })
+        foreach (var shape in Enum.GetValues<SolidMesh>())
         {
             var instances = new SolidInstances(1);
             instances.Add(shape, toRaylib, color);
@@ -47,7 +47,7 @@ public class SolidInstancesTests
             int bucket = SolidInstances.Bucket(shape, toRaylib.GetDeterminant() < 0);
             Assert.Equal(2, instances.Count(bucket));
             // The mesh the renderer uploads for this bucket.
-            var unit = UnitMeshes.Of(SolidInstances.ShapeOf(bucket));
+            var unit = UnitMeshes.Of(SolidInstances.MeshOf(bucket));
             var mesh = SolidInstances.IsMirroredBucket(bucket) ? UnitMeshes.Reversed(unit) : unit;
             var cpu = new MeshVertex[unit.Length];
             MeshEmitter.Transform(unit, toRaylib, cpu);
@@ -74,13 +74,13 @@ public class SolidInstancesTests
     {
         var instances = new SolidInstances(2);
         for (int i = 0; i < 5; i++)
-            instances.Add(MeshShape.Sphere, Handedness.ModelToRaylib(Matrix4x4.CreateTranslation(i, 0, 0)), Color.White);
-        var mirrored = instances.Instances(SolidInstances.Bucket(MeshShape.Sphere, mirrored: true));
+            instances.Add(SolidMesh.Sphere, Handedness.ModelToRaylib(Matrix4x4.CreateTranslation(i, 0, 0)), Color.White);
+        var mirrored = instances.Instances(SolidInstances.Bucket(SolidMesh.Sphere, mirrored: true));
         Assert.Equal(5, mirrored.Length);
         for (int i = 0; i < 5; i++) Assert.Equal(i, mirrored[i].M14);
-        Assert.Equal(0, instances.Count(SolidInstances.Bucket(MeshShape.Sphere, mirrored: false)));
+        Assert.Equal(0, instances.Count(SolidInstances.Bucket(SolidMesh.Sphere, mirrored: false)));
         instances.Clear();
-        Assert.Equal(0, instances.Count(SolidInstances.Bucket(MeshShape.Sphere, mirrored: true)));
+        Assert.Equal(0, instances.Count(SolidInstances.Bucket(SolidMesh.Sphere, mirrored: true)));
     }
 
     [Fact]
@@ -96,9 +96,9 @@ public class SolidInstancesTests
         var instances = new SolidInstances(2);
         float[] sizes = [30f, 0.5f, 4f, 0.1f, 12f];
         foreach (float size in sizes)
-            instances.Add(MeshShape.Box, Handedness.ModelToRaylib(Matrix4x4.CreateTranslation(size, 0, 0)), Color.White, size);
+            instances.Add(SolidMesh.Box, Handedness.ModelToRaylib(Matrix4x4.CreateTranslation(size, 0, 0)), Color.White, size);
         instances.SortBySize();
-        var sorted = instances.Instances(SolidInstances.Bucket(MeshShape.Box, mirrored: true));
+        var sorted = instances.Instances(SolidInstances.Bucket(SolidMesh.Box, mirrored: true));
         Assert.Equal(sizes.Order(), sorted.ToArray().Select(m => m.M14));
     }
 
@@ -106,7 +106,11 @@ public class SolidInstancesTests
     public void Indexed_unit_meshes_share_vertices_and_expand_back_to_the_same_triangles()
     {
         // A box keeps four corners per face for its flat normals; the curved solids share far more.
-        foreach (var (unit, most) in new[] { (UnitMeshes.Box, 24), (UnitMeshes.Cylinder, UnitMeshes.Cylinder.Length / 2), (UnitMeshes.Sphere, UnitMeshes.Sphere.Length / 3), (UnitMeshes.Reversed(UnitMeshes.Sphere), UnitMeshes.Sphere.Length / 3) })
+        foreach (var (unit, most) in new[]
+        {
+            (UnitMeshes.Box, 24), (UnitMeshes.Cylinder, UnitMeshes.Cylinder.Length / 2), (UnitMeshes.Sphere, UnitMeshes.Sphere.Length / 3),
+            (UnitMeshes.Reversed(UnitMeshes.Sphere), UnitMeshes.Sphere.Length / 3), (UnitMeshes.CoarseSphere, UnitMeshes.CoarseSphere.Length / 3),
+        })
         {
             var (vertices, indices) = UnitMeshes.Indexed(unit);
             Assert.Equal(unit, indices.Select(i => vertices[i]));
