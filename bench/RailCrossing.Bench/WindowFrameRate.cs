@@ -6,16 +6,19 @@ namespace RailCrossing.Bench;
 /// <summary>
 /// Frame rate of the game's window on the busy playfield (vsync off, fixed 1/60 s steps, the
 /// automatic player at work) beside the plain raylib loop drawing the same numbers of boxes,
-/// sprites and texts, alternated in the same run; the ratio of the medians.
+/// sprites and texts, alternated in the same run. Each game run and the plain run right after it
+/// share the machine's load of the moment, so the ratio of each pair is reported beside the ratio
+/// of the medians, and their median is the figure.
 /// </summary>
 internal static partial class WindowFrameRate
 {
     public static int Run(Args args)
     {
         int frames = args.Int("--frames", 1800);
-        int runs = args.Int("--runs", 3);
+        int runs = args.Int("--runs", 5);
         var game = new List<double>();
         var plain = new List<double>();
+        var ratios = new List<double>();
         var data = Directory.CreateTempSubdirectory("railcrossing-bench-");
         try
         {
@@ -25,8 +28,9 @@ internal static partial class WindowFrameRate
                 game.Add(fps);
                 double plainFps = PlainRun(frames, solids, sprites, texts);
                 plain.Add(plainFps);
+                ratios.Add(fps / plainFps);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  run {run + 1}: game {fps:F1} fps drawing {solids} solids, {sprites} sprites, {texts} texts a frame; plain loop {plainFps:F1} fps"));
+                    $"  run {run + 1}: game {fps:F1} fps drawing {solids} solids, {sprites} sprites, {texts} texts a frame; plain loop {plainFps:F1} fps; ratio {fps / plainFps:F2}"));
             }
         }
         finally
@@ -35,7 +39,8 @@ internal static partial class WindowFrameRate
         }
         double g = Stats.Median(game), p = Stats.Median(plain);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Window frame rate: game {g:F1} fps, plain loop {p:F1} fps, ratio {g / p:F2} (medians of {runs} runs of {frames} frames)."));
+            $"Window frame rate: game {g:F1} fps, plain loop {p:F1} fps (medians of {runs} runs of {frames} frames, ratio {g / p:F2}); "
+            + $"median ratio of the pairs {Stats.Median(ratios):F2} (lowest {ratios.Min():F2}, highest {ratios.Max():F2})."));
         return 0;
     }
 
