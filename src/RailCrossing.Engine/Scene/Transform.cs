@@ -4,7 +4,8 @@ namespace RailCrossing.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the hierarchy.
-/// World values are derived from the parent chain on each read; hierarchies here are shallow.
+/// World values are derived from the parent chain on each read (hierarchies here are shallow),
+/// except the local-to-world matrix, which is kept until <see cref="Version"/> changes.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,8 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld;
+    private int _localToWorldVersion = -1;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -78,9 +81,15 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            // Kept until this transform or an ancestor changes: drawing reads it for every solid each frame.
+            if (_localToWorldVersion != Version)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                _localToWorldVersion = Version;
+            }
+            return _localToWorld;
         }
     }
 

@@ -42,6 +42,45 @@ public class TransformTests
     }
 
     [Fact]
+    public void The_local_to_world_matrix_follows_every_change_up_the_chain()
+    {
+        var world = new World();
+        var grandparent = world.CreateObject("grandparent");
+        var parent = grandparent.CreateChild("parent", new Vector3(1, 0, 0));
+        var child = parent.CreateChild("child", new Vector3(0, 0, 2));
+        var other = world.CreateObject("other");
+        other.Transform.Position = new Vector3(0, 5, 0);
+        var t = child.Transform;
+
+        // Each step changes something the matrix depends on, and reads it in between, so a stale
+        // matrix kept from the step before would show.
+        var steps = new (string Name, Action Change)[]
+        {
+            ("first read", () => { }),
+            ("own position", () => t.LocalPosition = new Vector3(0, 1, 2)),
+            ("own rotation", () => t.LocalEulerAngles = new Vector3(0, 30, 0)),
+            ("own scale", () => t.LocalScale = new Vector3(2, 1, 1)),
+            ("parent's rotation", () => parent.Transform.LocalEulerAngles = new Vector3(10, 0, 0)),
+            ("grandparent's position", () => grandparent.Transform.Position = new Vector3(-3, 0, 4)),
+            ("grandparent's scale", () => grandparent.Transform.LocalScale = new Vector3(1, 3, 1)),
+            ("new parent, local values kept", () => t.SetParent(other.Transform, keepWorldPose: false)),
+            ("new parent moves", () => other.Transform.Position = new Vector3(7, 0, 0)),
+        };
+        foreach (var (name, change) in steps)
+        {
+            change();
+            var expected = Matrix4x4.Identity;
+            for (var at = t; at is not null; at = at.Parent)
+                expected *= Matrix4x4.CreateScale(at.LocalScale) * Matrix4x4.CreateFromQuaternion(at.LocalRotation) * Matrix4x4.CreateTranslation(at.LocalPosition);
+            var actual = t.LocalToWorld;
+            for (int r = 0; r < 4; r++)
+                for (int c = 0; c < 4; c++)
+                    Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < 1e-4f, $"{name}: [{r},{c}] is {actual[r, c]}, expected {expected[r, c]}");
+            AssertNear(t.Position, Vector3.Transform(Vector3.Zero, actual));
+        }
+    }
+
+    [Fact]
     public void Rotations_set_and_read_back_unchanged()
     {
         var world = new World();
