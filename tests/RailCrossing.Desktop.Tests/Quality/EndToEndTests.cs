@@ -40,6 +40,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     /// <summary>The result screen's teal panel fills the middle of the window.</summary>
     private static bool ResultShown(ScreenGrab s) => s.Share(420, 400, 860, 540, Teal) > 0.5;
 
+    /// <summary>Both HUD panels (time and cars) show their slate plates: the level has begun and nothing flies over them.</summary>
+    private static bool HudShown(ScreenGrab s) => s.Share(460, 40, 590, 90, Teal) > 0.4 && s.Share(690, 40, 820, 90, Teal) > 0.4;
+
     private static bool Yellow(int r, int g, int b) => r > 200 && g > 140 && b < 90;
 
     /// <summary>Neither grass, nor the greys and browns of rails, sleepers and ballast: a train or something on the track.</summary>
@@ -83,7 +86,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             Assert.True(Around(Shot("04-levels-back"), layout.Tile1, 15, Green) > 0.3, "the strip did not come back to tile 1");
 
             pointer.Click(layout.Tile1.X, layout.Tile1.Y);
-            WaitForScreen("05-game", s => s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Tile2, 25, Grey) < 0.1);
+            WaitForScreen("05-game", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Tile2, 25, Grey) < 0.1);
 
             bool won = false;
             for (int attempt = 1; attempt <= 4 && !won; attempt++)
@@ -97,14 +100,14 @@ public sealed class EndToEndTests(ITestOutputHelper output)
                     Assert.True(Around(result, layout.Sign, 60, Red) > 0.2, "the result screen shows neither sign");
                     pointer.Click(layout.Retry.X, layout.Retry.Y);
                     CloseAnAd(layout);
-                    WaitForScreen($"05-game-retry-{attempt}", s => s.Share(455, 25, 830, 105, White) > 0.05);
+                    WaitForScreen($"05-game-retry-{attempt}", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05);
                 }
             }
             Assert.True(won, "level 1 was not won in four attempts");
 
             pointer.Click(layout.Next.X, layout.Next.Y);
             CloseAnAd(layout);
-            WaitForScreen("07-level-2", s => s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Sign, 60, Green) < 0.1);
+            WaitForScreen("07-level-2", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Sign, 60, Green) < 0.1);
 
             pointer.Click(layout.Back.X, layout.Back.Y);
             WaitForScreen("08-levels-again", s => Around(s, layout.Tile1, 15, Green) > 0.3);
