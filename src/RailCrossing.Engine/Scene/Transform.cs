@@ -24,7 +24,7 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Raised when this transform or any ancestor moves; used by caches such as colliders.</summary>
+    /// <summary>Raised when this transform or any ancestor moves or is re-parented; caches of world values key on it.</summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
