@@ -19,12 +19,13 @@ internal static class SolidDetail
     /// <summary>
     /// Below this radius on screen, in pixels, a curved solid takes its coarse mesh: its outline
     /// then strays from the true circle by at most a pixel and a quarter, and the software driver
-    /// sets up half the triangles. Most wheels, posts, lamps and treetops are this small.
+    /// sets up a half (spheres) to two thirds (cylinders) of the triangles. Most wheels, posts,
+    /// lamps and treetops are this small.
     /// </summary>
     public const float CoarseBelowPixels = 16f;
 
     /// <summary>
-    /// The unit mesh for a solid placed by <paramref name="model"/> (row-vector form) whose curve
+    /// The unit mesh for a solid placed by <paramref name="model"/> (row-vector form) whose centre
     /// lies <paramref name="depth"/> in front of the eye; <paramref name="pixelsAtUnitDepth"/> is
     /// how many pixels one unit spans at depth 1.
     /// </summary>

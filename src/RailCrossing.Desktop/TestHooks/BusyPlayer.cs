@@ -121,7 +121,8 @@ internal sealed class BusyPlayer(World world) : ITestDriver
         var gc = GC.GetGCMemoryInfo();
         world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{MemoryLogPrefix}{rss} after {world.Time.Time:F0} s of play; anonymous {anon}, files {file}; managed heap {gc.HeapSizeBytes / 1024} kB, "
-            + $"committed {gc.TotalCommittedBytes / 1024} kB, allocated in all {GC.GetTotalAllocatedBytes() / 1024} kB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}."));
+            + $"committed {gc.TotalCommittedBytes / 1024} kB, allocated in all {GC.GetTotalAllocatedBytes() / 1024} kB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} "
+            + $"pausing {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms in all."));
     }
 
     /// <summary>The barriers come in pairs, one per road lane, track by track.</summary>
