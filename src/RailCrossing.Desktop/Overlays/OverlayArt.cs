@@ -31,13 +31,13 @@ internal sealed class OverlayArt : IDisposable
 
     public OverlayArt(ResourceCatalog resources, Log log)
     {
-        Banner = Load(resources, "Ads/test_banner", log);
         _resources = resources;
         _log = log;
-        Close = Load(resources, "Ads/but_close", log);
-        Dialog = Load(resources, "Ui/dialog", log);
-        Button = Load(resources, "Ui/button_plain", log);
-        ToastBack = Load(resources, "Ui/toast", log);
+        Banner = Load("Ads/test_banner");
+        Close = Load("Ads/but_close");
+        Dialog = Load("Ui/dialog");
+        Button = Load("Ui/button_plain");
+        ToastBack = Load("Ui/toast");
 
         _ownsFont = FontSet.TryLoadFirst(FontFiles, FontSize, Codepoints(), out var font);
         Font = _ownsFont ? font : Raylib.GetFontDefault();
@@ -89,18 +89,18 @@ internal sealed class OverlayArt : IDisposable
         if (!tried)
         {
             tried = true;
-            texture = Load(_resources, path, _log);
+            texture = Load(path);
         }
         return texture;
     }
 
-    private Texture2D? Load(ResourceCatalog resources, string path, Log log)
+    private Texture2D? Load(string path)
     {
-        if (resources.AssetRoot is null) return null;
-        var file = resources.FileOf(path, ".png");
+        if (_resources.AssetRoot is null) return null;
+        var file = _resources.FileOf(path, ".png");
         if (!File.Exists(file))
         {
-            log.Warning($"Overlay image \"{path}\" is missing ({file}): drawn as a plain shape.");
+            _log.Warning($"Overlay image \"{path}\" is missing ({file}): drawn as a plain shape.");
             return null;
         }
         var texture = Raylib.LoadTexture(file);

@@ -21,12 +21,7 @@ internal static class UnitMeshes
     public static int MaxVertexCount => Math.Max(Box.Length, Math.Max(Cylinder.Length, Sphere.Length));
 
     /// <summary>The unit mesh of a shape at full detail (a box for any shape this host does not know).</summary>
-    public static MeshVertex[] Of(MeshShape shape) => shape switch
-    {
-        MeshShape.Cylinder => Cylinder,
-        MeshShape.Sphere => Sphere,
-        _ => Box,
-    };
+    public static MeshVertex[] Of(MeshShape shape) => Of(SolidDetail.Pick(shape, float.PositiveInfinity));
 
     public static MeshVertex[] Of(SolidMesh mesh) => mesh switch
     {

@@ -115,6 +115,7 @@ internal sealed class BusyPlayer(World world) : ITestDriver
         }
         catch (IOException)
         {
+            // No such file off Linux: the sample is skipped.
             return;
         }
         if (rss is null) return;
