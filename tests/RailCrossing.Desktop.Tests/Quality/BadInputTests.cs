@@ -18,11 +18,14 @@ public sealed class BadInputTests
         { "huge", Encoding.UTF8.GetBytes("{\"format\":1,\"values\":{\"x\":\"" + new string('1', 17 * 1024 * 1024) + "\"}}"), "is damaged" },
         { "wrong types", Encoding.UTF8.GetBytes("""{"format":1,"values":{"db2+":1111,"db2":[1,2]}}"""), "is damaged" },
         { "unknown format", Encoding.UTF8.GetBytes("""{"format":99,"values":{}}"""), "is damaged" },
+        { "invalid UTF-8", [.. Encoding.UTF8.GetBytes("""{"format":1,"values":{"db2+":"1"""), 0xFF, .. Encoding.UTF8.GetBytes("\"}}")], "is damaged" },
+        { "lone surrogate", Encoding.UTF8.GetBytes("""{"format":1,"values":{"db2+":"\ud800"}}"""), "is damaged" },
         { "hostile level status", Encoding.UTF8.GetBytes("""{"format":1,"values":{"db2+":"11\u0000<x>'; rm -rf /","db2":"9-9-9,../../etc/passwd"}}"""), "repaired" },
     };
 
     [DisplayTheory]
-    [MemberData(nameof(DamagedStores))]
+    // Not enumerated at discovery: the 17 MiB row would be serialised there element by element.
+    [MemberData(nameof(DamagedStores), DisableDiscoveryEnumeration = true)]
     public void A_damaged_store_is_reported_and_set_aside_and_the_game_plays_on(string what, byte[] content, string message)
     {
         using var temp = new TempFolder();

@@ -64,6 +64,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     public static TheoryData<string> DamagedKinds => new()
     {
         "truncated", "garbage", "wrong types", "wrong version", "no version", "not an object", "empty", "huge",
+        "FF in a value", "FE in a key", "overlong", "cut-off character", "lone high surrogate", "lone low surrogate",
     };
 
     private void WriteDamaged(string kind, string path)
@@ -78,11 +79,20 @@ public sealed class FileKeyValueStoreTests : IDisposable
             case "no version": File.WriteAllText(path, "{\"values\":{\"db2+\":\"x\"}}"); break;
             case "not an object": File.WriteAllText(path, "[\"db2+\",\"x\"]"); break;
             case "empty": File.WriteAllBytes(path, []); break;
+            case "FF in a value": File.WriteAllBytes(path, Utf8Json("{\"format\":1,\"values\":{\"db2+\":\"1\u00FF1\"}}")); break;
+            case "FE in a key": File.WriteAllBytes(path, Utf8Json("{\"format\":1,\"values\":{\"db\u00FE\":\"1\"}}")); break;
+            case "overlong": File.WriteAllBytes(path, Utf8Json("{\"format\":1,\"values\":{\"db2+\":\"\u00C0\u00AF\"}}")); break;
+            case "cut-off character": File.WriteAllBytes(path, Utf8Json("{\"format\":1,\"values\":{\"db2+\":\"\u00E2\u0082\"}}")); break;
+            case "lone high surrogate": File.WriteAllText(path, "{\"format\":1,\"values\":{\"db2+\":\"\\ud800\"}}"); break;
+            case "lone low surrogate": File.WriteAllText(path, "{\"format\":1,\"values\":{\"\\udc00\":\"1\"}}"); break;
             case "huge":
                 using (var f = File.Create(path)) f.SetLength(50L * 1024 * 1024);
                 break;
         }
     }
+
+    // Each character of the text taken as one raw byte, so that invalid UTF-8 can be written.
+    private static byte[] Utf8Json(string text) => text.Select(c => (byte)c).ToArray();
 
     [Theory]
     [MemberData(nameof(DamagedKinds))]
@@ -120,6 +130,145 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         store.SetString("a", "1");
         Assert.Equal("1", FileKeyValueStore.Open(StorePath, new Log()).GetString("a"));
+    }
+
+    [Fact]
+    public void A_backup_with_invalid_text_is_moved_aside_too_and_the_store_starts_empty()
+    {
+        File.WriteAllText(StorePath, "garbage");
+        File.WriteAllBytes(StorePath + ".bak", Utf8Json("{\"format\":1,\"values\":{\"db2+\":\"\u00FF\"}}"));
+
+        var store = FileKeyValueStore.Open(StorePath, _log);
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(["store.json.bak.damaged-1", "store.json.damaged-1"], _dir.Names());
+        store.SetString("a", "1");
+        Assert.False(store.LastWriteFailed);
+    }
+
+    [Theory]
+    [InlineData("byte-order mark", "\uFEFF{\"format\":1,\"values\":{\"db2+\":\"kept\"}}")]
+    [InlineData("format 1.0", "{\"format\":1.0,\"values\":{\"db2+\":\"kept\"}}")]
+    [InlineData("format 1e0", "{\"format\":1e0,\"values\":{\"db2+\":\"kept\"}}")]
+    public void Readable_variants_of_the_format_are_read(string name, string text)
+    {
+        File.WriteAllText(StorePath, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        File.WriteAllBytes(StorePath + ".bak", Content(("db2+", "older")));
+
+        var store = FileKeyValueStore.Open(StorePath, _log);
+
+        Assert.True(store.GetString("db2+") == "kept", name);
+        Assert.Empty(_log.Recent);
+        Assert.Equal(["store.json", "store.json.bak"], _dir.Names());
+    }
+
+    public static TheoryData<string> UnusableEntries()
+    {
+        var kinds = new TheoryData<string> { "FIFO", "link to /dev/zero", "dangling link", "folder" };
+        // Permission bits do not stop root from reading.
+        if (!Environment.IsPrivilegedProcess) kinds.Add("no permission");
+        return kinds;
+    }
+
+    private static void MakeUnusable(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "FIFO":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "dangling link": File.CreateSymbolicLink(path, path + ".gone"); break;
+            case "folder": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
+            case "no permission":
+                File.WriteAllBytes(path, Content(("db2+", "unreadable")));
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.None);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableEntries))]
+    public async Task A_store_entry_that_cannot_be_read_is_moved_aside_and_the_backup_recovered(string kind)
+    {
+        File.WriteAllBytes(StorePath + ".bak", Content(("db2+", "from backup")));
+        MakeUnusable(kind, StorePath);
+
+        // A FIFO or device would once block or read without end: bound the wait.
+        var store = await Task.Run(() => FileKeyValueStore.Open(StorePath, _log)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal("from backup", store.GetString("db2+"));
+        var aside = StorePath + ".damaged-1";
+        Assert.True(File.Exists(aside) || Directory.Exists(aside), kind);
+        Assert.Contains(_log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains(aside, StringComparison.Ordinal));
+        store.SetString("db2+", "saved");
+        Assert.False(store.LastWriteFailed, kind);
+        Assert.Equal("saved", FileKeyValueStore.Open(StorePath, new Log()).GetString("db2+"));
+    }
+
+    [Theory]
+    [InlineData("store.json.tmp")]
+    [InlineData("store.json.bak.tmp")]
+    [InlineData("store.json.bak")]
+    public void A_folder_at_a_name_the_store_writes_is_moved_aside_at_start(string name)
+    {
+        File.WriteAllBytes(StorePath, Content(("a", "1")));
+        Directory.CreateDirectory(Path.Combine(_dir.File(name), "inside"));
+
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "2");
+        store.SetString("a", "3");
+
+        Assert.Equal(0, store.WriteFailures);
+        Assert.Equal("3", FileKeyValueStore.Open(StorePath, new Log()).GetString("a"));
+        Assert.Equal(Content(("a", "2")), File.ReadAllBytes(store.BackupPath));
+        Assert.True(Directory.Exists(Path.Combine(_dir.File(name + ".damaged-1"), "inside")));
+    }
+
+    [Theory]
+    [InlineData("store.json.bak.tmp")]
+    [InlineData("store.json.bak")]
+    public void A_backup_that_cannot_be_written_never_blocks_the_change(string name)
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "1");
+        Directory.CreateDirectory(Path.Combine(_dir.File(name), "inside"));
+
+        store.SetString("a", "2");
+
+        Assert.False(store.LastWriteFailed);
+        Assert.Equal(Content(("a", "2")), File.ReadAllBytes(StorePath));
+        Assert.Contains(_log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("store backup", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_at_the_temporary_name_during_the_run_is_named_in_the_error()
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "1");
+        Directory.CreateDirectory(Path.Combine(store.TempPath, "inside"));
+
+        store.SetString("a", "2");
+
+        Assert.True(store.LastWriteFailed);
+        Assert.Contains(_log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains(store.TempPath, StringComparison.Ordinal));
+        Assert.Equal(Content(("a", "1")), File.ReadAllBytes(StorePath));
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_temporary_name_is_never_written_through()
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "1");
+        var elsewhere = _dir.File("elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the store's");
+        File.CreateSymbolicLink(store.TempPath, elsewhere);
+
+        store.SetString("a", "secret");
+
+        Assert.Equal("not the store's", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(StorePath).LinkTarget);
+        Assert.Equal(Content(("a", "secret")), File.ReadAllBytes(StorePath));
     }
 
     [Theory]

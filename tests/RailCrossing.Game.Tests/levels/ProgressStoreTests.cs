@@ -127,6 +127,10 @@ public sealed class ProgressStoreTests
         { "letter after the open run", "111" + "?" + new string('0', 38), C_db.mk_data2plus, Open(3), 3 },
         { "short and damaged", "1 1", C_db.mk_data2plus, Open(3), 3 },
         { "first level locked and damaged", "0x", C_db.mk_data2plus, Open(1), 1 },
+        { "longer than the level count", Open(42) + "1", C_db.mk_data2plus, Open(42), 42 },
+        { "longer and all open past the end", new string('1', 60), C_db.mk_data2plus, Open(42), 42 },
+        { "all locked", new string('0', 42), C_db.mk_data2plus, Initial, 1 },
+        { "first level locked", "0111" + new string('0', 38), C_db.mk_data2plus, Open(4), 4 },
     };
 
     [Theory]
@@ -187,11 +191,11 @@ public sealed class ProgressStoreTests
     public void Well_formed_entries_that_differ_from_the_built_in_ones_are_not_rewritten()
     {
         string custom = string.Join(',', Enumerable.Repeat("2-30-4", 45));
-        var store = Stored("1234567" + new string('0', 40), Open(42), custom, C_db.mk_data6plus);
+        var store = Stored("1234567" + new string('0', 38), Open(42), custom, C_db.mk_data6plus);
         int writes = store.Writes;
         var (world, _) = Init(store);
         Assert.Equal(writes, store.Writes);
         Assert.Empty(world.Log.Recent);
-        Assert.Equal(47, C_dbConn.f_GetLevelCount());
+        Assert.Equal(45, C_dbConn.f_GetLevelCount());
     }
 }

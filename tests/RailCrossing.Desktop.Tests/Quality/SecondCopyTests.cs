@@ -1,0 +1,43 @@
+using RailCrossing.Desktop.Tests.Support;
+using RailCrossing.Engine.Platform;
+
+namespace RailCrossing.Desktop.Tests.Quality;
+
+/// <summary>Two real copies of the game started on the same data folder.</summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class SecondCopyTests
+{
+    [DisplayFact]
+    public void A_second_copy_says_the_game_is_running_exits_1_and_touches_nothing()
+    {
+        using var temp = new TempFolder();
+        var storePath = temp.File(DataDirectory.StoreFileName);
+        var logPath = temp.File(DataDirectory.LogFileName);
+        string[] arguments = ["--fixed-step", "--frames", "20", "--no-audio", "--data-dir", temp.Path];
+
+        using (var first = new RunningHost(["--no-audio", "--data-dir", temp.Path]))
+        {
+            Assert.True(first.WaitForLine("First frame drawn", TimeSpan.FromSeconds(60)), first.Log);
+            var store = File.ReadAllBytes(storePath);
+            var backup = File.ReadAllBytes(storePath + ".bak");
+
+            var second = HostProcess.Run(arguments);
+
+            Assert.Equal(1, second.ExitCode);
+            var line = Assert.Single(second.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("already running", line, StringComparison.Ordinal);
+            Assert.Contains(temp.Path, line, StringComparison.Ordinal);
+            Assert.Equal(store, File.ReadAllBytes(storePath));
+            Assert.Equal(backup, File.ReadAllBytes(storePath + ".bak"));
+            // The first copy may log meanwhile; the second must not write into its log.
+            Assert.DoesNotContain("already running", File.ReadAllText(logPath), StringComparison.Ordinal);
+            Assert.False(first.HasExited, first.Log);
+
+            // SIGKILL: the system drops the lock with the process.
+            first.Kill();
+        }
+
+        var after = HostProcess.Run(arguments);
+        Assert.True(after.ExitCode == 0, after.StandardError);
+    }
+}
