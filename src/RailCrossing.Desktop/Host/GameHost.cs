@@ -95,7 +95,7 @@ internal sealed class GameHost
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             SetIcon(assetRoot);
             if (_options.Frames is null) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot);
+            return Loop(prepared, assetRoot, keepsProgress: dataDirectory is not null);
         }
         finally
         {
@@ -117,7 +117,7 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
-        world.App.UrlOpener = SystemUrlOpener.Create(_log);
+        world.App.UrlOpener = SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable]);
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -140,7 +140,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot)
+    private int Loop(Prepared prepared, string? assetRoot, bool keepsProgress)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -157,6 +157,7 @@ internal sealed class GameHost
         if (!letterbox.IsReady) _log.Error("The off-screen picture could not be made: nothing will show.");
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt);
+        if (!keepsProgress) notices.ShowNotSaved();
         var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, Raylib.GetMousePosition(), WindowMapping());
         audio?.ApplyVolumes(world.Audio);
         SdkOverlays.Install(Overlays, world, overlayArt);
