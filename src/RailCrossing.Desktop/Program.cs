@@ -25,32 +25,35 @@ internal static class Program
         var log = new Log();
         log.AddSink(Log.WriterSink(Console.Error));
         var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        if (dataDirectory is null)
+            log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {DataDirectory.EnvironmentVariable} or use --data-dir to keep it.");
         FileLogSink? fileLog = null;
         DataFolderLock? folderLock = null;
         try
         {
-            DataDirectory.Ensure(dataDirectory);
-            // Before anything in the folder is opened, so that a second copy touches nothing there.
-            folderLock = DataFolderLock.TryAcquire(dataDirectory);
-            if (folderLock is null)
+            if (dataDirectory is not null)
             {
-                log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
-                return 1;
+                DataDirectory.Ensure(dataDirectory);
+                // Before anything in the folder is opened, so that a second copy touches nothing there.
+                folderLock = DataFolderLock.TryAcquire(dataDirectory);
+                if (folderLock is null)
+                {
+                    log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
+                    return 1;
+                }
+                StartJitProfile(dataDirectory, log);
+                fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
+                log.AddSink(fileLog.Write);
             }
-            // The runtime records which methods start-up compiles and, from the next start on,
-            // compiles them on other cores while the window opens (about 100 ms sooner to the first frame).
-            System.Runtime.ProfileOptimization.SetProfileRoot(dataDirectory);
-            System.Runtime.ProfileOptimization.StartProfile(DataDirectory.StartupProfileFileName);
-            fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow);
-            log.AddSink(fileLog.Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The data folder {dataDirectory} cannot be used ({e.Message}): progress is not kept this run.");
+            dataDirectory = null;
         }
         try
         {
-            return new GameHost(options, log).Run(fileLog is null ? null : dataDirectory);
+            return new GameHost(options, log).Run(dataDirectory);
         }
         catch (Exception e)
         {
@@ -62,5 +65,22 @@ internal static class Program
             fileLog?.Dispose();
             folderLock?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The runtime records which methods start-up compiles and, from the next start on, compiles
+    /// them on other cores while the window opens (about 100 ms sooner to the first frame). It
+    /// writes the profile by name, so a link or special file there turns the profile off.
+    /// </summary>
+    private static void StartJitProfile(string dataDirectory, Log log)
+    {
+        var profile = Path.Combine(dataDirectory, DataDirectory.StartupProfileFileName);
+        if (SideFile.Problem(profile) is { } problem)
+        {
+            log.Warning($"The start-up profile {profile} {problem}: it is left alone and start-up runs without it.");
+            return;
+        }
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataDirectory);
+        System.Runtime.ProfileOptimization.StartProfile(DataDirectory.StartupProfileFileName);
     }
 }

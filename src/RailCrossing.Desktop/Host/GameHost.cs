@@ -54,8 +54,8 @@ internal sealed class GameHost
     public OverlayStack Overlays { get; } = new();
 
     /// <summary>
-    /// Runs until the window closes, the game quits or the frame count is reached; returns the exit
-    /// status. Without a usable data folder progress lives in memory for this run.
+    /// Runs until the window closes, the game quits, a stop signal comes or the frame count is
+    /// reached; returns the exit status. Without a usable data folder progress lives in memory for this run.
     /// </summary>
     public int Run(string? dataDirectory)
     {
@@ -66,6 +66,7 @@ internal sealed class GameHost
 
         // The world, its scene and the sound need no window: they are made on another core while
         // the window opens, which takes the display and the GL driver a good 100 ms.
+        using var signals = new StopSignals(_log);
         var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(_options.Frames is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
@@ -95,7 +96,7 @@ internal sealed class GameHost
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             SetIcon(assetRoot);
             if (_options.Frames is null) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot);
+            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null);
         }
         finally
         {
@@ -117,7 +118,7 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
-        world.App.UrlOpener = SystemUrlOpener.Create(_log);
+        world.App.UrlOpener = SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable]);
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -140,7 +141,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot)
+    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -157,6 +158,7 @@ internal sealed class GameHost
         if (!letterbox.IsReady) _log.Error("The off-screen picture could not be made: nothing will show.");
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt);
+        if (!keepsProgress) notices.ShowNotSaved();
         var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, Raylib.GetMousePosition(), WindowMapping());
         audio?.ApplyVolumes(world.Audio);
         SdkOverlays.Install(Overlays, world, overlayArt);
@@ -203,7 +205,7 @@ internal sealed class GameHost
                     sprites += renderer.DrawnSprites;
                     textsDrawn += renderer.DrawnTexts;
                 }
-                last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose();
+                last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose() || signals.Requested;
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
                 // After the frame, so the new window size shows from the next one.

@@ -6,15 +6,18 @@ namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// The host's own messages, drawn in window pixels over the picture: a veil with "Paused" while
-/// the window is not in front, and a short "Sound off" / "Sound on" after M.
+/// the window is not in front, a short "Sound off" / "Sound on" after M, and a longer word at
+/// start when progress cannot be kept.
 /// </summary>
 internal sealed class HostNotices(OverlayArt art)
 {
     private const float NoticeSeconds = 1.5f;
+    private const float NotSavedSeconds = 6f;
     private const string PausedText = "Paused";
     private const string PausedHint = "Click the window to go on";
     private const string SoundOffText = "Sound off (M)";
     private const string SoundOnText = "Sound on (M)";
+    private const string NotSavedText = "Progress is not saved this time: no data folder";
 
     private static readonly Color Veil = new(0, 0, 0, 140);
     private static readonly Color Plate = new(20, 20, 20, 200);
@@ -22,10 +25,14 @@ internal sealed class HostNotices(OverlayArt art)
     private string? _notice;
     private float _noticeLeft;
 
-    public void ShowMute(bool muted)
+    public void ShowMute(bool muted) => Show(muted ? SoundOffText : SoundOnText, NoticeSeconds);
+
+    public void ShowNotSaved() => Show(NotSavedText, NotSavedSeconds);
+
+    private void Show(string text, float seconds)
     {
-        _notice = muted ? SoundOffText : SoundOnText;
-        _noticeLeft = NoticeSeconds;
+        _notice = text;
+        _noticeLeft = seconds;
     }
 
     public void Update(float realSeconds) => _noticeLeft = MathF.Max(0f, _noticeLeft - realSeconds);

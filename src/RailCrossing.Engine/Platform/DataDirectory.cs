@@ -16,28 +16,28 @@ public static class DataDirectory
     /// <summary>
     /// The data folder: the command-line option, else <c>RAILCROSSING_DATA_DIR</c>, else the
     /// platform's per-user data folder (<c>$XDG_DATA_HOME/RailCrossing</c>, then
-    /// <c>$HOME/.local/share/RailCrossing</c> on Linux). Creates nothing.
+    /// <c>$HOME/.local/share/RailCrossing</c> on Linux). None when the user has no home folder:
+    /// a shared folder such as the temporary one is never taken, as other users could plant files
+    /// there. Creates nothing.
     /// </summary>
-    public static string Resolve(string? commandLineOverride, Func<string, string?> getEnvironment) =>
+    public static string? Resolve(string? commandLineOverride, Func<string, string?> getEnvironment) =>
         Resolve(commandLineOverride, getEnvironment, useXdg: !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS());
 
-    internal static string Resolve(string? commandLineOverride, Func<string, string?> getEnvironment, bool useXdg)
+    internal static string? Resolve(string? commandLineOverride, Func<string, string?> getEnvironment, bool useXdg)
     {
         ArgumentNullException.ThrowIfNull(getEnvironment);
         if (!string.IsNullOrWhiteSpace(commandLineOverride)) return Path.GetFullPath(commandLineOverride);
         var fromEnvironment = getEnvironment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
-        if (useXdg)
-        {
-            // Relative values are invalid for XDG variables and must be ignored.
-            var xdg = getEnvironment("XDG_DATA_HOME");
-            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
-            var home = getEnvironment("HOME");
-            if (!string.IsNullOrWhiteSpace(home)) return Path.Combine(home, ".local", "share", FolderName);
-        }
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, FolderName);
+        if (!useXdg) return Absolute(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)) is { } local ? Path.Combine(local, FolderName) : null;
+        // Relative values are invalid for XDG variables and must be ignored; a relative home
+        // would put the folder wherever the game happens to be started.
+        if (Absolute(getEnvironment("XDG_DATA_HOME")) is { } xdg) return Path.Combine(xdg, FolderName);
+        if (Absolute(getEnvironment("HOME")) is { } home) return Path.Combine(home, ".local", "share", FolderName);
+        return null;
     }
+
+    private static string? Absolute(string? path) => !string.IsNullOrWhiteSpace(path) && Path.IsPathRooted(path) ? path : null;
 
     /// <summary>Creates the folder if needed and returns it; throws if it cannot be created.</summary>
     public static string Ensure(string dir)

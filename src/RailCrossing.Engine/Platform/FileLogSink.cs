@@ -7,6 +7,8 @@ namespace RailCrossing.Engine.Platform;
 /// Appends "2026-12-23T05:00:00Z [warning] message" lines to a log file. The file stays bounded:
 /// once it passes the size limit (at start or while running) it moves to "NAME.1", replacing the
 /// previous one. A log that cannot be written is dropped quietly: logging never fails the game.
+/// A link or a special file (FIFO, device) at the log's name is left alone: the sink reports it
+/// once through <c>refused</c> and writes nothing from then on.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
@@ -14,16 +16,19 @@ public sealed class FileLogSink : IDisposable
 
     private readonly Func<DateTimeOffset> _clock;
     private readonly long _maxBytes;
+    private readonly Action<string>? _refused;
     private readonly object _gate = new();
     private FileStream? _stream;
     private bool _disposed;
+    private bool _isRefused;
 
-    public FileLogSink(string filePath, Func<DateTimeOffset>? clock = null, long maxBytes = DefaultMaxBytes)
+    public FileLogSink(string filePath, Func<DateTimeOffset>? clock = null, long maxBytes = DefaultMaxBytes, Action<string>? refused = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         _clock = clock ?? (() => DateTimeOffset.UtcNow);
         _maxBytes = maxBytes;
+        _refused = refused;
         lock (_gate) OpenStream();
     }
 
@@ -39,7 +44,7 @@ public sealed class FileLogSink : IDisposable
     {
         lock (_gate)
         {
-            if (_disposed) return;
+            if (_disposed || _isRefused) return;
             try
             {
                 if (_stream is null && !OpenStream()) return;
@@ -75,10 +80,21 @@ public sealed class FileLogSink : IDisposable
         {
             var dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var info = new FileInfo(FilePath);
-            if (info.Exists && info.Length > _maxBytes) File.Move(FilePath, PreviousFilePath, overwrite: true);
-            _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            if (SideFile.Problem(FilePath) is null)
+            {
+                var info = new FileInfo(FilePath);
+                if (info.Exists && info.Length > _maxBytes) File.Move(FilePath, PreviousFilePath, overwrite: true);
+            }
+            _stream = SideFile.OpenForAppend(FilePath);
             return true;
+        }
+        catch (SideFileRefusedException e)
+        {
+            _stream = null;
+            // Marked first: the report may come back here as a log line.
+            _isRefused = true;
+            _refused?.Invoke($"The log file {e.Message}: it is left alone and not written; the log goes on to stderr only.");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,34 +1,46 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.Versioning;
 
 namespace RailCrossing.Engine.Platform;
 
 /// <summary>
 /// Opens web and store addresses with the system's handler (xdg-open, open, or the Windows shell).
 /// The address is one argument, never passed through a shell, and only the schemes the game uses
-/// are accepted; anything else is logged and refused.
+/// are accepted; anything else is logged and refused. The handler is the one found on PATH (never
+/// one in the current folder), and it gets the game's environment without the variables the game
+/// keeps to itself.
 /// </summary>
 public static class SystemUrlOpener
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "market", "itms-apps"];
 
-    public static Action<string> Create(Log log) => Create(log, StartProcess(log));
+    /// <param name="withheldVariables">Environment variables the handler must not see (secrets).</param>
+    public static Action<string> Create(Log log, IReadOnlyCollection<string> withheldVariables) =>
+        Create(log, StartProcess(log), Environment.GetEnvironmentVariable("PATH"), withheldVariables);
 
     /// <summary>An opener that hands the start request to <paramref name="start"/> (tests record it instead of running anything).</summary>
-    public static Action<string> Create(Log log, Action<ProcessStartInfo> start)
+    internal static Action<string> Create(Log log, Action<ProcessStartInfo> start, string? searchPath, IReadOnlyCollection<string> withheldVariables)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(start);
+        ArgumentNullException.ThrowIfNull(withheldVariables);
         return url =>
         {
             if (!IsAllowed(url, out var problem))
             {
-                log.Warning($"Refused to open the address '{Printable(url)}': {problem}.");
+                log.Warning($"Refused to open the address '{Shortened(url)}': {problem}.");
+                return;
+            }
+            var info = StartInfoFor(url, searchPath, withheldVariables);
+            if (info is null)
+            {
+                log.Error($"Could not open the address '{url}': no {HandlerName} on PATH.");
                 return;
             }
             try
             {
-                start(StartInfoFor(url));
+                start(info);
             }
             catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
             {
@@ -42,6 +54,11 @@ public static class SystemUrlOpener
         if (string.IsNullOrWhiteSpace(url))
         {
             problem = "empty address";
+            return false;
+        }
+        if (url.Length != url.Trim().Length)
+        {
+            problem = "spaces around the address";
             return false;
         }
         if (url.Any(char.IsControl))
@@ -59,7 +76,8 @@ public static class SystemUrlOpener
             problem = $"the scheme '{uri.Scheme}' is not allowed";
             return false;
         }
-        if ((uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && string.IsNullOrEmpty(uri.Host))
+        // "market://details?id=…" names its host; "market:/etc/passwd" is a path in disguise.
+        if (string.IsNullOrEmpty(uri.Host))
         {
             problem = "no host";
             return false;
@@ -68,23 +86,34 @@ public static class SystemUrlOpener
         return true;
     }
 
-    // Keeps a refused address from forging log lines or flooding the log.
-    private static string Printable(string? url)
-    {
-        if (url is null) return "";
-        var shown = url.Length > 200 ? url[..200] + "…" : url;
-        return string.Create(shown.Length, shown, (span, s) =>
-        {
-            for (int i = 0; i < s.Length; i++) span[i] = char.IsControl(s[i]) ? '?' : s[i];
-        });
-    }
+    // Keeps a refused address from flooding the log (the log escapes control characters itself).
+    private static string Shortened(string? url) => url is null ? "" : url.Length > 200 ? url[..200] + "…" : url;
 
-    internal static ProcessStartInfo StartInfoFor(string url)
+    private static string HandlerName => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>The start request for the address; none when the handler is not on PATH.</summary>
+    internal static ProcessStartInfo? StartInfoFor(string url, string? searchPath, IReadOnlyCollection<string> withheldVariables)
     {
         if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };
-        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        if (FindOnPath(HandlerName, searchPath) is not { } handler) return null;
+        var info = new ProcessStartInfo(handler) { UseShellExecute = false };
         info.ArgumentList.Add(url);
+        foreach (var name in withheldVariables) info.Environment.Remove(name);
         return info;
+    }
+
+    /// <summary>The first executable file of that name in PATH's absolute folders; relative entries (".", "") name the current folder and are skipped.</summary>
+    [UnsupportedOSPlatform("windows")]
+    internal static string? FindOnPath(string name, string? searchPath)
+    {
+        foreach (var dir in (searchPath ?? "").Split(Path.PathSeparator))
+        {
+            if (!Path.IsPathFullyQualified(dir)) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate) && (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0)
+                return candidate;
+        }
+        return null;
     }
 
     private static Action<ProcessStartInfo> StartProcess(Log log) => info =>

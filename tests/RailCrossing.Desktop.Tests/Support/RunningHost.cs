@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace RailCrossing.Desktop.Tests.Support;
 
@@ -9,14 +10,21 @@ internal sealed class RunningHost : IDisposable
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _lines = new();
 
-    public RunningHost(IEnumerable<string> arguments)
+    /// <param name="shellPrelude">Shell commands run before the game replaces the shell (same process), such as <c>trap "" TERM</c>.</param>
+    public RunningHost(IEnumerable<string> arguments, string? shellPrelude = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(shellPrelude is null ? "dotnet" : "bash")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (shellPrelude is not null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add(shellPrelude + "; exec \"$0\" \"$@\"");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(HostProcess.HostAssembly);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         _process = new Process { StartInfo = start };
@@ -58,6 +66,14 @@ internal sealed class RunningHost : IDisposable
         if (!_process.WaitForExit(timeout)) return false;
         _process.WaitForExit();
         return true;
+    }
+
+    /// <summary>Sends the signal ("TERM", "INT", "HUP" …) to the game.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, _process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
     }
 
     /// <summary>SIGKILL on Linux: no handler, no flush, no clean-up runs in the host.</summary>

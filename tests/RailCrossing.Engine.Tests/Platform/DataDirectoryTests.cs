@@ -12,8 +12,14 @@ public class DataDirectoryTests
     [InlineData(null, "", "/xdg", "/home/u", "/xdg/RailCrossing")]
     [InlineData(null, null, "relative/xdg", "/home/u", "/home/u/.local/share/RailCrossing")]
     [InlineData(null, null, null, "/home/u", "/home/u/.local/share/RailCrossing")]
+    // No home folder: no data folder at all, never a shared one such as the temporary folder.
+    [InlineData(null, null, null, null, null)]
+    [InlineData(null, "", "", "", null)]
+    [InlineData(null, null, "relative/xdg", "  ", null)]
+    [InlineData(null, null, null, "relative/home", null)]
+    [InlineData("/cli", null, null, null, "/cli")]
     public void The_command_line_wins_then_the_variable_then_xdg_then_home(
-        string? commandLine, string? dataDir, string? xdg, string? home, string expected)
+        string? commandLine, string? dataDir, string? xdg, string? home, string? expected)
     {
         var env = new Dictionary<string, string?>
         {
@@ -22,7 +28,7 @@ public class DataDirectoryTests
             ["HOME"] = home,
         };
         var resolved = DataDirectory.Resolve(commandLine, name => env.GetValueOrDefault(name), useXdg: true);
-        Assert.Equal(Path.GetFullPath(expected), resolved);
+        Assert.Equal(expected is null ? null : Path.GetFullPath(expected), resolved);
     }
 
     [Fact]

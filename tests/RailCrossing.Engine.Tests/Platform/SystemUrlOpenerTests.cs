@@ -1,39 +1,85 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Tests.Storage;
 
 namespace RailCrossing.Engine.Tests.Platform;
 
-public class SystemUrlOpenerTests
+public sealed class SystemUrlOpenerTests : IDisposable
 {
+    private const string Secret = "RAILCROSSING_URL_OPENER_TEST_SECRET";
+
     private readonly Log _log = new();
     private readonly List<ProcessStartInfo> _started = [];
+    private readonly TempFolder _temp = new();
 
-    private Action<string> Opener() => SystemUrlOpener.Create(_log, _started.Add);
+    public void Dispose() => _temp.Dispose();
+
+    private static string HandlerName => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>A folder holding an executable handler script (or a plain file when not executable).</summary>
+    private string HandlerIn(string folder, bool executable = true)
+    {
+        var dir = _temp.File(folder);
+        Directory.CreateDirectory(dir);
+        var handler = Path.Combine(dir, HandlerName);
+        File.WriteAllText(handler, "#!/bin/sh\n");
+        if (executable && !OperatingSystem.IsWindows()) File.SetUnixFileMode(handler, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return handler;
+    }
+
+    private Action<string> Opener(string? searchPath) => SystemUrlOpener.Create(_log, _started.Add, searchPath, [Secret]);
 
     [Theory]
     [InlineData("https://example.com/game/com.railcrossing.game")]
     [InlineData("market://details?id=com.railcrossing.game")]
     [InlineData("market://search?q=pub:Some Developer")]
+    [InlineData("itms-apps://itunes.apple.com/app/id123456")]
     // Shell characters are harmless without a shell: the address arrives unchanged.
     [InlineData("https://example.com/$(rm -rf ~)`x`;|&")]
-    public void Allowed_addresses_go_to_the_system_handler_as_one_argument(string url)
+    public void Allowed_addresses_go_to_the_handler_on_path_as_one_argument_without_the_secrets(string url)
     {
-        Opener()(url);
+        var handler = HandlerIn("bin");
+        Environment.SetEnvironmentVariable(Secret, "s3cret");
+        try
+        {
+            Opener(Path.GetDirectoryName(handler))(url);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Secret, null);
+        }
 
         var info = Assert.Single(_started);
         if (OperatingSystem.IsWindows())
         {
             Assert.True(info.UseShellExecute);
             Assert.Equal(url, info.FileName);
+            return;
         }
-        else
-        {
-            Assert.False(info.UseShellExecute);
-            Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
-            Assert.Equal([url], info.ArgumentList);
-            Assert.Equal("", info.Arguments);
-        }
+        Assert.False(info.UseShellExecute);
+        Assert.Equal(handler, info.FileName);
+        Assert.Equal([url], info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+        Assert.False(info.Environment.ContainsKey(Secret));
+        Assert.True(info.Environment.ContainsKey("PATH"));
+    }
+
+    [Fact]
+    public void The_handler_is_the_first_executable_in_an_absolute_path_folder_never_one_in_the_current_folder()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        // A relative entry that leads to a handler all the same, and the entries naming the current folder.
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.GetDirectoryName(HandlerIn("current"))!);
+        HandlerIn("notexecutable", executable: false);
+        var real = HandlerIn("bin");
+        var path = string.Join(Path.PathSeparator, "", ".", relative, _temp.File("notexecutable"), _temp.File("missing"), Path.GetDirectoryName(real));
+
+        Assert.Equal(real, SystemUrlOpener.FindOnPath(HandlerName, path));
+        Opener(string.Join(Path.PathSeparator, "", ".", relative))("https://example.com/");
+
+        Assert.Empty(_started);
+        Assert.True(_log.Contains($"Could not open the address 'https://example.com/': no {HandlerName} on PATH.", LogLevel.Error));
     }
 
     [Theory]
@@ -47,9 +93,15 @@ public class SystemUrlOpenerTests
     [InlineData("http://")]
     [InlineData("relative/page.html")]
     [InlineData("https://example.com/\n[error] forged line")]
+    [InlineData(" https://example.com/")]
+    [InlineData("https://example.com/ ")]
+    [InlineData("market://details?id=x\t")]
+    [InlineData("market:/etc/passwd")]
+    [InlineData("market:details?id=x")]
+    [InlineData("itms-apps:/etc/passwd")]
     public void Other_addresses_are_refused_and_logged(string url)
     {
-        Opener()(url);
+        Opener(Path.GetDirectoryName(HandlerIn("bin")))(url);
 
         Assert.Empty(_started);
         var warning = Assert.Single(_log.Recent);
@@ -59,9 +111,9 @@ public class SystemUrlOpenerTests
     }
 
     [Fact]
-    public void A_missing_handler_is_logged_not_thrown()
+    public void A_handler_that_fails_to_start_is_logged_not_thrown()
     {
-        var opener = SystemUrlOpener.Create(_log, _ => throw new Win32Exception(2, "No such file or directory"));
+        var opener = SystemUrlOpener.Create(_log, _ => throw new Win32Exception(2, "No such file or directory"), Path.GetDirectoryName(HandlerIn("bin")), []);
 
         opener("https://example.com/");
 

@@ -46,7 +46,14 @@ public sealed class AnalyticsSdk
         if (FilePath is null) return;
         try
         {
-            File.AppendAllText(FilePath, json + "\n", Utf8NoMark);
+            using var file = SideFile.OpenForAppend(FilePath);
+            file.Write(Utf8NoMark.GetBytes(json + "\n"));
+        }
+        catch (SideFileRefusedException x)
+        {
+            // Never through a link or into a special file; the events stay in memory and in the log.
+            _log.Warning($"Analytics: {x.Message}: not written from now on.");
+            FilePath = null;
         }
         catch (Exception x) when (x is IOException or UnauthorizedAccessException)
         {
