@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using RailCrossing.Engine.Platform;
 
 namespace RailCrossing.Engine.Storage;
 
@@ -8,11 +8,6 @@ namespace RailCrossing.Engine.Storage;
 /// </summary>
 internal static class FileKind
 {
-    private const int CurrentDirectory = -100;
-    private const uint TypeMask = 0x0001;
-    private const int StatxSize = 256;
-    private const int ModeOffset = 28;
-
     /// <summary>
     /// What the path names (links followed) when that is not a regular file, e.g. "a FIFO"; none
     /// for a regular file or when the kind cannot be learnt (a missing target is reported by the read).
@@ -21,16 +16,16 @@ internal static class FileKind
     {
         if (Directory.Exists(path)) return "a folder";
         if (!OperatingSystem.IsLinux()) return null;
-        var buffer = new byte[StatxSize];
+        var buffer = new byte[NativeMethods.StatxSize];
         try
         {
-            if (StatX(CurrentDirectory, path, 0, TypeMask, buffer) != 0) return null;
+            if (NativeMethods.Statx(NativeMethods.AT_FDCWD, path, 0, NativeMethods.STATX_TYPE, buffer) != 0) return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
-        int mode = BitConverter.ToUInt16(buffer, ModeOffset) & 0xF000;
+        int mode = BitConverter.ToUInt16(buffer, NativeMethods.StatxModeOffset) & NativeMethods.S_IFMT;
         return mode switch
         {
             0x8000 => null,
@@ -40,8 +35,4 @@ internal static class FileKind
             _ => "a special file",
         };
     }
-
-    // statx has one layout on every Linux architecture, unlike stat.
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int StatX(int dirFd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
 }
