@@ -31,7 +31,7 @@ public static class HudScene
         GuiParts.Button(left, "butBack2", new Vector3(Inset, Top, 0f), SceneArtPaths.ButtonBack, ButtonSize, C_Enums.Button.goBack);
         GuiParts.Button(left, "butGoogleRate", new Vector3(Inset, Bottom, 0f), SceneArtPaths.ButtonRate, ButtonSize, C_Enums.Button.goGoogle);
         GuiParts.Button(left, "butNepta", new Vector3(Inset + 1.35f, Bottom, 0f), SceneArtPaths.ButtonSite, ButtonSize, C_Enums.Button.goNepta);
-        GuiParts.Button(right, "butDeffLev", new Vector3(-Inset, Top, 0f), SceneArtPaths.Badge2Plus, ButtonSize, C_Enums.Button.DifficultyLevel);
+        GuiParts.Button(right, "butDeffLev", new Vector3(-Inset, Top, 0f), DifficultyBadgeBuilder.Badge2PlusPath, ButtonSize, C_Enums.Button.DifficultyLevel);
         GuiParts.Button(right, "butWeatherEnable_1", new Vector3(-Inset - 1.35f, Top, 0f), SceneArtPaths.WeatherOff, ButtonSize, C_Enums.Button.weatherChange);
         GuiParts.Button(right, "butWeatherEnable_2", new Vector3(-Inset, Top, 0f), SceneArtPaths.WeatherOff, ButtonSize, C_Enums.Button.weatherChange);
 

@@ -18,8 +18,6 @@ public static class SceneArtPaths
     public const string WeatherOn = "Ui/but_weather_on";
     public const string WeatherRain = "Ui/but_weather_rain";
     public const string WeatherSnow = "Ui/but_weather_snow";
-    public const string Badge2Plus = "Ui/badge_2plus";
-    public const string Badge6Plus = "Ui/badge_6plus";
     public const string IconTime = "Ui/icon_timer";
     public const string IconCar = "Ui/icon_car";
     public const string Music = "Audio/music";
