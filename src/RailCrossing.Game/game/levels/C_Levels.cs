@@ -39,9 +39,6 @@ public sealed class C_Levels : Component
 
     private int m_isShowing;
 
-    /// <summary>Tiles whose fly-in has ended (counting down again during the fly-out).</summary>
-    public int f_ShownCount() => m_isShowing;
-
     public void f_Init()
     {
         mac_Show2 = mac_Show;
