@@ -2,6 +2,7 @@ using System.Numerics;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.TestSupport;
 using Xunit.Abstractions;
 
 namespace RailCrossing.Desktop.Tests.Quality;
