@@ -9,14 +9,14 @@ namespace NeptaPlugin;
 /// <summary>Registers the facade's template for a run on the plugin back end (no ads host).</summary>
 public static class NPluginSetup
 {
-    public const int AdUnitCount = 7;
+    public const int mk_adUnitCount = 7;
 
     public static void RegisterTemplates(ResourceCatalog resources, NPluginSettings settings)
     {
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(settings);
-        if (settings.AdmobUnits.Count != AdUnitCount || settings.FacebookUnits.Count != AdUnitCount)
-            throw new ArgumentException($"Each network needs exactly {AdUnitCount} ad units.", nameof(settings));
+        if (settings.AdmobUnits.Count != mk_adUnitCount || settings.FacebookUnits.Count != mk_adUnitCount)
+            throw new ArgumentException($"Each network needs exactly {mk_adUnitCount} ad units.", nameof(settings));
         resources.RegisterTemplate("_NeptaManager", world => BuildManager(world, settings));
     }
 

@@ -10,7 +10,7 @@ public static class AudioScene
     {
         world.CreateObject("au_music").AddComponent(new AudioSource
         {
-            Clip = SceneArt.Clip(world, SceneArtPaths.Music),
+            Clip = SceneArt.Clip(world, SceneArtPaths.mk_music),
             Loop = true,
             IsMusic = true,
             Volume = 0.45f,

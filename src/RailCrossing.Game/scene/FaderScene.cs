@@ -17,7 +17,7 @@ public static class FaderScene
     public static void Build(SceneContext context)
     {
         var obj = context.GuiRoot.CreateChild("objFader", new Vector3(0f, 0f, -2f));
-        var sprite = SceneArt.Sprite(context.World, SceneArtPaths.Fader, 1f);
+        var sprite = SceneArt.Sprite(context.World, SceneArtPaths.mk_fader, 1f);
         if (sprite is not null)
         {
             var size = sprite.WorldSize;

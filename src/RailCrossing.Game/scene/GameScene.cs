@@ -13,7 +13,7 @@ public static class GameScene
         var (guiCamera, playfieldCamera) = CamerasScene.Build(world);
         var core = CoreScene.Build(world, guiCamera);
         var guiRoot = world.CreateObject("Gui");
-        guiRoot.Layer = SceneLayers.Gui;
+        guiRoot.Layer = SceneLayers.mk_gui;
         guiRoot.Transform.Position = SceneLayers.GuiOrigin;
         var context = new SceneContext(world, core, guiRoot, guiCamera, playfieldCamera);
 

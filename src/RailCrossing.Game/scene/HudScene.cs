@@ -14,12 +14,12 @@ namespace RailCrossing.Game.scene;
 /// </summary>
 public static class HudScene
 {
-    public const float ButtonSize = 1.1f;
-    private const float Inset = 0.8f;
-    private const float Top = 4.1f;
-    private const float Bottom = -4.1f;
-    private const float DigitHeight = 0.6f;
-    private const float PlateHeight = 0.9f;
+    public const float mk_buttonSize = 1.1f;
+    private const float mk_inset = 0.8f;
+    private const float mk_top = 4.1f;
+    private const float mk_bottom = -4.1f;
+    private const float mk_digitHeight = 0.6f;
+    private const float mk_plateHeight = 0.9f;
 
     public static void Build(SceneContext context)
     {
@@ -27,20 +27,20 @@ public static class HudScene
         var left = Anchor(context, hud, "objHudLeft", C_BorderAuto.Position.middleLeft);
         var right = Anchor(context, hud, "objHudRight", C_BorderAuto.Position.middleRight);
 
-        GuiParts.Button(left, "butBack1", new Vector3(Inset, Top, 0f), SceneArtPaths.ButtonBack, ButtonSize, C_Enums.Button.goBack);
-        GuiParts.Button(left, "butBack2", new Vector3(Inset, Top, 0f), SceneArtPaths.ButtonBack, ButtonSize, C_Enums.Button.goBack);
-        GuiParts.Button(left, "butGoogleRate", new Vector3(Inset, Bottom, 0f), SceneArtPaths.ButtonRate, ButtonSize, C_Enums.Button.goGoogle);
-        GuiParts.Button(left, "butNepta", new Vector3(Inset + 1.35f, Bottom, 0f), SceneArtPaths.ButtonSite, ButtonSize, C_Enums.Button.goNepta);
-        GuiParts.Button(right, "butDeffLev", new Vector3(-Inset, Top, 0f), DifficultyBadgeBuilder.Badge2PlusPath, ButtonSize, C_Enums.Button.DifficultyLevel);
-        GuiParts.Button(right, "butWeatherEnable_1", new Vector3(-Inset - 1.35f, Top, 0f), SceneArtPaths.WeatherOff, ButtonSize, C_Enums.Button.weatherChange);
-        GuiParts.Button(right, "butWeatherEnable_2", new Vector3(-Inset, Top, 0f), SceneArtPaths.WeatherOff, ButtonSize, C_Enums.Button.weatherChange);
+        GuiParts.Button(left, "butBack1", new Vector3(mk_inset, mk_top, 0f), SceneArtPaths.mk_buttonBack, mk_buttonSize, C_Enums.Button.goBack);
+        GuiParts.Button(left, "butBack2", new Vector3(mk_inset, mk_top, 0f), SceneArtPaths.mk_buttonBack, mk_buttonSize, C_Enums.Button.goBack);
+        GuiParts.Button(left, "butGoogleRate", new Vector3(mk_inset, mk_bottom, 0f), SceneArtPaths.mk_buttonRate, mk_buttonSize, C_Enums.Button.goGoogle);
+        GuiParts.Button(left, "butNepta", new Vector3(mk_inset + 1.35f, mk_bottom, 0f), SceneArtPaths.mk_buttonSite, mk_buttonSize, C_Enums.Button.goNepta);
+        GuiParts.Button(right, "butDeffLev", new Vector3(-mk_inset, mk_top, 0f), DifficultyBadgeBuilder.mk_badge2PlusPath, mk_buttonSize, C_Enums.Button.DifficultyLevel);
+        GuiParts.Button(right, "butWeatherEnable_1", new Vector3(-mk_inset - 1.35f, mk_top, 0f), SceneArtPaths.mk_weatherOff, mk_buttonSize, C_Enums.Button.weatherChange);
+        GuiParts.Button(right, "butWeatherEnable_2", new Vector3(-mk_inset, mk_top, 0f), SceneArtPaths.mk_weatherOff, mk_buttonSize, C_Enums.Button.weatherChange);
 
-        var info = hud.CreateChild("objGameInfo", new Vector3(0f, Top, 0f));
+        var info = hud.CreateChild("objGameInfo", new Vector3(0f, mk_top, 0f));
         // The digit sprites are the level tiles' own; the HUD shows them smaller.
         var digit = SceneArt.Natural(context.World, "Numbers/0");
-        float digitScale = digit is null ? 1f : DigitHeight / digit.WorldSize.Y;
-        Counter(info, "objTime", -1.6f, SceneArtPaths.IconTime, "objTime_10", "objTime_1", digitScale);
-        Counter(info, "objCarCount", 1.6f, SceneArtPaths.IconCar, "objCarCount_10", "objCarCount_1", digitScale);
+        float digitScale = digit is null ? 1f : mk_digitHeight / digit.WorldSize.Y;
+        Counter(info, "objTime", -1.6f, SceneArtPaths.mk_iconTime, "objTime_10", "objTime_1", digitScale);
+        Counter(info, "objCarCount", 1.6f, SceneArtPaths.mk_iconCar, "objCarCount_10", "objCarCount_1", digitScale);
         info.CreateChild("objTimer").AddComponent<C_Timer>();
     }
 
@@ -54,8 +54,8 @@ public static class HudScene
     /// <summary>A plate with an icon on its left and two digits on its right.</summary>
     private static void Counter(SceneObject parent, string name, float x, string iconPath, string tensName, string onesName, float digitScale)
     {
-        GuiParts.Image(parent, name + "Plate", new Vector3(x, 0f, 0f), SceneArtPaths.Panel, PlateHeight, sortingOrder: 15);
-        GuiParts.Image(parent, name + "Icon", new Vector3(x - 0.6f, 0f, 0f), iconPath, DigitHeight, sortingOrder: 20);
+        GuiParts.Image(parent, name + "Plate", new Vector3(x, 0f, 0f), SceneArtPaths.mk_panel, mk_plateHeight, sortingOrder: 15);
+        GuiParts.Image(parent, name + "Icon", new Vector3(x - 0.6f, 0f, 0f), iconPath, mk_digitHeight, sortingOrder: 20);
         Digit(parent, tensName, x + 0.12f, digitScale);
         Digit(parent, onesName, x + 0.55f, digitScale);
     }

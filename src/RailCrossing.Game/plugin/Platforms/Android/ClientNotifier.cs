@@ -10,8 +10,8 @@ namespace NeptaPlugin.Platforms.Android;
 /// </summary>
 public sealed class ClientNotifier : IOnNotifier, IJavaProxy
 {
-    public const string NotifierClass = "com.ridozeve.neptaplugin.NotifierAdUnitType";
-    public const string NotifierInterface = "com.ridozeve.neptaplugin.IOnNotifier";
+    public const string mk_notifierClass = "com.ridozeve.neptaplugin.NotifierAdUnitType";
+    public const string mk_notifierInterface = "com.ridozeve.neptaplugin.IOnNotifier";
 
     public IJavaObject? mc_notifierSDK;
     public Notifier mc_notifierClient;
@@ -20,10 +20,10 @@ public sealed class ClientNotifier : IOnNotifier, IJavaProxy
     {
         ArgumentNullException.ThrowIfNull(_notifier);
         mc_notifierClient = _notifier;
-        mc_notifierSDK = AndroidBridge.CallStatic(NotifierClass, "AddNotifier" + _adUnitType, this) as IJavaObject;
+        mc_notifierSDK = AndroidBridge.CallStatic(mk_notifierClass, "AddNotifier" + _adUnitType, this) as IJavaObject;
     }
 
-    public string InterfaceName => NotifierInterface;
+    public string InterfaceName => mk_notifierInterface;
 
     public void OnLoaded(int _adNetworkType, int _adUnitPrice) =>
         mc_notifierClient.OnLoaded((EAdNetworkType)_adNetworkType, (EAdUnitPrice)_adUnitPrice);
