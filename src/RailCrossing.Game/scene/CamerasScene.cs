@@ -7,9 +7,9 @@ namespace RailCrossing.Game.scene;
 /// <summary>The perspective playfield camera and the orthographic screen camera drawn over it.</summary>
 public static class CamerasScene
 {
-    public static (Camera Gui, Camera Playfield) Build(World world)
+    public static (Camera Gui, Camera Playfield) Build(World _world)
     {
-        var playfieldObject = world.CreateObject("Camera3D");
+        var playfieldObject = _world.CreateObject("Camera3D");
         playfieldObject.Layer = SceneLayers.mk_playfield;
         playfieldObject.Transform.Position = new Vector3(0f, 11f, -9.5f);
         playfieldObject.Transform.EulerAngles = new Vector3(50f, 0f, 0f);
@@ -23,7 +23,7 @@ public static class CamerasScene
             Background = new Color(0.55f, 0.76f, 0.52f),
         });
 
-        var guiObject = world.CreateObject("CameraGui");
+        var guiObject = _world.CreateObject("CameraGui");
         guiObject.Layer = SceneLayers.mk_gui;
         guiObject.Transform.Position = SceneLayers.GuiOrigin - new Vector3(0f, 0f, SceneLayers.mk_guiDistance);
         var gui = guiObject.AddComponent(new Camera

@@ -38,11 +38,11 @@ public static class FinishScreenBuilder
     private const int mk_signOrder = 43;
     private const int mk_buttonOrder = 44;
 
-    public static C_Finish Build(SceneContext context)
+    public static C_Finish Build(SceneContext _context)
     {
-        var world = context.World;
+        var world = _context.World;
         // In front of the strip and the HUD, behind the fader.
-        var finish = context.GuiRoot.CreateChild("objFinish", new Vector3(0f, 0f, -1f));
+        var finish = _context.GuiRoot.CreateChild("objFinish", new Vector3(0f, 0f, -1f));
         var fon = finish.CreateChild("objFinishFon");
 
         var veilSprite = SceneArt.Sprite(world, mk_veilPath, 1f);
@@ -67,7 +67,7 @@ public static class FinishScreenBuilder
         fon.SetActive(false);
         var screen = finish.AddComponent(new C_Finish
         {
-            mc_core = context.Core,
+            mc_core = _context.Core,
             mh_objfon = fon,
             mh_transResult = result.Transform,
             mh_transButs = row.Transform,
@@ -78,7 +78,7 @@ public static class FinishScreenBuilder
             mp_lose = SceneArt.Sprite(world, mk_lostPath, mk_signHeight),
             mac_show = ShowCurve(),
         });
-        context.Core.mc_guiFinish = screen;
+        _context.Core.mc_guiFinish = screen;
         return screen;
     }
 
@@ -88,9 +88,9 @@ public static class FinishScreenBuilder
         new Keyframe(0.68f, 1.12f),
         new Keyframe(1f, 1f));
 
-    private static SceneObject Button(SceneObject row, string name, float x, string path, float size, C_Enums.Button identity)
+    private static SceneObject Button(SceneObject _row, string _name, float _x, string _path, float _size, C_Enums.Button _identity)
     {
-        var button = GuiParts.Button(row, name, new Vector3(x, 0f, 0f), path, size, identity);
+        var button = GuiParts.Button(_row, _name, new Vector3(_x, 0f, 0f), _path, _size, _identity);
         button.GetComponent<SpriteRenderer>()!.SortingOrder = mk_buttonOrder;
         return button;
     }

@@ -50,37 +50,37 @@ public static class LevelStripBuilder
     private const int mk_digitOrder = 14;
     private const int mk_lockOrder = 15;
 
-    public static C_Levels Build(SceneContext context)
+    public static C_Levels Build(SceneContext _context)
     {
-        var world = context.World;
+        var world = _context.World;
         // The level code bounds the scroll by the strip's unscaled length plus twice the strip's
         // local x; shifting the screen object left by the extra length the scale adds makes the
         // scaled strip end exactly at the right screen edge, as it starts at the left one.
-        var levels = context.GuiRoot.CreateChild("objLevels", new Vector3(-(mk_stripScale - 1f) * mk_layoutLength / 2f, 0f, 0f));
+        var levels = _context.GuiRoot.CreateChild("objLevels", new Vector3(-(mk_stripScale - 1f) * mk_layoutLength / 2f, 0f, 0f));
         var strip = levels.CreateChild("objLevelsScroll");
         strip.Transform.LocalScale = new Vector3(mk_stripScale, mk_stripScale, 1f);
 
-        BuildBands(context, levels);
+        BuildBands(_context, levels);
 
         var tilePlate = SceneArt.Sprite(world, mk_tilePath, mk_tileSize);
         var lockedPlate = SceneArt.Sprite(world, mk_tileLockedPath, mk_tileSize);
         var padlock = SceneArt.Sprite(world, mk_padlockPath, mk_padlockSize);
-        float digitScale = DigitScale(context);
+        float digitScale = DigitScale(_context);
         var tiles = new C_Level[mk_tileCount];
         for (int i = 0; i < mk_tileCount; i++) tiles[i] = BuildTile(strip, i, tilePlate, lockedPlate, padlock, digitScale);
 
         var screen = levels.AddComponent(new C_Levels
         {
-            mc_core = context.Core,
-            mc_game = context.Core.mc_game,
+            mc_core = _context.Core,
+            mc_game = _context.Core.mc_game,
             mh_objLevelsScroll = strip.Transform,
             mm_levels = tiles,
             mac_Show = ShowCurve(SceneLayers.mk_guiHalfHeight / mk_stripScale),
             mac_LockMoving = LockMovingCurve(),
         });
-        levels.AddComponent(new C_LevelsTouch { mc_core = context.Core });
+        levels.AddComponent(new C_LevelsTouch { mc_core = _context.Core });
         levels.SetActive(false);
-        context.Core.mc_guiLevels = screen;
+        _context.Core.mc_guiLevels = screen;
         return screen;
     }
 
@@ -107,23 +107,23 @@ public static class LevelStripBuilder
         new Keyframe(0.86f, 0.04f),
         new Keyframe(1f, 0f));
 
-    private static C_Level BuildTile(SceneObject strip, int index, Sprite? plate, Sprite? lockedPlate, Sprite? padlock, float digitScale)
+    private static C_Level BuildTile(SceneObject _strip, int _index, Sprite? _plate, Sprite? _lockedPlate, Sprite? _padlock, float _digitScale)
     {
-        var tile = strip.CreateChild("tile");
+        var tile = _strip.CreateChild("tile");
         tile.Tag = "lv";
         tile.AddComponent(new BoxCollider { Size = new Vector3(mk_tileSize, mk_tileSize, 0.2f) });
 
-        var bg = tile.CreateChild("objBg").AddComponent(new SpriteRenderer { Sprite = plate, SortingOrder = mk_plateOrder });
+        var bg = tile.CreateChild("objBg").AddComponent(new SpriteRenderer { Sprite = _plate, SortingOrder = mk_plateOrder });
         var tens = tile.CreateChild("objNumber_10", new Vector3(-mk_digitOffsetX, 0f, 0f)).AddComponent(new SpriteRenderer { SortingOrder = mk_digitOrder });
         var ones = tile.CreateChild("objNumber_1", new Vector3(mk_digitOffsetX, 0f, 0f)).AddComponent(new SpriteRenderer { SortingOrder = mk_digitOrder });
         foreach (var digit in new[] { tens, ones })
-            digit.Transform.LocalScale = new Vector3(digitScale, digitScale, 1f);
+            digit.Transform.LocalScale = new Vector3(_digitScale, _digitScale, 1f);
 
         // The lock holder greys the plate; only the padlock on it turns when shaken.
         var lockHolder = tile.CreateChild("objLock");
-        lockHolder.AddComponent(new SpriteRenderer { Sprite = lockedPlate, SortingOrder = mk_plateOrder + 1 });
+        lockHolder.AddComponent(new SpriteRenderer { Sprite = _lockedPlate, SortingOrder = mk_plateOrder + 1 });
         var padlockObject = lockHolder.CreateChild("objPadlock", new Vector3(0f, -mk_tileSize * 0.04f, 0f));
-        padlockObject.AddComponent(new SpriteRenderer { Sprite = padlock, SortingOrder = mk_lockOrder });
+        padlockObject.AddComponent(new SpriteRenderer { Sprite = _padlock, SortingOrder = mk_lockOrder });
 
         var level = tile.AddComponent(new C_Level
         {
@@ -133,14 +133,14 @@ public static class LevelStripBuilder
             mh_obj_lock = lockHolder,
             mh_transLock = padlockObject.Transform,
         });
-        tile.Name = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        tile.Name = _index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return level;
     }
 
     // The digit sprites are shared with the HUD at their natural size; a tile scales them to its own.
-    private static float DigitScale(SceneContext context)
+    private static float DigitScale(SceneContext _context)
     {
-        var natural = SceneArt.Sprite(context.World, "Numbers/0", mk_digitHeight);
+        var natural = SceneArt.Sprite(_context.World, "Numbers/0", mk_digitHeight);
         if (natural is null) return 1f;
         float naturalHeight = natural.PixelHeight / 100f;
         return mk_digitHeight / naturalHeight;
@@ -148,15 +148,15 @@ public static class LevelStripBuilder
 
     // A soft band behind each row, fixed on the screen while the strip scrolls over it, so the
     // plates read against the busy preview.
-    private static void BuildBands(SceneContext context, SceneObject levels)
+    private static void BuildBands(SceneContext _context, SceneObject _levels)
     {
-        var band = SceneArt.Sprite(context.World, mk_stripBandPath, mk_bandHeight);
+        var band = SceneArt.Sprite(_context.World, mk_stripBandPath, mk_bandHeight);
         if (band is null) return;
         float stretch = mk_bandWidth / band.WorldSize.X;
-        float screenCentre = -levels.Transform.LocalPosition.X;
+        float screenCentre = -_levels.Transform.LocalPosition.X;
         for (int row = -1; row <= 1; row += 2)
         {
-            var piece = levels.CreateChild("objBand", new Vector3(screenCentre, row * C_Level.m_startY * mk_stripScale, 0.05f));
+            var piece = _levels.CreateChild("objBand", new Vector3(screenCentre, row * C_Level.m_startY * mk_stripScale, 0.05f));
             piece.Transform.LocalScale = new Vector3(stretch, 1f, 1f);
             piece.AddComponent(new SpriteRenderer { Sprite = band, SortingOrder = mk_bandOrder });
         }

@@ -69,9 +69,9 @@ public sealed class C_Car : Component
         SceneObject.SetActive(false);
     }
 
-    protected override void OnTriggerContact(BoxCollider self, BoxCollider other)
+    protected override void OnTriggerContact(BoxCollider _self, BoxCollider _other)
     {
-        if (other.SceneObject.Tag != mk_tagTrain) return;
+        if (_other.SceneObject.Tag != mk_tagTrain) return;
         World.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!.f_Stop();
         C_Effects.mc_car = this;
         Invoke(nameof(f_CreateEffectTaran), mDel_createEffectTaran, mk_effectDelay);

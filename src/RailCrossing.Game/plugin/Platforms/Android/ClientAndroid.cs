@@ -88,21 +88,21 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
 
     public void OnAppTryQuit(int _answer) => NPlatform.getInstance.OnAppTryQuit(_answer);
 
-    public void Invoke(string method, object?[] args)
+    public void Invoke(string _method, object?[] _args)
     {
-        switch (method)
+        switch (_method)
         {
-            case "OnGetInstance" when args.Length == 0:
+            case "OnGetInstance" when _args.Length == 0:
                 OnGetInstance();
                 break;
-            case "OnPopupsShow" when args is [int butClick]:
+            case "OnPopupsShow" when _args is [int butClick]:
                 OnPopupsShow(butClick);
                 break;
-            case "OnAppTryQuit" when args is [int answer]:
+            case "OnAppTryQuit" when _args is [int answer]:
                 OnAppTryQuit(answer);
                 break;
             default:
-                World.Current.Log.Warning($"The ads plugin called an unknown method {method} with {args.Length} argument(s)");
+                World.Current.Log.Warning($"The ads plugin called an unknown method {_method} with {_args.Length} argument(s)");
                 break;
         }
     }

@@ -43,9 +43,9 @@ public sealed class ClientNotifier : IOnNotifier, IJavaProxy
     public void OnRewarded(int _adNetworkType, int _adUnitPrice, bool _isRewardedComplite, string _key, string _value) =>
         mc_notifierClient.OnRewarded((EAdNetworkType)_adNetworkType, (EAdUnitPrice)_adUnitPrice, _isRewardedComplite, _key, _value);
 
-    public void Invoke(string method, object?[] args)
+    public void Invoke(string _method, object?[] _args)
     {
-        switch (method, args)
+        switch (_method, _args)
         {
             case ("OnLoaded", [int network, int price]):
                 OnLoaded(network, price);
@@ -66,7 +66,7 @@ public sealed class ClientNotifier : IOnNotifier, IJavaProxy
                 OnRewarded(network, price, complete, key, value);
                 break;
             default:
-                World.Current.Log.Warning($"The ads plugin sent an unknown ad event {method} with {args.Length} argument(s)");
+                World.Current.Log.Warning($"The ads plugin sent an unknown ad event {_method} with {_args.Length} argument(s)");
                 break;
         }
     }
