@@ -142,7 +142,9 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
 
     public void OpenSite(string _urlYourSite) => OpenUrl(AdUnits.GetUrlSite(_urlYourSite));
 
+    #pragma warning disable IDE1006 // the argument keeps its established name
     public void MoreGames(string _DeveloperName) => OpenUrl(AdUnits.GetUrlMoreGames(_DeveloperName));
+    #pragma warning restore IDE1006
 
     public void OnGetInstance() => mDel_onGetInstance?.Invoke();
 

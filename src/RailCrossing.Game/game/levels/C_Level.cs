@@ -14,7 +14,9 @@ namespace RailCrossing.Game.game.levels;
 public sealed class C_Level : C_Events
 {
     /// <summary>Distance of the two tile rows from the strip's centre line.</summary>
+    #pragma warning disable IDE1006 // the constant keeps its established m_ name
     public const float m_startY = 1.34f;
+    #pragma warning restore IDE1006
 
     /// <summary>Distance between neighbouring tiles along the strip.</summary>
     public const float mk_stepX = 0.55f;

@@ -16,7 +16,9 @@ namespace RailCrossing.Game.game.levels;
 public sealed class C_Levels : Component
 {
     /// <summary>Margin of the strip before the first tile and after the last one.</summary>
+    #pragma warning disable IDE1006 // the constant keeps its established m_ name
     public const float m_spaceX = 0.34f;
+    #pragma warning restore IDE1006
 
     private const float mk_delaySeconds = 0.34f;
 

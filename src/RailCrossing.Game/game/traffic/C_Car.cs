@@ -13,7 +13,9 @@ namespace RailCrossing.Game.game.traffic;
 /// </summary>
 public sealed class C_Car : Component
 {
+    #pragma warning disable IDE1006 // the constant keeps its established m_ name
     public const float m_beforeDis = 0.5f;
+    #pragma warning restore IDE1006
     public const float mk_exitZ = 10.1f;
     public const float mk_effectDelay = 0.05f;
     public const string mk_tagTrain = "train";

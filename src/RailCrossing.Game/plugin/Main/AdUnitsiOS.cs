@@ -15,5 +15,7 @@ public class AdUnitsiOS : AdUnitData
     public override string GetUrlSite(string _urlYourSite) => _urlYourSite + "/ios/" + GetStoreIdentifier();
 
     // The store has no search by publisher to link to.
+    #pragma warning disable IDE1006 // the argument keeps its established name
     public override string GetUrlMoreGames(string _DeveloperName) => "";
+    #pragma warning restore IDE1006
 }
