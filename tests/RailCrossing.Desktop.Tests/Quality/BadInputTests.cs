@@ -23,7 +23,7 @@ public sealed class BadInputTests
     };
 
     [DisplayTheory]
-    [MemberData(nameof(DamagedStores))]
+    [MemberData(nameof(DamagedStores), DisableDiscoveryEnumeration = true)]
     public void A_damaged_store_is_reported_and_set_aside_and_the_game_plays_on(string what, byte[] content, string message)
     {
         using var temp = new TempFolder();
