@@ -134,11 +134,11 @@ internal static class SimulatedFrames
         for (int i = 0; i < banners.Length && i < into.Length / 2; i++) into[into.Length / 2 + i] = banners[i]?.m_bannerView;
     }
 
-    [ThreadStatic] private static object?[]? t_adsNow;
+    [ThreadStatic] private static object?[]? _adsNow;
 
     private static bool AdObjectMade(object?[] before)
     {
-        var now = t_adsNow ??= new object?[before.Length];
+        var now = _adsNow ??= new object?[before.Length];
         AdObjects(now);
         for (int i = 0; i < now.Length; i++)
             if (now[i] is not null && !ReferenceEquals(now[i], before[i])) return true;

@@ -23,7 +23,7 @@ namespace RailCrossing.Engine;
 /// </summary>
 public sealed class World
 {
-    [ThreadStatic] private static World? t_current;
+    [ThreadStatic] private static World? _current;
 
     // Shared by the worlds of all threads (tests run worlds in parallel).
     private static readonly ConcurrentDictionary<Type, (int Order, bool Updates)> TypeInfo = new();
@@ -55,14 +55,14 @@ public sealed class World
         DelayedCalls = new DelayedCalls(this);
         Audio = new AudioSystem(this);
         MainThread = new MainThreadDispatcher(Log);
-        t_current = this;
+        _current = this;
     }
 
     /// <summary>The world this thread runs: for the game's static helpers. The newest world made on the thread.</summary>
-    public static World Current => t_current ?? throw new InvalidOperationException("No world runs on this thread.");
+    public static World Current => _current ?? throw new InvalidOperationException("No world runs on this thread.");
 
     /// <summary>Makes this the world of the calling thread (a world becomes current when made).</summary>
-    public void MakeCurrent() => t_current = this;
+    public void MakeCurrent() => _current = this;
 
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
@@ -218,7 +218,7 @@ public sealed class World
         if (_stepping) throw new InvalidOperationException("A frame is already running.");
         if (deltaTime < 0 || float.IsNaN(deltaTime)) throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A frame cannot be negative.");
         _stepping = true;
-        t_current = this;
+        _current = this;
         try
         {
             if (!Running)

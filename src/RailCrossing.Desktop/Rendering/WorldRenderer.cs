@@ -25,13 +25,8 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly record struct Item2D(int SortingOrder, int Sequence, Kind Kind, int Index);
 
-    private readonly record struct CameraEntry(Camera Camera, int Sequence);
-
     private static readonly Comparison<Item2D> BySortingOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
-
-    private static readonly Comparison<CameraEntry> ByDepth = static (a, b) =>
-        a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Sequence.CompareTo(b.Sequence);
 
     private readonly World _world;
     private readonly TextureCache _textures;
@@ -40,7 +35,6 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly SolidMeshes? _solids;
     private readonly SolidInstances _instances = new();
-    private readonly List<CameraEntry> _cameras = [];
     private readonly List<MeshRenderer> _meshes = [];
     private readonly List<(SpriteRenderer Renderer, int Sequence)> _sprites = [];
     private readonly List<(TextRenderer Renderer, int Sequence)> _textRenderers = [];
@@ -59,8 +53,6 @@ internal sealed class WorldRenderer : IDisposable
         else world.Log.Warning("The lighting shader did not compile: solids are drawn unlit.");
     }
 
-    public LitShader Light => _lit;
-
     /// <summary>Solids drawn in the last frame.</summary>
     public int DrawnSolids { get; private set; }
 
@@ -74,11 +66,12 @@ internal sealed class WorldRenderer : IDisposable
     {
         Collect();
         DrawnSolids = DrawnSprites = DrawnTexts = 0;
-        var first = _cameras.Count > 0 ? _cameras[0].Camera : null;
+        var cameras = _world.Cameras;
+        var first = cameras.Count > 0 ? cameras[0] : null;
         Raylib.ClearBackground(first is { ClearsBackground: true } ? ToRaylib(first.Background) : Color.Black);
-        for (int i = 0; i < _cameras.Count; i++)
+        for (int i = 0; i < cameras.Count; i++)
         {
-            var camera = _cameras[i].Camera;
+            var camera = cameras[i];
             if (i > 0 && camera.ClearsBackground) Raylib.ClearBackground(ToRaylib(camera.Background));
             if (camera.Orthographic) Draw2D(camera);
             else Draw3D(camera);
@@ -87,7 +80,6 @@ internal sealed class WorldRenderer : IDisposable
 
     private void Collect()
     {
-        _cameras.Clear();
         _meshes.Clear();
         _sprites.Clear();
         _textRenderers.Clear();
@@ -106,9 +98,6 @@ internal sealed class WorldRenderer : IDisposable
                 sequence++;
                 switch (c)
                 {
-                    case Camera camera:
-                        _cameras.Add(new CameraEntry(camera, sequence));
-                        break;
                     case MeshRenderer mesh:
                         _meshes.Add(mesh);
                         break;
@@ -124,7 +113,6 @@ internal sealed class WorldRenderer : IDisposable
                 }
             }
         }
-        _cameras.Sort(ByDepth);
     }
 
     // ---- the 3D view ------------------------------------------------------------------------------

@@ -48,16 +48,6 @@ public sealed class InputState
     public bool KeyHeld(Key key) => _keyHeld[(int)key];
     public bool KeyUp(Key key) => _keyUp[(int)key];
 
-    /// <summary>Drops a key press before the game sees it (a host shortcut or an overlay took it).</summary>
-    public void ConsumeKey(Key key) => _keyDown[(int)key] = false;
-
-    /// <summary>Drops this frame's pointer press and release (an overlay took them).</summary>
-    public void ConsumePointer()
-    {
-        PointerDown = false;
-        PointerUp = false;
-    }
-
     public void QueuePointerMove(Vector2 screenPosition) => _queue.Add(new(EventKind.PointerMove, screenPosition, default));
     public void QueuePointerDown(Vector2 screenPosition) => _queue.Add(new(EventKind.PointerDown, screenPosition, default));
     public void QueuePointerUp(Vector2 screenPosition) => _queue.Add(new(EventKind.PointerUp, screenPosition, default));

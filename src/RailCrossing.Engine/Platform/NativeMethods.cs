@@ -16,7 +16,9 @@ internal static class NativeMethods
     /// <summary>struct statx is 256 bytes; offsets of the fields read.</summary>
     public const int StatxSize = 256, StatxModeOffset = 28, StatxInoOffset = 32, StatxDevMajorOffset = 136, StatxDevMinorOffset = 140;
 
+#pragma warning disable IDE1006 // The C headers' names, so that each value can be checked against them.
     public const int S_IFMT = 0xF000, S_IFREG = 0x8000, S_IFLNK = 0xA000;
+#pragma warning restore IDE1006
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

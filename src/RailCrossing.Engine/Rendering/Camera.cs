@@ -71,17 +71,6 @@ public sealed class Camera : Component
         return new Ray(near, far - near);
     }
 
-    /// <summary>The view matrix (world to camera, camera looking along +z), System.Numerics layout.</summary>
-    public Matrix4x4 WorldToCamera
-    {
-        get
-        {
-            var t = Transform;
-            var rotation = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(t.Rotation));
-            return Matrix4x4.CreateTranslation(-t.Position) * rotation;
-        }
-    }
-
     private (float X, float Y) Normalised(float x, float y) =>
         (Screen.Width == 0 ? 0 : x / Screen.Width * 2f - 1f, Screen.Height == 0 ? 0 : y / Screen.Height * 2f - 1f);
 

@@ -64,16 +64,6 @@ public sealed class ParticleEmitter : Component
 
     public ReadOnlySpan<Particle> Particles => _particles;
 
-    public int AliveCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (ref readonly var p in _particles.AsSpan()) if (p.Alive) n++;
-            return n;
-        }
-    }
-
     public void Seed(int seed) => _random = new GameRandom(seed);
 
     /// <summary>Releases <paramref name="count"/> particles now.</summary>

@@ -49,8 +49,6 @@ public sealed class ResourceCatalog
 
     public void RegisterTemplate(string name, Func<World, Scene.SceneObject> build) => RegisterTemplate(new ObjectTemplate(name, build));
 
-    public bool HasTemplate(string name) => _templates.ContainsKey(name);
-
     public ObjectTemplate LoadTemplate(string name) =>
         _templates.TryGetValue(name, out var t) ? t : throw new ResourceNotFoundException(name, "no template is registered under that name");
 

@@ -143,6 +143,4 @@ public sealed class SceneObject
         }
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.RefreshHierarchyActive();
     }
-
-    internal void RemoveDestroyedComponents() => _components.RemoveAll(c => c.Destroyed);
 }

@@ -106,7 +106,6 @@ public sealed class Transform
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Moves by <paramref name="delta"/>, measured along own axes or the world's.</summary>
     public void Translate(Vector3 delta, Space space = Space.Self) =>
@@ -118,12 +117,6 @@ public sealed class Transform
         var turn = Mathematics.EulerAngles.ToQuaternion(eulerDegrees);
         if (space == Space.Self) LocalRotation = _localRotation * turn;
         else Rotation = turn * Rotation;
-    }
-
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        Rotation = rotation;
     }
 
     /// <summary>Re-parents; with <paramref name="keepWorldPose"/> the object stays where it is in the world.</summary>

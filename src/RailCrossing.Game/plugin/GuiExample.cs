@@ -15,20 +15,20 @@ public class GuiExample : Component
 
     public static readonly IReadOnlyList<ExampleButton> Buttons =
     [
-        new("Rate", 0, 1, static (_, f) => f.RateApp()),
-        new("Site", 0, 2, static (_, f) => f.OpenSite()),
-        new("MoreGames", 0, 3, static (_, f) => f.MoreGames()),
-        new("b_Show", 1, 1, static (_, f) => f.BannerShow()),
-        new("b_Hide", 1, 2, static (_, f) => f.BannerHide()),
-        new("i_Show", 2, 1, static (_, f) => f.InterstitialShow()),
-        new("r_Show", 3, 1, static (g, f) => f.RewardShow(g.mDel_onRewarded, "keyTest", "valueTest")),
-        new("r_ig_Show", 3, 2, static (g, f) => f.RewardShowIgnore(g.mDel_onRewarded, "keyTest", "valueTest")),
-        new("toast", 4, 1, static (_, f) => f.ToastShow(0, "test toats")),
-        new("popups_1", 4, 2, static (g, f) => f.PopupsShow(g.mDel_onPopups, "Test popup", "title", "mess", "ok")),
-        new("popups_2", 4, 3, static (g, f) => f.PopupsShow(g.mDel_onPopups, "Test popup", "title", "mess", "ok", "cancel")),
-        new("popups _3", 4, 4, static (g, f) => f.PopupsShow(g.mDel_onPopups, "Test popup", "title", "mess", "ok", "cancel", "laiter")),
-        new("TryQuit", 5, 4, static (_, f) => f.AppTryQuit()),
-        new("Quit", 5, 5, static (_, f) => f.AppQuit()),
+        new("Rate", 0, 1, static (_, _f) => _f.RateApp()),
+        new("Site", 0, 2, static (_, _f) => _f.OpenSite()),
+        new("MoreGames", 0, 3, static (_, _f) => _f.MoreGames()),
+        new("b_Show", 1, 1, static (_, _f) => _f.BannerShow()),
+        new("b_Hide", 1, 2, static (_, _f) => _f.BannerHide()),
+        new("i_Show", 2, 1, static (_, _f) => _f.InterstitialShow()),
+        new("r_Show", 3, 1, static (_g, _f) => _f.RewardShow(_g.mDel_onRewarded, "keyTest", "valueTest")),
+        new("r_ig_Show", 3, 2, static (_g, _f) => _f.RewardShowIgnore(_g.mDel_onRewarded, "keyTest", "valueTest")),
+        new("toast", 4, 1, static (_, _f) => _f.ToastShow(0, "test toats")),
+        new("popups_1", 4, 2, static (_g, _f) => _f.PopupsShow(_g.mDel_onPopups, "Test popup", "title", "mess", "ok")),
+        new("popups_2", 4, 3, static (_g, _f) => _f.PopupsShow(_g.mDel_onPopups, "Test popup", "title", "mess", "ok", "cancel")),
+        new("popups _3", 4, 4, static (_g, _f) => _f.PopupsShow(_g.mDel_onPopups, "Test popup", "title", "mess", "ok", "cancel", "laiter")),
+        new("TryQuit", 5, 4, static (_, _f) => _f.AppTryQuit()),
+        new("Quit", 5, 5, static (_, _f) => _f.AppQuit()),
     ];
 
     public int m_width;

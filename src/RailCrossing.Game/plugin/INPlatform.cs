@@ -31,5 +31,7 @@ public interface INPlatform
 
     void OpenSite(string _urlYourSite);
 
+    #pragma warning disable IDE1006 // the argument keeps its established name
     void MoreGames(string _DeveloperName);
+    #pragma warning restore IDE1006
 }

@@ -14,9 +14,9 @@ namespace NeptaPlugin;
 /// </summary>
 public sealed class NPlatform : INPlatform, IPlatformClientExtra
 {
-    public const string NotifierObjectName = "_NNotifier";
+    public const string mk_notifierObjectName = "_NNotifier";
 
-    private const string HexDigits = "0123456789ABCDEF";
+    private const string mk_hexDigits = "0123456789ABCDEF";
 
     public static readonly NPlatform mc_this = new();
 
@@ -60,8 +60,8 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
         // NaN counts as 0, like a component below the range.
         float x = float.IsNaN(_component) ? 0f : Math.Clamp(_component, 0f, 1f);
         int n = (int)(x * 255f);
-        _into[0] = HexDigits[n >> 4];
-        _into[1] = HexDigits[n & 15];
+        _into[0] = mk_hexDigits[n >> 4];
+        _into[1] = mk_hexDigits[n & 15];
     }
 
     public bool InitPlatform(OnGetInstance _onGetInstance, OnAppTryQuit _onAppTryQuit, string _ridozEveAccountId, string _ridozEveToken, string _packageName, bool _isCOPPA, bool _isTesting)
@@ -77,7 +77,7 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
     {
         ArgumentNullException.ThrowIfNull(_parent);
         if (!_isBannerNotifier && !_isInterstitialNotifier && !_isRewardNotifier) return;
-        var notifier = _parent.SceneObject.World.CreateObject(NotifierObjectName, _parent.SceneObject);
+        var notifier = _parent.SceneObject.World.CreateObject(mk_notifierObjectName, _parent.SceneObject);
         if (_isBannerNotifier) notifier.AddComponent<NotifierBanner>();
         if (_isInterstitialNotifier) notifier.AddComponent<NotifierInterstitial>();
         if (_isRewardNotifier) notifier.AddComponent<NotifierReward>();
@@ -142,7 +142,9 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
 
     public void OpenSite(string _urlYourSite) => OpenUrl(AdUnits.GetUrlSite(_urlYourSite));
 
+    #pragma warning disable IDE1006 // the argument keeps its established name
     public void MoreGames(string _DeveloperName) => OpenUrl(AdUnits.GetUrlMoreGames(_DeveloperName));
+    #pragma warning restore IDE1006
 
     public void OnGetInstance() => mDel_onGetInstance?.Invoke();
 

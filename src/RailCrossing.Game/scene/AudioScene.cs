@@ -6,15 +6,15 @@ namespace RailCrossing.Game.scene;
 /// <summary>The music source (looping) and the shared effects source.</summary>
 public static class AudioScene
 {
-    public static void Build(World world)
+    public static void Build(World _world)
     {
-        world.CreateObject("au_music").AddComponent(new AudioSource
+        _world.CreateObject("au_music").AddComponent(new AudioSource
         {
-            Clip = SceneArt.Clip(world, SceneArtPaths.Music),
+            Clip = SceneArt.Clip(_world, SceneArtPaths.mk_music),
             Loop = true,
             IsMusic = true,
             Volume = 0.45f,
         });
-        world.CreateObject("au_sound").AddComponent(new AudioSource { Volume = 0.9f });
+        _world.CreateObject("au_sound").AddComponent(new AudioSource { Volume = 0.9f });
     }
 }

@@ -27,17 +27,17 @@ internal static class BarrierModel
     private static readonly Color s_pad = Shapes.Rgb(206, 204, 196);
     private static readonly Color s_hazard = Shapes.Rgb(250, 200, 30);
 
-    /// <summary>Builds the barrier for road lane <paramref name="lane"/> before the rail lane at <paramref name="railZ"/>.</summary>
-    public static C_Barrier Build(SceneObject playfield, int lane, float railZ)
+    /// <summary>Builds the barrier for road lane <paramref name="_lane"/> before the rail lane at <paramref name="_railZ"/>.</summary>
+    public static C_Barrier Build(SceneObject _playfield, int _lane, float _railZ)
     {
         // Lane 0 drives towards -z, so its barrier stands on the +z side of the rails; lane 1 the other way.
-        float z = lane == 0 ? railZ + mk_offsetFromRail : railZ - mk_offsetFromRail;
-        float laneX = C_GameScena.mm_CarPosStart[lane].X;
-        float postX = lane == 0 ? -mk_postX : mk_postX;
+        float z = _lane == 0 ? _railZ + mk_offsetFromRail : _railZ - mk_offsetFromRail;
+        float laneX = C_GameScena.mm_CarPosStart[_lane].X;
+        float postX = _lane == 0 ? -mk_postX : mk_postX;
         // The arm points from the post across its lane: towards +x (heading 270) or -x (heading 90).
-        float armHeading = lane == 0 ? 270f : 90f;
+        float armHeading = _lane == 0 ? 270f : 90f;
 
-        var root = playfield.CreateChild($"barrier_{lane}_{railZ:0.0}", new Vector3(postX, 0f, z));
+        var root = _playfield.CreateChild($"barrier_{_lane}_{_railZ:0.0}", new Vector3(postX, 0f, z));
         root.Tag = C_Game.mk_tagBarrier;
         Shapes.Turn(root, armHeading - 90f);
 
@@ -71,7 +71,7 @@ internal static class BarrierModel
         // Tap boxes on the barrier's own object: around the post beside the road, and over the
         // lane above the cars' roofs, where the arm lies when closed.
         Shapes.Collider(root, new Vector3(0f, 0.95f, 0f), new Vector3(0.64f, 1.9f, 0.7f));
-        var overLane = root.Transform.InverseTransformPoint(new Vector3((laneX + postX) / 2f + (lane == 0 ? 0.08f : -0.08f), 0.98f, z));
+        var overLane = root.Transform.InverseTransformPoint(new Vector3((laneX + postX) / 2f + (_lane == 0 ? 0.08f : -0.08f), 0.98f, z));
         Shapes.Collider(root, overLane, new Vector3(1.2f, 1.1f, 0.7f));
 
         return root.AddComponent(new C_Barrier { mh_crossbar = crossbar.Transform, mh_colliderRay = blockCollider });

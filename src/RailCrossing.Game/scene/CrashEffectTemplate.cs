@@ -20,54 +20,54 @@ internal static class CrashEffectTemplate
     public const string mk_smokePath = "Effect/smoke";
     public const string mk_soundPath = "Audio/crash";
 
-    public static void Register(World world, int layer)
+    public static void Register(World _world, int _layer)
     {
-        var flash = SceneArt.Sprite(world, mk_flashPath, 1f);
-        var star = SceneArt.Sprite(world, mk_starPath, 1f);
-        var spark = SceneArt.Sprite(world, mk_sparkPath, 1f);
-        var smoke = SceneArt.Sprite(world, mk_smokePath, 1f);
-        var sound = SceneArt.Clip(world, mk_soundPath);
-        world.Resources.RegisterTemplate(new ObjectTemplate(C_Effects.mk_pathTaran, w => Build(w, layer, flash, star, spark, smoke, sound)));
+        var flash = SceneArt.Sprite(_world, mk_flashPath, 1f);
+        var star = SceneArt.Sprite(_world, mk_starPath, 1f);
+        var spark = SceneArt.Sprite(_world, mk_sparkPath, 1f);
+        var smoke = SceneArt.Sprite(_world, mk_smokePath, 1f);
+        var sound = SceneArt.Clip(_world, mk_soundPath);
+        _world.Resources.RegisterTemplate(new ObjectTemplate(C_Effects.mk_pathTaran, _w => Build(_w, _layer, flash, star, spark, smoke, sound)));
     }
 
-    private static SceneObject Build(World world, int layer, Sprite? flash, Sprite? star, Sprite? spark, Sprite? smoke, AudioClip? sound)
+    private static SceneObject Build(World _world, int _layer, Sprite? _flash, Sprite? _star, Sprite? _spark, Sprite? _smoke, AudioClip? _sound)
     {
-        var root = world.CreateObject("effectTaran");
-        root.Layer = layer;
-        Burst(root, "flash", flash, 1, 2.6f, 3.2f, 0.3f, 0.4f, Vector3.Zero, Vector3.Zero, Vector3.Zero, new Color(1f, 1f, 0.9f, 1f), new Color(1f, 0.8f, 0.3f, 0f));
-        Burst(root, "star", star, 1, 1.5f, 1.7f, 1.6f, 1.7f, Vector3.Zero, Vector3.Zero, Vector3.Zero, Color.White, new Color(1f, 1f, 1f, 0.2f));
-        Burst(root, "sparks", spark, 40, 0.14f, 0.3f, 0.4f, 0.9f, new Vector3(0f, 2.5f, 0f), new Vector3(3.2f, 2f, 3.2f), new Vector3(0f, -7f, 0f), new Color(1f, 0.95f, 0.6f, 1f), new Color(1f, 0.4f, 0.1f, 0f));
-        var smokeEmitter = Burst(root, "smoke", smoke, 8, 0.6f, 1.1f, 1.2f, 1.7f, new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 0.3f, 0.4f), new Vector3(0f, 0.3f, 0f), new Color(0.35f, 0.35f, 0.38f, 0.9f), new Color(0.6f, 0.6f, 0.62f, 0f));
+        var root = _world.CreateObject("effectTaran");
+        root.Layer = _layer;
+        Burst(root, "flash", _flash, 1, 2.6f, 3.2f, 0.3f, 0.4f, Vector3.Zero, Vector3.Zero, Vector3.Zero, new Color(1f, 1f, 0.9f, 1f), new Color(1f, 0.8f, 0.3f, 0f));
+        Burst(root, "star", _star, 1, 1.5f, 1.7f, 1.6f, 1.7f, Vector3.Zero, Vector3.Zero, Vector3.Zero, Color.White, new Color(1f, 1f, 1f, 0.2f));
+        Burst(root, "sparks", _spark, 40, 0.14f, 0.3f, 0.4f, 0.9f, new Vector3(0f, 2.5f, 0f), new Vector3(3.2f, 2f, 3.2f), new Vector3(0f, -7f, 0f), new Color(1f, 0.95f, 0.6f, 1f), new Color(1f, 0.4f, 0.1f, 0f));
+        var smokeEmitter = Burst(root, "smoke", _smoke, 8, 0.6f, 1.1f, 1.2f, 1.7f, new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 0.3f, 0.4f), new Vector3(0f, 0.3f, 0f), new Color(0.35f, 0.35f, 0.38f, 0.9f), new Color(0.6f, 0.6f, 0.62f, 0f));
         smokeEmitter.Rate = 14f;
         smokeEmitter.Emitting = true;
         smokeEmitter.AreaHalfExtents = new Vector3(0.3f, 0.1f, 0.3f);
-        if (sound is not null) root.AddComponent(new AudioSource()).PlayOneShot(sound);
+        if (_sound is not null) root.AddComponent(new AudioSource()).PlayOneShot(_sound);
         root.AddComponent<C_EffectTaran>();
         return root;
     }
 
-    private static ParticleEmitter Burst(SceneObject root, string name, Sprite? sprite, int count, float sizeMin, float sizeMax,
-        float lifeMin, float lifeMax, Vector3 velocity, Vector3 jitter, Vector3 gravity, Color start, Color end)
+    private static ParticleEmitter Burst(SceneObject _root, string _name, Sprite? _sprite, int _count, float _sizeMin, float _sizeMax,
+        float _lifeMin, float _lifeMax, Vector3 _velocity, Vector3 _jitter, Vector3 _gravity, Color _start, Color _end)
     {
-        var obj = root.CreateChild(name);
+        var obj = _root.CreateChild(_name);
         var emitter = new ParticleEmitter
         {
-            Sprite = sprite,
-            Capacity = Math.Max(count, 32),
+            Sprite = _sprite,
+            Capacity = Math.Max(_count, 32),
             Emitting = false,
-            SizeMin = sizeMin,
-            SizeMax = sizeMax,
-            LifetimeMin = lifeMin,
-            LifetimeMax = lifeMax,
-            Velocity = velocity,
-            VelocityJitter = jitter,
-            Gravity = gravity,
-            StartColor = start,
-            EndColor = end,
+            SizeMin = _sizeMin,
+            SizeMax = _sizeMax,
+            LifetimeMin = _lifeMin,
+            LifetimeMax = _lifeMax,
+            Velocity = _velocity,
+            VelocityJitter = _jitter,
+            Gravity = _gravity,
+            StartColor = _start,
+            EndColor = _end,
         };
-        emitter.Seed(name.Length * 31 + count);
+        emitter.Seed(_name.Length * 31 + _count);
         obj.AddComponent(emitter);
-        obj.AddComponent(new BurstOnStart { mc_emitter = emitter, m_count = count });
+        obj.AddComponent(new BurstOnStart { mc_emitter = emitter, m_count = _count });
         return emitter;
     }
 }

@@ -14,10 +14,10 @@ public static class FaderScene
     /// <summary>Large enough to cover the widest window the host allows.</summary>
     private static readonly Vector2 s_coverSize = new(60f, 12f);
 
-    public static void Build(SceneContext context)
+    public static void Build(SceneContext _context)
     {
-        var obj = context.GuiRoot.CreateChild("objFader", new Vector3(0f, 0f, -2f));
-        var sprite = SceneArt.Sprite(context.World, SceneArtPaths.Fader, 1f);
+        var obj = _context.GuiRoot.CreateChild("objFader", new Vector3(0f, 0f, -2f));
+        var sprite = SceneArt.Sprite(_context.World, SceneArtPaths.mk_fader, 1f);
         if (sprite is not null)
         {
             var size = sprite.WorldSize;
@@ -30,6 +30,6 @@ public static class FaderScene
             Color = new Color(0.06f, 0.08f, 0.13f, 0f),
             SortingOrder = 1000,
         });
-        context.Core.mc_fader = obj.AddComponent(new C_Fader { m_spRen = renderer });
+        _context.Core.mc_fader = obj.AddComponent(new C_Fader { m_spRen = renderer });
     }
 }

@@ -15,70 +15,70 @@ namespace RailCrossing.Game.scene;
 /// </summary>
 public static class FinishScreenBuilder
 {
-    public const string BoardPath = "Finish/background";
-    public const string WonPath = "Finish/won";
-    public const string LostPath = "Finish/lost";
-    public const string ButLevelsPath = "Finish/but_levels";
-    public const string ButRetryPath = "Finish/but_retry";
-    public const string ButNextPath = "Finish/but_next";
-    private const string VeilPath = "Ui/fader";
+    public const string mk_boardPath = "Finish/background";
+    public const string mk_wonPath = "Finish/won";
+    public const string mk_lostPath = "Finish/lost";
+    public const string mk_butLevelsPath = "Finish/but_levels";
+    public const string mk_butRetryPath = "Finish/but_retry";
+    public const string mk_butNextPath = "Finish/but_next";
+    private const string mk_veilPath = "Ui/fader";
 
-    private const float BoardHeight = 6.4f;
-    private const float SignHeight = 2.5f;
-    private const float ButtonSize = 1.35f;
-    private const float NextSize = 1.7f;
-    private const float ButtonGap = 2.05f;
+    private const float mk_boardHeight = 6.4f;
+    private const float mk_signHeight = 2.5f;
+    private const float mk_buttonSize = 1.35f;
+    private const float mk_nextSize = 1.7f;
+    private const float mk_buttonGap = 2.05f;
     private static readonly Vector3 s_signPosition = new(0f, 1.05f, 0f);
     private static readonly Vector3 s_rowPosition = new(0f, -1.75f, 0f);
     private static readonly Vector2 s_veilSize = new(60f, 12f);
     private static readonly Color s_veilColor = new(0.04f, 0.06f, 0.1f, 0.45f);
 
-    private const int VeilOrder = 40;
-    private const int BoardOrder = 41;
-    private const int SignOrder = 43;
-    private const int ButtonOrder = 44;
+    private const int mk_veilOrder = 40;
+    private const int mk_boardOrder = 41;
+    private const int mk_signOrder = 43;
+    private const int mk_buttonOrder = 44;
 
-    public static C_Finish Build(SceneContext context)
+    public static C_Finish Build(SceneContext _context)
     {
-        var world = context.World;
+        var world = _context.World;
         // In front of the strip and the HUD, behind the fader.
-        var finish = context.GuiRoot.CreateChild("objFinish", new Vector3(0f, 0f, -1f));
+        var finish = _context.GuiRoot.CreateChild("objFinish", new Vector3(0f, 0f, -1f));
         var fon = finish.CreateChild("objFinishFon");
 
-        var veilSprite = SceneArt.Sprite(world, VeilPath, 1f);
+        var veilSprite = SceneArt.Sprite(world, mk_veilPath, 1f);
         var veil = fon.CreateChild("objFinishVeil", new Vector3(0f, 0f, 0.2f));
-        veil.AddComponent(new SpriteRenderer { Sprite = veilSprite, Color = s_veilColor, SortingOrder = VeilOrder });
+        veil.AddComponent(new SpriteRenderer { Sprite = veilSprite, Color = s_veilColor, SortingOrder = mk_veilOrder });
         if (veilSprite is not null)
         {
             var size = veilSprite.WorldSize;
             veil.Transform.LocalScale = new Vector3(s_veilSize.X / size.X, s_veilSize.Y / size.Y, 1f);
         }
-        GuiParts.Image(fon, "objFinishBoard", new Vector3(0f, 0f, 0.1f), BoardPath, BoardHeight, BoardOrder);
+        GuiParts.Image(fon, "objFinishBoard", new Vector3(0f, 0f, 0.1f), mk_boardPath, mk_boardHeight, mk_boardOrder);
 
         var result = fon.CreateChild("objFinishResult", s_signPosition);
-        var resultRenderer = result.AddComponent(new SpriteRenderer { SortingOrder = SignOrder });
+        var resultRenderer = result.AddComponent(new SpriteRenderer { SortingOrder = mk_signOrder });
 
         var row = fon.CreateChild("objFinishButs", s_rowPosition);
         // The next button, larger, takes the middle, so the row stays centred whether it shows or not.
-        Button(row, "butFinishLevels", -ButtonGap, ButLevelsPath, ButtonSize, C_Enums.Button.goFinishToLevels);
-        var retry = Button(row, "butFinishRefresh", ButtonGap, ButRetryPath, ButtonSize, C_Enums.Button.goFinishToRefresh);
-        var next = Button(row, "butFinishNext", 0f, ButNextPath, NextSize, C_Enums.Button.goFinishToNext);
+        Button(row, "butFinishLevels", -mk_buttonGap, mk_butLevelsPath, mk_buttonSize, C_Enums.Button.goFinishToLevels);
+        var retry = Button(row, "butFinishRefresh", mk_buttonGap, mk_butRetryPath, mk_buttonSize, C_Enums.Button.goFinishToRefresh);
+        var next = Button(row, "butFinishNext", 0f, mk_butNextPath, mk_nextSize, C_Enums.Button.goFinishToNext);
 
         fon.SetActive(false);
         var screen = finish.AddComponent(new C_Finish
         {
-            mc_core = context.Core,
+            mc_core = _context.Core,
             mh_objfon = fon,
             mh_transResult = result.Transform,
             mh_transButs = row.Transform,
             mh_objButRefresh = retry,
             mh_objButNext = next,
             mh_spRenResult = resultRenderer,
-            mp_winn = SceneArt.Sprite(world, WonPath, SignHeight),
-            mp_lose = SceneArt.Sprite(world, LostPath, SignHeight),
+            mp_winn = SceneArt.Sprite(world, mk_wonPath, mk_signHeight),
+            mp_lose = SceneArt.Sprite(world, mk_lostPath, mk_signHeight),
             mac_show = ShowCurve(),
         });
-        context.Core.mc_guiFinish = screen;
+        _context.Core.mc_guiFinish = screen;
         return screen;
     }
 
@@ -88,10 +88,10 @@ public static class FinishScreenBuilder
         new Keyframe(0.68f, 1.12f),
         new Keyframe(1f, 1f));
 
-    private static SceneObject Button(SceneObject row, string name, float x, string path, float size, C_Enums.Button identity)
+    private static SceneObject Button(SceneObject _row, string _name, float _x, string _path, float _size, C_Enums.Button _identity)
     {
-        var button = GuiParts.Button(row, name, new Vector3(x, 0f, 0f), path, size, identity);
-        button.GetComponent<SpriteRenderer>()!.SortingOrder = ButtonOrder;
+        var button = GuiParts.Button(_row, _name, new Vector3(_x, 0f, 0f), _path, _size, _identity);
+        button.GetComponent<SpriteRenderer>()!.SortingOrder = mk_buttonOrder;
         return button;
     }
 }

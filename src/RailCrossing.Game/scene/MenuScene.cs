@@ -7,24 +7,24 @@ namespace RailCrossing.Game.scene;
 /// <summary>The main menu: the title over the running preview, the play button and a line naming the desktop keys.</summary>
 public static class MenuScene
 {
-    public const string KeyHint = "Esc  back     F11  fullscreen     M  sound on/off";
+    public const string mk_keyHint = "Esc  back     F11  fullscreen     M  sound on/off";
 
-    private const float HintBackHeight = 0.56f;
-    private const float HintBackWidth = 6.9f;
+    private const float mk_hintBackHeight = 0.56f;
+    private const float mk_hintBackWidth = 6.9f;
 
-    public static void Build(SceneContext context)
+    public static void Build(SceneContext _context)
     {
-        var menu = context.GuiRoot.CreateChild("objMenu");
-        GuiParts.Image(menu, "objTitle", new Vector3(0f, 1.9f, 0f), SceneArtPaths.Title, 2.6f);
-        GuiParts.Button(menu, "butPlay", new Vector3(0f, -1.6f, 0f), SceneArtPaths.ButtonPlay, 1.9f, C_Enums.Button.goPlay);
+        var menu = _context.GuiRoot.CreateChild("objMenu");
+        GuiParts.Image(menu, "objTitle", new Vector3(0f, 1.9f, 0f), SceneArtPaths.mk_title, 2.6f);
+        GuiParts.Button(menu, "butPlay", new Vector3(0f, -1.6f, 0f), SceneArtPaths.mk_buttonPlay, 1.9f, C_Enums.Button.goPlay);
         // Above the banner's strip at the bottom edge, on a see-through pill so it reads on grass and road alike.
-        var pill = GuiParts.Image(menu, "objKeyHintBack", new Vector3(0f, -3.16f, 0.05f), SceneArtPaths.Toast, HintBackHeight, sortingOrder: 28);
+        var pill = GuiParts.Image(menu, "objKeyHintBack", new Vector3(0f, -3.16f, 0.05f), SceneArtPaths.mk_toast, mk_hintBackHeight, _sortingOrder: 28);
         var pillRenderer = pill.GetComponent<SpriteRenderer>()!;
         pillRenderer.Color = new Color(1f, 1f, 1f, 0.7f);
         if (pillRenderer.Sprite is { } pillSprite)
-            pill.Transform.LocalScale = new Vector3(HintBackWidth / pillSprite.WorldSize.X, 1f, 1f);
-        GuiParts.Text(menu, "objKeyHintShadow", new Vector3(0.025f, -3.175f, 0f), KeyHint, 0.28f, new Color(0f, 0f, 0f, 0.75f));
-        GuiParts.Text(menu, "objKeyHint", new Vector3(0f, -3.15f, 0f), KeyHint, 0.28f, Color.White);
-        context.Core.mc_guiMenu = menu.AddComponent<C_Menu>();
+            pill.Transform.LocalScale = new Vector3(mk_hintBackWidth / pillSprite.WorldSize.X, 1f, 1f);
+        GuiParts.Text(menu, "objKeyHintShadow", new Vector3(0.025f, -3.175f, 0f), mk_keyHint, 0.28f, new Color(0f, 0f, 0f, 0.75f));
+        GuiParts.Text(menu, "objKeyHint", new Vector3(0f, -3.15f, 0f), mk_keyHint, 0.28f, Color.White);
+        _context.Core.mc_guiMenu = menu.AddComponent<C_Menu>();
     }
 }

@@ -188,12 +188,12 @@ internal static class PlayfieldScenery
                     Scenery.Tree(s, at, MathF.Min(size, fit), Next(ref state) < 0.5f);
                     break;
                 case Tree.Mixed:
-                    if (Next(ref state) < 0.6f) Scenery.Pine(s, at, MathF.Min(size * 1.2f, fit), snowy: false);
+                    if (Next(ref state) < 0.6f) Scenery.Pine(s, at, MathF.Min(size * 1.2f, fit), _snowy: false);
                     else Scenery.Tree(s, at, MathF.Min(size, fit), Next(ref state) < 0.5f);
                     break;
                 default:
                     if (Next(ref state) < 0.55f) Scenery.BareTree(s, at, MathF.Min(size, fit));
-                    else Scenery.Pine(s, at, MathF.Min(size * 1.2f, fit), snowy: true);
+                    else Scenery.Pine(s, at, MathF.Min(size * 1.2f, fit), _snowy: true);
                     break;
             }
             taken.Add((new Vector2(x - 0.5f, z - 0.5f), new Vector2(x + 0.5f, z + 0.5f)));

@@ -10,44 +10,44 @@ namespace RailCrossing.Game.scene;
 /// </summary>
 public static class SceneArt
 {
-    /// <summary>The sprite at <paramref name="path"/>, scaled so that it is <paramref name="worldHeight"/> units tall.</summary>
-    public static Sprite? Sprite(World world, string path, float worldHeight)
+    /// <summary>The sprite at <paramref name="_path"/>, scaled so that it is <paramref name="_worldHeight"/> units tall.</summary>
+    public static Sprite? Sprite(World _world, string _path, float _worldHeight)
     {
         try
         {
-            var natural = world.Resources.LoadSprite(path);
-            return world.Resources.LoadSprite(path, natural.PixelHeight / worldHeight);
+            var natural = _world.Resources.LoadSprite(_path);
+            return _world.Resources.LoadSprite(_path, natural.PixelHeight / _worldHeight);
         }
         catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException)
         {
-            world.Log.Error($"Art is not available: {e.Message}");
+            _world.Log.Error($"Art is not available: {e.Message}");
             return null;
         }
     }
 
-    /// <summary>The sprite at <paramref name="path"/> at its natural size (100 pixels per unit), as game code loads it.</summary>
-    public static Sprite? Natural(World world, string path)
+    /// <summary>The sprite at <paramref name="_path"/> at its natural size (100 pixels per unit), as game code loads it.</summary>
+    public static Sprite? Natural(World _world, string _path)
     {
         try
         {
-            return world.Resources.LoadSprite(path);
+            return _world.Resources.LoadSprite(_path);
         }
         catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException)
         {
-            world.Log.Error($"Art is not available: {e.Message}");
+            _world.Log.Error($"Art is not available: {e.Message}");
             return null;
         }
     }
 
-    public static Engine.Audio.AudioClip? Clip(World world, string path)
+    public static Engine.Audio.AudioClip? Clip(World _world, string _path)
     {
         try
         {
-            return world.Resources.LoadClip(path);
+            return _world.Resources.LoadClip(_path);
         }
         catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException)
         {
-            world.Log.Error($"Sound is not available: {e.Message}");
+            _world.Log.Error($"Sound is not available: {e.Message}");
             return null;
         }
     }

@@ -6,16 +6,16 @@ using RailCrossing.Game.game.shell;
 namespace RailCrossing.Game.scene;
 
 /// <summary>What every scene builder needs: the world, the controller to register with, the two views.</summary>
-public sealed class SceneContext(World world, C_Core core, SceneObject guiRoot, Camera guiCamera, Camera playfieldCamera)
+public sealed class SceneContext(World _world, C_Core _core, SceneObject _guiRoot, Camera _guiCamera, Camera _playfieldCamera)
 {
-    public World World { get; } = world;
+    public World World { get; } = _world;
 
     /// <summary>The controller; builders fill in its references to their screens.</summary>
-    public C_Core Core { get; } = core;
+    public C_Core Core { get; } = _core;
 
     /// <summary>Parent of everything on the screen layer, at <see cref="SceneLayers.GuiOrigin"/>.</summary>
-    public SceneObject GuiRoot { get; } = guiRoot;
+    public SceneObject GuiRoot { get; } = _guiRoot;
 
-    public Camera GuiCamera { get; } = guiCamera;
-    public Camera PlayfieldCamera { get; } = playfieldCamera;
+    public Camera GuiCamera { get; } = _guiCamera;
+    public Camera PlayfieldCamera { get; } = _playfieldCamera;
 }

@@ -8,15 +8,15 @@ namespace RailCrossing.Game.scene;
 /// </summary>
 public static class SceneLayers
 {
-    public const int Playfield = 0;
-    public const int Gui = 5;
+    public const int mk_playfield = 0;
+    public const int mk_gui = 5;
 
     /// <summary>Centre of the screen layer in the world.</summary>
     public static readonly Vector3 GuiOrigin = new(0f, 1000f, 0f);
 
     /// <summary>Half the screen's height in world units: the screen is 10 units tall.</summary>
-    public const float GuiHalfHeight = 5f;
+    public const float mk_guiHalfHeight = 5f;
 
     /// <summary>Distance from the screen camera to the plane the screen elements lie in.</summary>
-    public const float GuiDistance = 10f;
+    public const float mk_guiDistance = 10f;
 }

@@ -11,12 +11,12 @@ namespace RailCrossing.Game.scene;
 /// </summary>
 public static class TrafficScene
 {
-    public const int PlayfieldCount = PlayfieldBuilder.mk_count;
+    public const int mk_playfieldCount = PlayfieldBuilder.mk_count;
 
     /// <summary>Where the playfield camera stands and how it looks down on the crossing.</summary>
     public static readonly Vector3 CameraPosition = new(0f, 12.9f, -15.9f);
     public static readonly Vector3 CameraEuler = new(45f, 0f, 0f);
-    public const float CameraFieldOfView = 40f;
+    public const float mk_cameraFieldOfView = 40f;
 
     public static void Build(SceneContext context)
     {
@@ -25,7 +25,7 @@ public static class TrafficScene
         FrameCamera(context.PlayfieldCamera);
 
         var traffic = world.CreateObject("Traffic");
-        traffic.Layer = SceneLayers.Playfield;
+        traffic.Layer = SceneLayers.mk_playfield;
 
         var playfields = traffic.CreateChild("Playfields");
         var scenas = PlayfieldBuilder.Build(playfields);
@@ -63,20 +63,20 @@ public static class TrafficScene
             mc_game = core.mc_game,
             mh_rain = WeatherEffects.Rain(world, traffic),
             mh_snow = WeatherEffects.Snow(world, traffic),
-            mp_butIconWeatherOff = SceneArt.Sprite(world, SceneArtPaths.WeatherOff, HudScene.ButtonSize),
-            mp_butIconWeatherOn = SceneArt.Sprite(world, SceneArtPaths.WeatherOn, HudScene.ButtonSize),
-            mp_butIconWeatherRain = SceneArt.Sprite(world, SceneArtPaths.WeatherRain, HudScene.ButtonSize),
-            mp_butIconWeatherSnow = SceneArt.Sprite(world, SceneArtPaths.WeatherSnow, HudScene.ButtonSize),
+            mp_butIconWeatherOff = SceneArt.Sprite(world, SceneArtPaths.mk_weatherOff, HudScene.mk_buttonSize),
+            mp_butIconWeatherOn = SceneArt.Sprite(world, SceneArtPaths.mk_weatherOn, HudScene.mk_buttonSize),
+            mp_butIconWeatherRain = SceneArt.Sprite(world, SceneArtPaths.mk_weatherRain, HudScene.mk_buttonSize),
+            mp_butIconWeatherSnow = SceneArt.Sprite(world, SceneArtPaths.mk_weatherSnow, HudScene.mk_buttonSize),
         });
 
-        CrashEffectTemplate.Register(world, SceneLayers.Playfield);
+        CrashEffectTemplate.Register(world, SceneLayers.mk_playfield);
     }
 
     private static void FrameCamera(Camera camera)
     {
         camera.Transform.Position = CameraPosition;
         camera.Transform.EulerAngles = CameraEuler;
-        camera.FieldOfView = CameraFieldOfView;
+        camera.FieldOfView = mk_cameraFieldOfView;
         camera.Background = new Color(0.62f, 0.8f, 0.95f);
     }
 }

@@ -11,12 +11,12 @@ internal static class WeatherEffects
     public const string mk_rainPath = "Effect/raindrop";
     public const string mk_snowPath = "Effect/snowflake";
 
-    public static SceneObject Rain(World world, SceneObject parent)
+    public static SceneObject Rain(World _world, SceneObject _parent)
     {
-        var rain = parent.CreateChild("objRain", new Vector3(0f, 6f, 1f));
+        var rain = _parent.CreateChild("objRain", new Vector3(0f, 6f, 1f));
         var emitter = rain.AddComponent(new ParticleEmitter
         {
-            Sprite = SceneArt.Sprite(world, mk_rainPath, 0.3f),
+            Sprite = SceneArt.Sprite(_world, mk_rainPath, 0.3f),
             Capacity = 900,
             Rate = 520f,
             AreaHalfExtents = new Vector3(17f, 3f, 12f),
@@ -33,12 +33,12 @@ internal static class WeatherEffects
         return rain;
     }
 
-    public static SceneObject Snow(World world, SceneObject parent)
+    public static SceneObject Snow(World _world, SceneObject _parent)
     {
-        var snow = parent.CreateChild("objSnow", new Vector3(0f, 4f, 1f));
+        var snow = _parent.CreateChild("objSnow", new Vector3(0f, 4f, 1f));
         var emitter = snow.AddComponent(new ParticleEmitter
         {
-            Sprite = SceneArt.Sprite(world, mk_snowPath, 0.3f),
+            Sprite = SceneArt.Sprite(_world, mk_snowPath, 0.3f),
             Capacity = 700,
             Rate = 150f,
             AreaHalfExtents = new Vector3(17f, 3.5f, 12f),

@@ -34,23 +34,23 @@ public class NBannerView : INAdUnitType
 
     public void Hide() => m_bannerView?.Hide();
 
-    public void OnHandleAdLoaded(object? sender, EventArgs args)
+    public void OnHandleAdLoaded(object? _sender, EventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
         if (!CheckFirstOnLoadStatus()) NBanners.mc_this?.Pereproverka(this);
     }
 
-    public void OnHandleAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    public void OnHandleAdFailedToLoad(object? _sender, AdFailedToLoadEventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
         if (!CheckFirstOnLoadStatus()) NBanners.mc_this?.Pereproverka(this);
     }
 
-    public void OnHandleAdOpened(object? sender, EventArgs args) { }
+    public void OnHandleAdOpened(object? _sender, EventArgs _args) { }
 
-    public void OnHandleAdClosed(object? sender, EventArgs args) { }
+    public void OnHandleAdClosed(object? _sender, EventArgs _args) { }
 
-    public void OnHandleAdLeftApplication(object? sender, EventArgs args) { }
+    public void OnHandleAdLeftApplication(object? _sender, EventArgs _args) { }
 
     private bool CheckFirstOnLoadStatus() => CallFirstLoadOnce(ref mDel_onFirstLoadStatus, this, static (_callback, _slot) => _callback(_slot));
 

@@ -35,13 +35,13 @@ public class NInterView : INAdUnitType
 
     public void Show() => m_interView?.Show();
 
-    public void OnHandleInterstitialLoaded(object? sender, EventArgs args)
+    public void OnHandleInterstitialLoaded(object? _sender, EventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
         CheckFirstOnLoadStatus();
     }
 
-    public void OnHandleInterstitialFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    public void OnHandleInterstitialFailedToLoad(object? _sender, AdFailedToLoadEventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
         CheckFirstOnLoadStatus();
@@ -49,15 +49,15 @@ public class NInterView : INAdUnitType
         host?.StartRoutine("IEInterLoad", host.IEInterLoad(m_index));
     }
 
-    public void OnHandleInterstitialOpened(object? sender, EventArgs args) { }
+    public void OnHandleInterstitialOpened(object? _sender, EventArgs _args) { }
 
-    public void OnHandleInterstitialClosed(object? sender, EventArgs args)
+    public void OnHandleInterstitialClosed(object? _sender, EventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.none;
         Load();
     }
 
-    public void OnHandleInterstitialLeftApplication(object? sender, EventArgs args) { }
+    public void OnHandleInterstitialLeftApplication(object? _sender, EventArgs _args) { }
 
     private bool CheckFirstOnLoadStatus() => CallFirstLoadOnce(ref mDel_onFirstLoadStatus, this, static (_callback, _slot) => _callback(_slot));
 

@@ -65,27 +65,27 @@ public class NRewardView : INAdUnitType
         callback(_isFinish, m_key, m_value);
     }
 
-    public void OnHandleRewardBasedVideoLoaded(object? sender, EventArgs args) => me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
+    public void OnHandleRewardBasedVideoLoaded(object? _sender, EventArgs _args) => me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
 
-    public void OnHandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    public void OnHandleRewardBasedVideoFailedToLoad(object? _sender, AdFailedToLoadEventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
         var host = NeptaSDKOnlyAdmob.mc_this;
         host?.StartRoutine("IERewardLoad", host.IERewardLoad());
     }
 
-    public void OnHandleRewardBasedVideoOpened(object? sender, EventArgs args) { }
+    public void OnHandleRewardBasedVideoOpened(object? _sender, EventArgs _args) { }
 
-    public void OnHandleRewardBasedVideoStarted(object? sender, EventArgs args) { }
+    public void OnHandleRewardBasedVideoStarted(object? _sender, EventArgs _args) { }
 
-    public void OnHandleRewardBasedVideoRewarded(object? sender, Reward args) => OnFinish(true);
+    public void OnHandleRewardBasedVideoRewarded(object? _sender, Reward _args) => OnFinish(true);
 
-    public void OnHandleRewardBasedVideoClosed(object? sender, EventArgs args)
+    public void OnHandleRewardBasedVideoClosed(object? _sender, EventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.none;
         Load();
         OnFinish(false);
     }
 
-    public void OnHandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) { }
+    public void OnHandleRewardBasedVideoLeftApplication(object? _sender, EventArgs _args) { }
 }

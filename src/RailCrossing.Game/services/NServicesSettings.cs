@@ -6,7 +6,7 @@ namespace NeptaSDKOnlyAdmob;
 /// </summary>
 public sealed record NServicesSettings
 {
-    public const string DefaultSiteBase = "http://nepta.example/game/";
+    public const string mk_defaultSiteBase = "http://nepta.example/game/";
 
     public static readonly NServicesSettings Default = new();
 
@@ -16,7 +16,7 @@ public sealed record NServicesSettings
     public float InterstitialPeriodSeconds { get; init; } = 30f;
     public float RewardPeriodSeconds { get; init; } = 60f;
     public string DeveloperName { get; init; } = "Nepta";
-    public string SiteBase { get; init; } = DefaultSiteBase;
+    public string SiteBase { get; init; } = mk_defaultSiteBase;
 
     /// <summary>The store identifier; none takes the application's package identifier.</summary>
     public string? AppIdentifier { get; init; }

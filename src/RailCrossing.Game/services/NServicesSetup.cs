@@ -7,14 +7,14 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>Registers the two services templates the facade creates on first use.</summary>
 public static class NServicesSetup
 {
-    public static void RegisterTemplates(ResourceCatalog resources) => RegisterTemplates(resources, NServicesSettings.Default);
+    public static void RegisterTemplates(ResourceCatalog _resources) => RegisterTemplates(_resources, NServicesSettings.Default);
 
-    public static void RegisterTemplates(ResourceCatalog resources, NServicesSettings settings)
+    public static void RegisterTemplates(ResourceCatalog _resources, NServicesSettings _settings)
     {
-        ArgumentNullException.ThrowIfNull(resources);
-        ArgumentNullException.ThrowIfNull(settings);
-        resources.RegisterTemplate("_NeptaManager", world => BuildManager(world, settings));
-        resources.RegisterTemplate("_NeptaSDKOnlyAdmob", world => BuildHost(world, settings));
+        ArgumentNullException.ThrowIfNull(_resources);
+        ArgumentNullException.ThrowIfNull(_settings);
+        _resources.RegisterTemplate("_NeptaManager", _world => BuildManager(_world, _settings));
+        _resources.RegisterTemplate("_NeptaSDKOnlyAdmob", _world => BuildHost(_world, _settings));
     }
 
     /// <summary>Forgets the services of a previous run (a new world starts the services afresh).</summary>
@@ -34,40 +34,40 @@ public static class NServicesSetup
         NeptaPlugin.NPlatform.ResetStatics();
     }
 
-    private static SceneObject BuildManager(World world, NServicesSettings settings)
+    private static SceneObject BuildManager(World _world, NServicesSettings _settings)
     {
-        var obj = world.CreateObject("_NeptaManager");
+        var obj = _world.CreateObject("_NeptaManager");
         obj.AddComponent(new NeptaManager
         {
-            m_isTesting = settings.IsTest,
-            m_isCOPPA = settings.IsCOPPA,
-            m_DeveloperName = settings.DeveloperName,
-            m_urlYourSite = settings.SiteBase,
-            m_admobAppId = settings.AdmobAppId,
-            m_interstitialPeriodShow = (int)settings.InterstitialPeriodSeconds,
+            m_isTesting = _settings.IsTest,
+            m_isCOPPA = _settings.IsCOPPA,
+            m_DeveloperName = _settings.DeveloperName,
+            m_urlYourSite = _settings.SiteBase,
+            m_admobAppId = _settings.AdmobAppId,
+            m_interstitialPeriodShow = (int)_settings.InterstitialPeriodSeconds,
         });
         return obj;
     }
 
-    private static SceneObject BuildHost(World world, NServicesSettings settings)
+    private static SceneObject BuildHost(World _world, NServicesSettings _settings)
     {
-        Platforms.me_platform = settings.Platform;
-        var obj = world.CreateObject("_NeptaSDKOnlyAdmob");
+        Platforms.me_platform = _settings.Platform;
+        var obj = _world.CreateObject("_NeptaSDKOnlyAdmob");
         obj.AddComponent(new NeptaSDKOnlyAdmob
         {
-            m_isTest = settings.IsTest,
-            m_isCOPPA = settings.IsCOPPA,
-            m_showInterPeriod = settings.InterstitialPeriodSeconds,
-            m_showRewardPeriod = settings.RewardPeriodSeconds,
-            m_developerName = settings.DeveloperName,
-            m_urlSiteBase = settings.SiteBase,
+            m_isTest = _settings.IsTest,
+            m_isCOPPA = _settings.IsCOPPA,
+            m_showInterPeriod = _settings.InterstitialPeriodSeconds,
+            m_showRewardPeriod = _settings.RewardPeriodSeconds,
+            m_developerName = _settings.DeveloperName,
+            m_urlSiteBase = _settings.SiteBase,
         });
-        AdmobPlatform ids = settings.Platform == NPlatformKind.iOS ? new AdmobIdiOS() : new AdmobIdAndroid();
-        ids.m_appIdentifier = settings.AppIdentifier ?? world.App.PackageId;
-        ids.SetAdmobAppID(settings.AdmobAppId);
-        ids.SetAdmobBannersID(settings.BannerLow, settings.BannerMedium, settings.BannerHigh);
-        ids.SetAdmobIntersID(settings.InterLow, settings.InterMedium, settings.InterHigh);
-        ids.SetAdmobRewardID(settings.RewardLow);
+        AdmobPlatform ids = _settings.Platform == NPlatformKind.iOS ? new AdmobIdiOS() : new AdmobIdAndroid();
+        ids.m_appIdentifier = _settings.AppIdentifier ?? _world.App.PackageId;
+        ids.SetAdmobAppID(_settings.AdmobAppId);
+        ids.SetAdmobBannersID(_settings.BannerLow, _settings.BannerMedium, _settings.BannerHigh);
+        ids.SetAdmobIntersID(_settings.InterLow, _settings.InterMedium, _settings.InterHigh);
+        ids.SetAdmobRewardID(_settings.RewardLow);
         obj.AddComponent(ids);
         return obj;
     }

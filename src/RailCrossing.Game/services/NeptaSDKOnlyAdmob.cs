@@ -26,7 +26,7 @@ public class NeptaSDKOnlyAdmob : Component
     public string m_developerName = "";
 
     /// <summary>The maker's site; the app identifier is appended to it.</summary>
-    public string m_urlSiteBase = NServicesSettings.DefaultSiteBase;
+    public string m_urlSiteBase = NServicesSettings.mk_defaultSiteBase;
 
     public static NeptaSDKOnlyAdmob? getInstance => mc_this;
 

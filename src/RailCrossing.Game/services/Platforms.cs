@@ -25,7 +25,7 @@ public static class Platforms
 
     public static string OpenSite(string _appIdentifier)
     {
-        string site = NeptaSDKOnlyAdmob.mc_this?.m_urlSiteBase ?? NServicesSettings.DefaultSiteBase;
+        string site = NeptaSDKOnlyAdmob.mc_this?.m_urlSiteBase ?? NServicesSettings.mk_defaultSiteBase;
         return site + Uri.EscapeDataString(_appIdentifier);
     }
 

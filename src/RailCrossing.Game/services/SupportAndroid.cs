@@ -55,18 +55,18 @@ public class SupportAndroid : IOnSupport, IJavaProxy
 
     public void OnAppTryQuit(int _answer) => mDel_onAppTryQuit?.Invoke(_answer);
 
-    public void Invoke(string method, object?[] args)
+    public void Invoke(string _method, object?[] _args)
     {
-        switch (method)
+        switch (_method)
         {
-            case "OnPopupsShow" when args is [int butClick]:
+            case "OnPopupsShow" when _args is [int butClick]:
                 OnPopupsShow(butClick);
                 break;
-            case "OnAppTryQuit" when args is [int answer]:
+            case "OnAppTryQuit" when _args is [int answer]:
                 OnAppTryQuit(answer);
                 break;
             default:
-                World.Current.Log.Warning($"Support library called an unknown method {method} with {args.Length} argument(s)");
+                World.Current.Log.Warning($"Support library called an unknown method {_method} with {_args.Length} argument(s)");
                 break;
         }
     }

@@ -3,7 +3,7 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>The device language as the support library's integer code (10 English, 30 Russian, 42 unknown).</summary>
 public static class SystemLanguageCode
 {
-    public const int Unknown = 42;
+    public const int mk_unknown = 42;
 
     private static readonly Dictionary<string, int> ByIsoCode = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -18,7 +18,7 @@ public static class SystemLanguageCode
     /// <summary>From a language tag such as "en", "pt-BR" or "zh-Hant"; anything unrecognised is 42.</summary>
     public static int Of(string? _languageTag)
     {
-        if (string.IsNullOrWhiteSpace(_languageTag)) return Unknown;
+        if (string.IsNullOrWhiteSpace(_languageTag)) return mk_unknown;
         var parts = _languageTag.Trim().Replace('_', '-').Split('-');
         if (parts[0].Equals("zh", StringComparison.OrdinalIgnoreCase) && parts.Length > 1)
         {
@@ -28,6 +28,6 @@ public static class SystemLanguageCode
                 if (p.Equals("Hant", StringComparison.OrdinalIgnoreCase) || p.Equals("TW", StringComparison.OrdinalIgnoreCase) || p.Equals("HK", StringComparison.OrdinalIgnoreCase) || p.Equals("MO", StringComparison.OrdinalIgnoreCase)) return 41;
             }
         }
-        return ByIsoCode.TryGetValue(parts[0], out int code) ? code : Unknown;
+        return ByIsoCode.TryGetValue(parts[0], out int code) ? code : mk_unknown;
     }
 }

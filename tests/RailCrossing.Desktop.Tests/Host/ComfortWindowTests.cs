@@ -1,6 +1,7 @@
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Host;
 

@@ -115,7 +115,7 @@ public class HostFrameTests
     }
 
     [Fact]
-    public void M_mutes_and_unmutes_and_remembers_it()
+    public void The_M_key_mutes_and_unmutes_and_remembers_it()
     {
         Run(down: [Key.M]);
         Assert.True(_world.Audio.Muted);

@@ -1,6 +1,6 @@
-using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Host;
 

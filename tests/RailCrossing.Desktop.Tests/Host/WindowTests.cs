@@ -1,4 +1,5 @@
 using RailCrossing.Desktop.Tests.Support;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Host;
 

@@ -2,6 +2,7 @@ using System.Text;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Quality;
 

@@ -3,6 +3,7 @@ using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.TestSupport;
 using Xunit.Abstractions;
 
 namespace RailCrossing.Desktop.Tests.Quality;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Quality;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.TestSupport;
 using Xunit.Abstractions;
 
 namespace RailCrossing.Desktop.Tests.Quality;
@@ -99,14 +100,14 @@ public sealed class EndToEndTests(ITestOutputHelper output)
                 {
                     Assert.True(Around(result, layout.Sign, 60, Red) > 0.2, "the result screen shows neither sign");
                     pointer.Click(layout.Retry.X, layout.Retry.Y);
-                    CloseAnAd(layout);
+                    CloseAnAd();
                     WaitForScreen($"05-game-retry-{attempt}", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05);
                 }
             }
             Assert.True(won, "level 1 was not won in four attempts");
 
             pointer.Click(layout.Next.X, layout.Next.Y);
-            CloseAnAd(layout);
+            CloseAnAd();
             WaitForScreen("07-level-2", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Sign, 60, Green) < 0.1);
 
             pointer.Click(layout.Back.X, layout.Back.Y);
@@ -170,7 +171,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     }
 
     /// <summary>An interstitial may cover the window after a result button: Esc closes it, as the back key would on a phone.</summary>
-    private static void CloseAnAd(GameLayout layout)
+    private static void CloseAnAd()
     {
         Thread.Sleep(1200);
         var shot = ScreenGrab.Take();

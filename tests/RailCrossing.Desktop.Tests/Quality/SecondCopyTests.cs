@@ -1,5 +1,6 @@
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Quality;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
-using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Desktop.TestHooks;
+using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Quality;
 

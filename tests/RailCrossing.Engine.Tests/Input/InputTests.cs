@@ -73,11 +73,6 @@ public class InputTests
         world.Step(1 / 60f);
         Assert.True(input.KeyUp(Key.Escape));
         Assert.False(input.KeyHeld(Key.Escape));
-
-        input.QueueKeyDown(Key.Escape);
-        world.Step(1 / 60f);
-        input.ConsumeKey(Key.Escape);
-        Assert.False(input.KeyDown(Key.Escape));
     }
 
     [Fact]

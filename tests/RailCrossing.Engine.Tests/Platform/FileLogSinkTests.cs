@@ -1,5 +1,5 @@
 using RailCrossing.Engine.Platform;
-using RailCrossing.Engine.Tests.Storage;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Engine.Tests.Platform;
 

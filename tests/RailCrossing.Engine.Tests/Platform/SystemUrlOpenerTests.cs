@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using RailCrossing.Engine.Platform;
-using RailCrossing.Engine.Tests.Storage;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Engine.Tests.Platform;
 

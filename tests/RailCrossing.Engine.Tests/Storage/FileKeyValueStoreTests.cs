@@ -1,6 +1,7 @@
 using System.Text;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Engine.Tests.Storage;
 

@@ -55,11 +55,11 @@ public class GameRandomTests
     [Fact]
     public void Float_ranges_reach_their_ends_exactly()
     {
-        // min + (max - min) · 1 rounds above max for pairs like this one.
-        const float min = -0.947185754776001f, max = 1.780380368232727f;
-        Assert.Equal(max, GameRandom.Lerp(min, max, 1f));
-        Assert.Equal(min, GameRandom.Lerp(min, max, 0f));
-        Assert.Equal(max, GameRandom.Lerp(max, min, 0f));
-        Assert.Equal(min, GameRandom.Lerp(max, min, 1f));
+        // Min + (Max - Min) · 1 rounds above Max for pairs like this one.
+        const float Min = -0.947185754776001f, Max = 1.780380368232727f;
+        Assert.Equal(Max, GameRandom.Lerp(Min, Max, 1f));
+        Assert.Equal(Min, GameRandom.Lerp(Min, Max, 0f));
+        Assert.Equal(Max, GameRandom.Lerp(Max, Min, 0f));
+        Assert.Equal(Min, GameRandom.Lerp(Max, Min, 1f));
     }
 }

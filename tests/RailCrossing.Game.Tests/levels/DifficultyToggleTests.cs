@@ -7,9 +7,9 @@ namespace RailCrossing.Game.Tests.levels;
 
 public sealed class DifficultyToggleTests
 {
-    private static readonly string[] s_keys = ["db2+", "db6+", "db2", "db6"];
+    private static readonly string[] StoreKeys = ["db2+", "db6+", "db2", "db6"];
 
-    private static Dictionary<string, string> Snapshot(IKeyValueStore store) => s_keys.ToDictionary(k => k, store.GetString);
+    private static Dictionary<string, string> Snapshot(IKeyValueStore store) => StoreKeys.ToDictionary(k => k, store.GetString);
 
     private static void AssertSet(World world, bool is2plus)
     {

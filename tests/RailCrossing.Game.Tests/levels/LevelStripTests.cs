@@ -15,7 +15,7 @@ public sealed class LevelStripTests
     {
         var world = TestGame.Start();
         var tiles = Screen(world).mm_levels;
-        Assert.Equal(LevelStripBuilder.TileCount, tiles.Length);
+        Assert.Equal(LevelStripBuilder.mk_tileCount, tiles.Length);
         for (int i = 0; i < tiles.Length; i++)
         {
             Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), tiles[i].SceneObject.Name);
@@ -41,8 +41,8 @@ public sealed class LevelStripTests
         var twelfth = tiles[11];
         Assert.Same(numbers[1], twelfth.mh_spRen_10.Sprite);
         Assert.Same(numbers[2], twelfth.mh_spRen_1.Sprite);
-        Assert.Equal(LevelStripBuilder.DigitOffsetX, twelfth.mh_spRen_1.Transform.LocalPosition.X);
-        Assert.Equal(-LevelStripBuilder.DigitOffsetX, twelfth.mh_spRen_10.Transform.LocalPosition.X);
+        Assert.Equal(LevelStripBuilder.mk_digitOffsetX, twelfth.mh_spRen_1.Transform.LocalPosition.X);
+        Assert.Equal(-LevelStripBuilder.mk_digitOffsetX, twelfth.mh_spRen_10.Transform.LocalPosition.X);
 
         var tenth = tiles[9];
         Assert.Same(numbers[1], tenth.mh_spRen_10.Sprite);
@@ -82,11 +82,11 @@ public sealed class LevelStripTests
         Assert.Equal(left, screen.mh_objLevelsScroll.Position.X, 4);
         float length = 41 * 0.55f + 0.68f;
         Assert.Equal(length + 2f * screen.mh_objLevelsScroll.LocalPosition.X, maxLeft - maxRight, 3);
-        Assert.Equal(right, maxRight + length * LevelStripBuilder.StripScale, 3);
+        Assert.Equal(right, maxRight + length * LevelStripBuilder.mk_stripScale, 3);
 
         // At either bound the end plate shows whole, a little in from the screen edge.
         var strip = screen.mh_objLevelsScroll;
-        float halfTile = LevelStripBuilder.TileWorldSize / 2f;
+        float halfTile = LevelStripBuilder.mk_tileWorldSize / 2f;
         var tiles = screen.mm_levels;
         Assert.InRange(tiles[0].Transform.Position.X - halfTile - left, 0.1f, 0.4f);
         strip.Position = strip.Position with { X = maxRight };
@@ -109,7 +109,7 @@ public sealed class LevelStripTests
 
         world.RunFor(0.3f);
         Assert.Empty(seen);
-        world.RunUntil(() => seen.Count == LevelStripBuilder.TileCount, 3f);
+        world.RunUntil(() => seen.Count == LevelStripBuilder.mk_tileCount, 3f);
 
         Assert.All(seen.Take(seen.Count - 1), s => Assert.Equal(C_Enums.Scena.none, s));
         Assert.Equal(C_Enums.Scena.level, seen[^1]);
@@ -132,7 +132,7 @@ public sealed class LevelStripTests
         world.RunFor(0.3f);
         Assert.Empty(hidden);
 
-        world.RunUntil(() => hidden.Count == LevelStripBuilder.TileCount, 3f);
+        world.RunUntil(() => hidden.Count == LevelStripBuilder.mk_tileCount, 3f);
         Assert.All(hidden, h => Assert.Equal(C_Enums.Scena.game, h.Scena));
         Assert.All(hidden.Take(hidden.Count - 1), h => Assert.True(h.Active && !h.Fading));
         Assert.False(screen.SceneObject.ActiveSelf);
@@ -225,7 +225,7 @@ public sealed class LevelStripTests
     private static bool OffScreen(World world, Engine.Rendering.Camera camera, C_Level tile)
     {
         float y = camera.WorldToScreenPoint(tile.Transform.Position).Y;
-        float halfTile = LevelStripBuilder.TileWorldSize * 0.5f * world.Screen.Height / (2f * camera.OrthographicSize);
+        float halfTile = LevelStripBuilder.mk_tileWorldSize * 0.5f * world.Screen.Height / (2f * camera.OrthographicSize);
         return y - halfTile > world.Screen.Height || y + halfTile < 0f;
     }
 }

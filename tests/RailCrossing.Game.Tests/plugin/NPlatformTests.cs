@@ -80,17 +80,17 @@ public sealed class NPlatformTests
         var platform = NPlatform.getInstance;
 
         platform.SetNotifier(parent.Transform, false, false, false);
-        Assert.Null(pw.World.Find(NPlatform.NotifierObjectName));
+        Assert.Null(pw.World.Find(NPlatform.mk_notifierObjectName));
 
         platform.SetNotifier(parent.Transform, true, false, true);
-        var child = Assert.IsType<RailCrossing.Engine.Scene.SceneObject>(pw.World.Find(NPlatform.NotifierObjectName));
+        var child = Assert.IsType<RailCrossing.Engine.Scene.SceneObject>(pw.World.Find(NPlatform.mk_notifierObjectName));
         Assert.Same(parent, child.Parent);
         Assert.Equal([typeof(NotifierBanner), typeof(NotifierReward)], child.Components.Select(c => c.GetType()));
 
         var all = pw.World.CreateObject("other");
         platform.SetNotifier(all.Transform, true, true, true);
         Assert.Equal([typeof(NotifierBanner), typeof(NotifierInterstitial), typeof(NotifierReward)],
-            all.Transform.Find(NPlatform.NotifierObjectName)!.SceneObject.Components.Select(c => c.GetType()));
+            all.Transform.Find(NPlatform.mk_notifierObjectName)!.SceneObject.Components.Select(c => c.GetType()));
     }
 
     [Fact]

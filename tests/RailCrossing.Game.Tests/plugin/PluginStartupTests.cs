@@ -60,7 +60,7 @@ public sealed class PluginStartupTests
             "CreateBannerXml(false, 2, true, \"#FF7F00\")",
             "Start()",
         ], pw.Sdk.Lines);
-        var notifier = pw.World.Find("_NeptaManager")!.Transform.Find(NPlatform.NotifierObjectName)!.SceneObject;
+        var notifier = pw.World.Find("_NeptaManager")!.Transform.Find(NPlatform.mk_notifierObjectName)!.SceneObject;
         Assert.Equal([typeof(NotifierBanner), typeof(NotifierReward)], notifier.Components.Select(c => c.GetType()));
     }
 

@@ -67,31 +67,31 @@ public sealed class QuietFrameAllocationTests
         Assert.True(ads.History[^1].Time > lastRequest + 30, "no ad request in the measured span");
     }
 
-    private static void PlayFrame(TrafficGame _game)
+    private static void PlayFrame(TrafficGame game)
     {
-        TapBarrier(_game, _game.World.Time.FrameCount);
-        _game.Step();
+        TapBarrier(game, game.World.Time.FrameCount);
+        game.Step();
     }
 
     /// <summary>Every sixth frame, shuts a track's barrier while a train is out on it and opens it otherwise.</summary>
-    private static void TapBarrier(TrafficGame _game, long _frame)
+    private static void TapBarrier(TrafficGame game, long frame)
     {
-        if (_frame % 6 != 0 || C_Core.me_scena != C_Enums.Scena.game || C_Game.mc_gameScena is not { } field) return;
+        if (frame % 6 != 0 || C_Core.me_scena != C_Enums.Scena.game || C_Game.mc_gameScena is not { } field) return;
         var barriers = field.mm_barriers;
         for (int i = 0; i < barriers.Length; i++)
         {
             int track = i / 2;
             bool trainOut = track < C_Trains.ml_trainInRoadLane.Count && C_Trains.ml_trainInRoadLane[track] != 0;
             if (trainOut ? barriers[i].m_status != 2f : barriers[i].m_status != 0f) continue;
-            var p = _game.Camera.WorldToScreenPoint(barriers[i].Transform.Position + new Vector3(0f, 1.5f, 0f));
-            _game.World.Input.QueueTap(new Vector2(p.X, p.Y));
+            var p = game.Camera.WorldToScreenPoint(barriers[i].Transform.Position + new Vector3(0f, 1.5f, 0f));
+            game.World.Input.QueueTap(new Vector2(p.X, p.Y));
             return;
         }
     }
 
-    private static object? InterAd(int _slot)
+    private static object? InterAd(int slot)
     {
         var slots = NInters.mc_this?.mm_intersView;
-        return slots is not null && _slot < slots.Length ? slots[_slot]?.m_interView : null;
+        return slots is not null && slot < slots.Length ? slots[slot]?.m_interView : null;
     }
 }

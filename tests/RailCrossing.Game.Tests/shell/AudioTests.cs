@@ -61,6 +61,8 @@ public sealed class AudioTests
         var plays = _world.Audio.Plays.Where(p => p.SourceName == "au_sound").Select(p => p.ClipPath).ToList();
         Assert.Equal(["Audio/0_but", "Audio/1_scroll", "Audio/2_levClose", "Audio/3_loss", "Audio/4_winn", "Audio/5_barrier", "Audio/0_but"], plays);
         Assert.All(_world.Audio.Plays.Where(p => p.SourceName == "au_sound"), p => Assert.True(p.OneShot));
+        // One slot per effect: none is left over without a clip.
+        Assert.All(C_Audio.mmp_clip, clip => Assert.NotNull(clip));
     }
 
     [Fact]

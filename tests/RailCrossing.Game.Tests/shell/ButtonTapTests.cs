@@ -56,7 +56,7 @@ public sealed class ButtonTapTests
 
         blocker.SetActive(false);
         // 35 units in front of the screen camera: beyond the reach of a tap.
-        var far = GuiParts.Button(gui, "farButton", new Vector3(4f, -3f, 25f), SceneArtPaths.ButtonSite, 1f, C_Enums.Button.goNepta);
+        var far = GuiParts.Button(gui, "farButton", new Vector3(4f, -3f, 25f), SceneArtPaths.mk_buttonSite, 1f, C_Enums.Button.goNepta);
         _world.Press("farButton");
         Assert.Empty(_clicks);
 

@@ -34,8 +34,8 @@ public sealed class WeatherTests
         var game = new TrafficGame().WithRecord(field, $"{field}-99-30").Enter(field);
         var weather = game.Core.mc_weathers;
         int wet = 0;
-        const int changes = 2000;
-        for (int i = 0; i < changes; i++)
+        const int Changes = 2000;
+        for (int i = 0; i < Changes; i++)
         {
             weather.f_DisplayShow();
             game.Step();
@@ -50,6 +50,6 @@ public sealed class WeatherTests
             else Assert.Equal(weather.mp_butIconWeatherOn!.Path, Icon());
             weather.f_DisplayShow();
         }
-        Assert.InRange(wet / (double)changes, 0.32, 0.38);
+        Assert.InRange(wet / (double)Changes, 0.32, 0.38);
     }
 }

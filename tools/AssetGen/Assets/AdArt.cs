@@ -24,13 +24,13 @@ public static class AdArt
 
     private static void Tag(Canvas c, float cx, float cy, float cap, float weight)
     {
-        const string label = "TEST AD";
-        float w = StrokeFont.Measure(label, cap, weight) + cap * 1.2f, h = cap * 1.9f;
+        const string Label = "TEST AD";
+        float w = StrokeFont.Measure(Label, cap, weight) + cap * 1.2f, h = cap * 1.9f;
         var plate = Shape.RoundRect(cx - w / 2, cy - h / 2, w, h, h * 0.3f);
         Style.DropShadow(c, plate, cap * 0.08f, cap * 0.1f, 0.3f);
         c.Fill(plate, Style.Lit(plate, Palette.Yellow, 0.15f, -0.1f));
         c.Fill(plate.Minus(plate.Grow(-MathF.Max(1.5f, cap * 0.06f))), AdInk);
-        c.Fill(StrokeFont.Centered(label, cx, cy, cap, weight), AdInk);
+        c.Fill(StrokeFont.Centered(Label, cx, cy, cap, weight), AdInk);
     }
 
     private static Canvas Banner()

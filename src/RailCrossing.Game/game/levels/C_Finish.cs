@@ -14,10 +14,10 @@ namespace RailCrossing.Game.game.levels;
 /// </summary>
 public sealed class C_Finish : C_FinishEvents
 {
-    private const float m_signDelay = 0.1f;
-    private const float m_signRate = 1.34f;
-    private const float m_butsDelay = 0.055f;
-    private const float m_butsRate = 1.55f;
+    private const float mk_signDelay = 0.1f;
+    private const float mk_signRate = 1.34f;
+    private const float mk_butsDelay = 0.055f;
+    private const float mk_butsRate = 1.55f;
     private static readonly Vector3 m_hiddenScale = new(0f, 0f, 1f);
 
     public C_Core mc_core = null!;
@@ -82,15 +82,15 @@ public sealed class C_Finish : C_FinishEvents
     public IEnumerator<Wait> ShowFinish()
     {
         float step = 0f;
-        yield return Wait.ForSeconds(m_signDelay);
+        yield return Wait.ForSeconds(mk_signDelay);
         while (step < 1f)
         {
-            step += World.Time.DeltaTime * m_signRate;
+            step += World.Time.DeltaTime * mk_signRate;
             float scale = mac_show.Evaluate(step);
             mh_transResult.LocalScale = new Vector3(scale, scale, 1f);
             yield return Wait.NextFrame;
         }
-        yield return Wait.ForSeconds(m_butsDelay);
+        yield return Wait.ForSeconds(mk_butsDelay);
         StartRoutine(nameof(ShowButs), ShowButs());
     }
 
@@ -100,7 +100,7 @@ public sealed class C_Finish : C_FinishEvents
         float step = 0f;
         while (true)
         {
-            step += World.Time.DeltaTime * m_butsRate;
+            step += World.Time.DeltaTime * mk_butsRate;
             float scale = mac_show.Evaluate(step);
             mh_transButs.LocalScale = new Vector3(scale, scale, 1f);
             yield return Wait.NextFrame;

@@ -14,13 +14,15 @@ namespace RailCrossing.Game.game.levels;
 public sealed class C_Level : C_Events
 {
     /// <summary>Distance of the two tile rows from the strip's centre line.</summary>
+    #pragma warning disable IDE1006 // the constant keeps its established m_ name
     public const float m_startY = 1.34f;
+    #pragma warning restore IDE1006
 
     /// <summary>Distance between neighbouring tiles along the strip.</summary>
-    public const float m_stepX = 0.55f;
-    private const float m_showRate = 0.89f;
-    private const float m_lockRate = 1.44f;
-    private const float m_lockAngle = 89f;
+    public const float mk_stepX = 0.55f;
+    private const float mk_showRate = 0.89f;
+    private const float mk_lockRate = 1.44f;
+    private const float mk_lockAngle = 89f;
 
     public SpriteRenderer mh_spRen_bg = null!;
     public SpriteRenderer mh_spRen_1 = null!;
@@ -37,7 +39,7 @@ public sealed class C_Level : C_Events
     {
         SceneObject.Name = _number.ToString(CultureInfo.InvariantCulture);
         mh_trans = Transform;
-        mh_trans.LocalPosition = new Vector3(_number * m_stepX + C_Levels.m_spaceX, _y, mh_trans.Position.Z);
+        mh_trans.LocalPosition = new Vector3(_number * mk_stepX + C_Levels.m_spaceX, _y, mh_trans.Position.Z);
         f_SetStatus(true);
     }
 
@@ -90,7 +92,7 @@ public sealed class C_Level : C_Events
                 OnShowLevel();
                 yield break;
             }
-            step += World.Time.DeltaTime * m_showRate;
+            step += World.Time.DeltaTime * mk_showRate;
             SetOffset(index, step);
             yield return Wait.NextFrame;
         }
@@ -108,7 +110,7 @@ public sealed class C_Level : C_Events
                 OnHideLevel();
                 yield break;
             }
-            step -= World.Time.DeltaTime * m_showRate;
+            step -= World.Time.DeltaTime * mk_showRate;
             SetOffset(index, step);
             yield return Wait.NextFrame;
         }
@@ -121,8 +123,8 @@ public sealed class C_Level : C_Events
         float step = 0f;
         while (true)
         {
-            step += World.Time.DeltaTime * m_lockRate;
-            mh_transLock.LocalEulerAngles = new Vector3(0f, 0f, C_Levels.mac_LockMoving2.Evaluate(step) * m_lockAngle);
+            step += World.Time.DeltaTime * mk_lockRate;
+            mh_transLock.LocalEulerAngles = new Vector3(0f, 0f, C_Levels.mac_LockMoving2.Evaluate(step) * mk_lockAngle);
             yield return Wait.NextFrame;
             if (step >= 1f) yield break;
         }

@@ -16,9 +16,11 @@ namespace RailCrossing.Game.game.levels;
 public sealed class C_Levels : Component
 {
     /// <summary>Margin of the strip before the first tile and after the last one.</summary>
+    #pragma warning disable IDE1006 // the constant keeps its established m_ name
     public const float m_spaceX = 0.34f;
+    #pragma warning restore IDE1006
 
-    private const float m_delaySeconds = 0.34f;
+    private const float mk_delaySeconds = 0.34f;
 
     /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
     public static Sprite?[] mm_numbers = new Sprite?[10];
@@ -39,9 +41,6 @@ public sealed class C_Levels : Component
 
     private int m_isShowing;
 
-    /// <summary>Tiles whose fly-in has ended (counting down again during the fly-out).</summary>
-    public int f_ShownCount() => m_isShowing;
-
     public void f_Init()
     {
         mac_Show2 = mac_Show;
@@ -60,7 +59,7 @@ public sealed class C_Levels : Component
 
         float maxLeft = mh_objLevelsScroll.Position.X;
         float maxRight = mh_objLevelsScroll.Position.X
-            - ((mm_levels.Length - 1) * C_Level.m_stepX + 2f * m_spaceX)
+            - ((mm_levels.Length - 1) * C_Level.mk_stepX + 2f * m_spaceX)
             - 2f * mh_objLevelsScroll.LocalPosition.X;
         C_LevelsTouch.f_Init(this, maxLeft, maxRight);
 
@@ -92,7 +91,7 @@ public sealed class C_Levels : Component
             tile.StopRoutine(nameof(C_Level.Hide));
             tile.f_PlaceAtShowStart();
         }
-        Invoke(nameof(Show), Show, m_delaySeconds);
+        Invoke(nameof(Show), Show, mk_delaySeconds);
         SceneObject.SetActive(true);
     }
 
@@ -100,7 +99,7 @@ public sealed class C_Levels : Component
     {
         if (!SceneObject.ActiveSelf) return;
         C_Core.me_scena = _scenaNext;
-        Invoke(nameof(Hide), Hide, m_delaySeconds);
+        Invoke(nameof(Hide), Hide, mk_delaySeconds);
     }
 
     public void f_GoScenaNext(C_Enums.Scena _scenaNext)

@@ -10,8 +10,8 @@ namespace RailCrossing.Game.game.levels;
 /// </summary>
 public sealed class C_LevelsTouch : C_RayCastBase
 {
-    private const float m_dragThreshold = 0.03f;
-    private const float m_dragFactor = 2.1f;
+    private const float mk_dragThreshold = 0.03f;
+    private const float mk_dragFactor = 2.1f;
 
     public C_Core mc_core = null!;
 
@@ -69,7 +69,7 @@ public sealed class C_LevelsTouch : C_RayCastBase
         var strip = mc_levels.mh_objLevelsScroll;
         if (m_isScrool)
         {
-            float x = m_pointStart + (PointerWorldX() - m_pointDown) * m_dragFactor;
+            float x = m_pointStart + (PointerWorldX() - m_pointDown) * mk_dragFactor;
             var position = strip.Position;
             strip.Position = position with { X = x };
             // A strip shorter than the screen has its end bound right of its start: it stays at the start.
@@ -77,7 +77,7 @@ public sealed class C_LevelsTouch : C_RayCastBase
             else if (strip.Position.X < m_maxRight) strip.Position = strip.Position with { X = MathF.Min(m_maxRight, m_maxLeft) };
             if (World.Input.GetAxis("Mouse X") != 0f) C_Audio.f_PlayScroll();
         }
-        else if (MathF.Abs(m_pointDown - PointerWorldX()) > m_dragThreshold)
+        else if (MathF.Abs(m_pointDown - PointerWorldX()) > mk_dragThreshold)
         {
             m_pointStart = strip.Position.X;
             m_isScrool = true;

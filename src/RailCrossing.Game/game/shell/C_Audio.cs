@@ -20,7 +20,7 @@ public static class C_Audio
     public static AudioSource au_music = null!;
     public static AudioSource au_sound = null!;
     public static float m_timePeriod;
-    public static AudioClip?[] mmp_clip = new AudioClip?[7];
+    public static AudioClip?[] mmp_clip = new AudioClip?[mk_clipPaths.Length];
 
     public static void f_Init()
     {
@@ -71,6 +71,6 @@ public static class C_Audio
         au_music = null!;
         au_sound = null!;
         m_timePeriod = 0f;
-        mmp_clip = new AudioClip?[7];
+        mmp_clip = new AudioClip?[mk_clipPaths.Length];
     }
 }

@@ -13,7 +13,9 @@ namespace RailCrossing.Game.game.traffic;
 /// </summary>
 public sealed class C_Car : Component
 {
+    #pragma warning disable IDE1006 // the constant keeps its established m_ name
     public const float m_beforeDis = 0.5f;
+    #pragma warning restore IDE1006
     public const float mk_exitZ = 10.1f;
     public const float mk_effectDelay = 0.05f;
     public const string mk_tagTrain = "train";
@@ -69,9 +71,9 @@ public sealed class C_Car : Component
         SceneObject.SetActive(false);
     }
 
-    protected override void OnTriggerContact(BoxCollider self, BoxCollider other)
+    protected override void OnTriggerContact(BoxCollider _self, BoxCollider _other)
     {
-        if (other.SceneObject.Tag != mk_tagTrain) return;
+        if (_other.SceneObject.Tag != mk_tagTrain) return;
         World.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!.f_Stop();
         C_Effects.mc_car = this;
         Invoke(nameof(f_CreateEffectTaran), mDel_createEffectTaran, mk_effectDelay);

@@ -75,5 +75,7 @@ public abstract class AdUnitData : Component, IAdUnitData
 
     public abstract string GetUrlSite(string _urlYourSite);
 
+    #pragma warning disable IDE1006 // the argument keeps its established name
     public abstract string GetUrlMoreGames(string _DeveloperName);
+    #pragma warning restore IDE1006
 }

@@ -9,5 +9,7 @@ public class AdUnitsAndroid : AdUnitData
 
     public override string GetUrlSite(string _urlYourSite) => _urlYourSite + "/game/" + GetStoreIdentifier();
 
+    #pragma warning disable IDE1006 // the argument keeps its established name
     public override string GetUrlMoreGames(string _DeveloperName) => "market://search?q=pub:" + _DeveloperName;
+    #pragma warning restore IDE1006
 }

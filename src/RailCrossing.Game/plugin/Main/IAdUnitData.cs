@@ -22,5 +22,7 @@ public interface IAdUnitData
     string GetStoreIdentifier();
     string GetUrlRate();
     string GetUrlSite(string _urlYourSite);
+    #pragma warning disable IDE1006 // the argument keeps its established name
     string GetUrlMoreGames(string _DeveloperName);
+    #pragma warning restore IDE1006
 }

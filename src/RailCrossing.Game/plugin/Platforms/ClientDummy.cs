@@ -8,12 +8,12 @@ namespace NeptaPlugin.Platforms;
 public sealed class ClientDummy : ClientSilent
 {
     /// <summary>The banner's share of the screen height that layouts reserve when no plugin answers.</summary>
-    public const float BannerHeight = 0.089f;
+    public const float mk_bannerHeight = 0.089f;
 
     /// <summary>No native plugin, so no ad events to listen to.</summary>
     public static void ClientNotifier(Notifier _notifier, EAdUnitType _adUnitType) { }
 
     public override AdUnitData? GetAdUnitData(SceneObject _objRidozEveManager) => _objRidozEveManager.GetComponent<AdUnitsAndroid>();
 
-    public override float BannerGetHeight() => BannerHeight;
+    public override float BannerGetHeight() => mk_bannerHeight;
 }

@@ -12,20 +12,20 @@ namespace NeptaPlugin.Platforms.Android;
 /// </summary>
 public sealed class ClientAndroid : IPlatformClient, IJavaProxy
 {
-    public const string NeptaSdkClass = "com.ridozeve.neptaplugin.NeptaSDK";
-    public const string CallbackInterface = "com.ridozeve.neptaplugin.IOnNeptaSDK";
-    public const string OtherAdsMethod = "AddNetworkOtherAdsData";
+    public const string mk_neptaSdkClass = "com.ridozeve.neptaplugin.NeptaSDK";
+    public const string mk_callbackInterface = "com.ridozeve.neptaplugin.IOnNeptaSDK";
+    public const string mk_otherAdsMethod = "AddNetworkOtherAdsData";
 
     public static IJavaObject? mc_neptaSdk;
 
     public ClientAndroid(string _ridozEveAccountId, string _ridozEveToken, string _packageName, bool _isCOPPA, bool _isTesting)
     {
         var activity = AndroidBridge.GetStatic(AndroidBridge.PlayerClass, AndroidBridge.CurrentActivityField);
-        mc_neptaSdk = AndroidBridge.CallStatic(NeptaSdkClass, "Init", activity, this, _ridozEveAccountId, _ridozEveToken, _packageName, _isCOPPA, _isTesting) as IJavaObject
-            ?? throw new JavaException("java.lang.NullPointerException", NeptaSdkClass + ".Init returned no SDK object");
+        mc_neptaSdk = AndroidBridge.CallStatic(mk_neptaSdkClass, "Init", activity, this, _ridozEveAccountId, _ridozEveToken, _packageName, _isCOPPA, _isTesting) as IJavaObject
+            ?? throw new JavaException("java.lang.NullPointerException", mk_neptaSdkClass + ".Init returned no SDK object");
     }
 
-    public string InterfaceName => CallbackInterface;
+    public string InterfaceName => mk_callbackInterface;
 
     public AdUnitData? GetAdUnitData(SceneObject _objRidozEveManager) => _objRidozEveManager.GetComponent<AdUnitsAndroid>();
 
@@ -40,7 +40,7 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
     public void AddNetworkFacebookData(string _appId, string _bannerLow, string _bannerMedium, string _bannerHigh, string _interstitialLow, string _interstitialMedium, string _interstitialHigh, string _rewardLow) =>
         Call("AddNetworkFacebookData", _appId, _bannerLow, _bannerMedium, _bannerHigh, _interstitialLow, _interstitialMedium, _interstitialHigh, _rewardLow);
 
-    public void AddNetworkOtherAdsData(string _gameId) => Call(OtherAdsMethod, _gameId);
+    public void AddNetworkOtherAdsData(string _gameId) => Call(mk_otherAdsMethod, _gameId);
 
     public void CreateBannerXml(bool _startAwake, int _gravity, bool _isBackground, string _color) =>
         Call("CreateBannerXml", _startAwake, _gravity, _isBackground, _color);
@@ -61,7 +61,7 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
 
     public float BannerGetHeight() => Call("BannerGetHeight") is float height
         ? height
-        : throw new JavaException("java.lang.ClassCastException", NeptaSdkClass + ".BannerGetHeight returned no float");
+        : throw new JavaException("java.lang.ClassCastException", mk_neptaSdkClass + ".BannerGetHeight returned no float");
 
     public void InterstitialSetPeriodShow(int _periodShow) => Call("InterstitialSetPeriodShow", _periodShow);
 
@@ -88,21 +88,21 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
 
     public void OnAppTryQuit(int _answer) => NPlatform.getInstance.OnAppTryQuit(_answer);
 
-    public void Invoke(string method, object?[] args)
+    public void Invoke(string _method, object?[] _args)
     {
-        switch (method)
+        switch (_method)
         {
-            case "OnGetInstance" when args.Length == 0:
+            case "OnGetInstance" when _args.Length == 0:
                 OnGetInstance();
                 break;
-            case "OnPopupsShow" when args is [int butClick]:
+            case "OnPopupsShow" when _args is [int butClick]:
                 OnPopupsShow(butClick);
                 break;
-            case "OnAppTryQuit" when args is [int answer]:
+            case "OnAppTryQuit" when _args is [int answer]:
                 OnAppTryQuit(answer);
                 break;
             default:
-                World.Current.Log.Warning($"The ads plugin called an unknown method {method} with {args.Length} argument(s)");
+                World.Current.Log.Warning($"The ads plugin called an unknown method {_method} with {_args.Length} argument(s)");
                 break;
         }
     }

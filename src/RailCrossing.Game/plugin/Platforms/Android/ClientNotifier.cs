@@ -10,8 +10,8 @@ namespace NeptaPlugin.Platforms.Android;
 /// </summary>
 public sealed class ClientNotifier : IOnNotifier, IJavaProxy
 {
-    public const string NotifierClass = "com.ridozeve.neptaplugin.NotifierAdUnitType";
-    public const string NotifierInterface = "com.ridozeve.neptaplugin.IOnNotifier";
+    public const string mk_notifierClass = "com.ridozeve.neptaplugin.NotifierAdUnitType";
+    public const string mk_notifierInterface = "com.ridozeve.neptaplugin.IOnNotifier";
 
     public IJavaObject? mc_notifierSDK;
     public Notifier mc_notifierClient;
@@ -20,10 +20,10 @@ public sealed class ClientNotifier : IOnNotifier, IJavaProxy
     {
         ArgumentNullException.ThrowIfNull(_notifier);
         mc_notifierClient = _notifier;
-        mc_notifierSDK = AndroidBridge.CallStatic(NotifierClass, "AddNotifier" + _adUnitType, this) as IJavaObject;
+        mc_notifierSDK = AndroidBridge.CallStatic(mk_notifierClass, "AddNotifier" + _adUnitType, this) as IJavaObject;
     }
 
-    public string InterfaceName => NotifierInterface;
+    public string InterfaceName => mk_notifierInterface;
 
     public void OnLoaded(int _adNetworkType, int _adUnitPrice) =>
         mc_notifierClient.OnLoaded((EAdNetworkType)_adNetworkType, (EAdUnitPrice)_adUnitPrice);
@@ -43,9 +43,9 @@ public sealed class ClientNotifier : IOnNotifier, IJavaProxy
     public void OnRewarded(int _adNetworkType, int _adUnitPrice, bool _isRewardedComplite, string _key, string _value) =>
         mc_notifierClient.OnRewarded((EAdNetworkType)_adNetworkType, (EAdUnitPrice)_adUnitPrice, _isRewardedComplite, _key, _value);
 
-    public void Invoke(string method, object?[] args)
+    public void Invoke(string _method, object?[] _args)
     {
-        switch (method, args)
+        switch (_method, _args)
         {
             case ("OnLoaded", [int network, int price]):
                 OnLoaded(network, price);
@@ -66,7 +66,7 @@ public sealed class ClientNotifier : IOnNotifier, IJavaProxy
                 OnRewarded(network, price, complete, key, value);
                 break;
             default:
-                World.Current.Log.Warning($"The ads plugin sent an unknown ad event {method} with {args.Length} argument(s)");
+                World.Current.Log.Warning($"The ads plugin sent an unknown ad event {_method} with {_args.Length} argument(s)");
                 break;
         }
     }

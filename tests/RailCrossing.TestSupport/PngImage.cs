@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace RailCrossing.Desktop.Tests.Support;
+namespace RailCrossing.TestSupport;
 
 /// <summary>A minimal PNG reader for checking screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
-internal sealed class PngImage
+public sealed class PngImage
 {
     private PngImage(int width, int height, uint[] pixels)
     {
@@ -23,9 +23,11 @@ internal sealed class PngImage
 
     public int DistinctColours() => new HashSet<uint>(Pixels).Count;
 
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path));
+
+    /// <summary>Decodes a whole PNG file; a chunk whose CRC does not match is refused.</summary>
+    public static PngImage Decode(byte[] bytes)
     {
-        var bytes = File.ReadAllBytes(path);
         ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
         if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("not a PNG file");
         int width = 0, height = 0, channels = 0;
@@ -35,6 +37,8 @@ internal sealed class PngImage
             int length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(pos));
             string type = System.Text.Encoding.ASCII.GetString(bytes, pos + 4, 4);
             var data = bytes.AsSpan(pos + 8, length);
+            if (BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(pos + 8 + length)) != PngCrc.Compute(bytes.AsSpan(pos + 4, length + 4)))
+                throw new InvalidDataException($"the CRC of chunk {type} does not match");
             if (type == "IHDR")
             {
                 width = BinaryPrimitives.ReadInt32BigEndian(data);

@@ -2,13 +2,13 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.IO.Compression;
 
-namespace RailCrossing.Desktop.Tests.Support;
+namespace RailCrossing.TestSupport;
 
 /// <summary>
 /// A picture of the whole X screen taken from outside the game (xwd of the root window), with
 /// the few region checks the end-to-end test needs and a PNG writer for keeping it.
 /// </summary>
-internal sealed class ScreenGrab
+public sealed class ScreenGrab
 {
     private ScreenGrab(int width, int height, uint[] pixels)
     {
@@ -138,18 +138,7 @@ internal sealed class ScreenGrab
         System.Text.Encoding.ASCII.GetBytes(type, typed);
         data.CopyTo(typed, 4);
         file.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32(typed));
+        BinaryPrimitives.WriteUInt32BigEndian(word, PngCrc.Compute(typed));
         file.Write(word);
-    }
-
-    private static uint Crc32(byte[] bytes)
-    {
-        uint crc = 0xFFFFFFFF;
-        foreach (byte b in bytes)
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
-        }
-        return ~crc;
     }
 }

@@ -1,4 +1,4 @@
-namespace RailCrossing.Engine.Tests.Storage;
+namespace RailCrossing.TestSupport;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it on dispose.</summary>
 public sealed class TempFolder : IDisposable
