@@ -16,7 +16,7 @@ public sealed class PlayfieldInfo
         if (_weather is not (C_Enums.WeatherType.rain or C_Enums.WeatherType.snow))
             throw new ArgumentOutOfRangeException(nameof(_weather), _weather, "A playfield gets rain or snow.");
         if (_railZ.Length == 0) throw new ArgumentException("A playfield needs at least one rail lane.", nameof(_railZ));
-        // The scenery keeps its buildings between the first and the last track by these bounds.
+        // The scenery takes the first and the last lane for the outermost tracks.
         for (int i = 1; i < _railZ.Length; i++)
             if (!(_railZ[i] > _railZ[i - 1])) throw new ArgumentException("Rail lanes are listed by increasing z.", nameof(_railZ));
         if (_scenery == SceneryKind.Station && _railZ.Length < 2)
