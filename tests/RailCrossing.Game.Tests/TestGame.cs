@@ -2,6 +2,7 @@ using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
 
 namespace RailCrossing.Game.Tests;
@@ -15,10 +16,12 @@ public static class TestGame
     public static readonly string AssetRoot =
         Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No assets folder above the test binaries.");
 
-    public static World Start(IKeyValueStore? store = null, int seed = 7)
+    /// <param name="playfields">The world's playfields; the default six when none.</param>
+    public static World Start(IKeyValueStore? store = null, int seed = 7, PlayfieldCatalog? playfields = null)
     {
         GameStatics.Reset();
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
+        if (playfields is not null) PlayfieldCatalog.Use(world, playfields);
         GameScene.Build(world);
         world.Step(Frame);
         return world;

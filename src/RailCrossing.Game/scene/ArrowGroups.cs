@@ -12,12 +12,12 @@ namespace RailCrossing.Game.scene;
 /// icon sweeps from beside the train towards the road (position factor 1.7 down to 0.45 of the
 /// group's reference distance), popping in and out by its scale. The scale curve is 0 at both
 /// ends of a pass, so an icon has no size exactly while its sprite is hidden; the solid chevron
-/// that the playfield view draws with it disappears with the sprite.
+/// that the playfield view draws with it disappears with the sprite. The world's playfield
+/// catalogue says how many groups there are.
 /// </summary>
 internal static class ArrowGroups
 {
     public const string mk_arrowPath = "Effect/arrow";
-    public const int mk_groups = 4;
     public const int mk_iconsPerGroup = 4;
     public const float mk_iconHeight = 0.95f;
     public const float mk_iconSize = 0.9f;
@@ -38,7 +38,8 @@ internal static class ArrowGroups
     public static void Build(World world, SceneObject manager)
     {
         var sprite = SceneArt.Sprite(world, mk_arrowPath, mk_iconSize);
-        for (int g = 0; g < mk_groups; g++)
+        int groups = PlayfieldCatalog.Of(world).ArrowGroupCount;
+        for (int g = 0; g < groups; g++)
         {
             var group = manager.CreateChild($"arrowGroup_{g}");
             // Tilted towards the playfield camera, so the upright icons face the player.

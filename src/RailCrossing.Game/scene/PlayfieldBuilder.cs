@@ -6,15 +6,12 @@ using RailCrossing.Game.game.traffic;
 namespace RailCrossing.Game.scene;
 
 /// <summary>
-/// Builds the six playfields: the shared two-lane road along z, one to three rail lanes across it
-/// along x, a barrier on each road lane's approach to each rail lane, and each layout's scenery.
-/// Index 5 is the winter playfield.
+/// Builds the playfields of the world's catalogue, in its order: the shared two-lane road along z,
+/// the entry's rail lanes across it along x, a barrier on each road lane's approach to each rail
+/// lane, and the entry's scenery.
 /// </summary>
 internal static class PlayfieldBuilder
 {
-    public const int mk_count = 6;
-    public const int mk_snowIndex = 5;
-
     /// <summary>How far the rails reach along x, well beyond the playfield.</summary>
     public const float mk_railHalfLength = 40f;
 
@@ -31,41 +28,21 @@ internal static class PlayfieldBuilder
     private static readonly Color s_steel = Shapes.Rgb(196, 200, 208);
     private static readonly Color s_plank = Shapes.Rgb(58, 58, 62);
 
-    /// <summary>The rail lanes' z per playfield.</summary>
-    public static readonly float[][] mm_railZ =
-    [
-        [0.5f],
-        [-2.5f, 2.5f],
-        [-1.5f, 2f],
-        [-3.5f, 0f, 3.5f],
-        [-4f, -0.5f, 3f],
-        [-2f, 2f],
-    ];
-
-    public static int MaxRailLanes
-    {
-        get
-        {
-            int most = 0;
-            foreach (var rails in mm_railZ) most = Math.Max(most, rails.Length);
-            return most;
-        }
-    }
-
     public static C_GameScena[] Build(SceneObject parent)
     {
-        var result = new C_GameScena[mk_count];
-        for (int i = 0; i < mk_count; i++) result[i] = BuildOne(parent, i);
+        var catalog = PlayfieldCatalog.Of(parent.World);
+        var result = new C_GameScena[catalog.Count];
+        for (int i = 0; i < catalog.Count; i++) result[i] = BuildOne(parent, i, catalog[i]);
         return result;
     }
 
-    private static C_GameScena BuildOne(SceneObject parent, int index)
+    private static C_GameScena BuildOne(SceneObject parent, int index, PlayfieldInfo playfield)
     {
-        bool snow = index == mk_snowIndex;
+        bool snow = playfield.Snow;
         var root = parent.CreateChild($"gameScena_{index}");
-        Ground(root, index);
+        Ground(root, playfield.Scenery);
         Road(root, snow);
-        var rails = mm_railZ[index];
+        var rails = playfield.RailZ;
         var records = new CE_Train[rails.Length];
         var barriers = new List<C_Barrier>();
         for (int r = 0; r < rails.Length; r++)
@@ -76,13 +53,13 @@ internal static class PlayfieldBuilder
             barriers.Add(BarrierModel.Build(root, 1, rails[r]));
             StopLines(root, rails[r]);
         }
-        PlayfieldScenery.Build(root, index, rails);
+        PlayfieldScenery.Build(root, playfield.Scenery, rails);
         return root.AddComponent(new C_GameScena { mm_barriers = [.. barriers], mm_TrainPosStart = records });
     }
 
-    private static void Ground(SceneObject root, int index)
+    private static void Ground(SceneObject root, SceneryKind scenery)
     {
-        var ground = PlayfieldScenery.GroundColor(index);
+        var ground = PlayfieldScenery.GroundColor(scenery);
         Shapes.Box(root, "ground", new Vector3(0f, -0.1f, 2f), new Vector3(90f, 0.2f, 60f), ground);
     }
 

@@ -1,13 +1,16 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.scene;
 
 /// <summary>
-/// What makes each playfield recognisable: a farm meadow, a village, a station, an industrial
-/// junction, a forest with a pond, and the winter landscape. Placement is fixed per playfield
-/// (a private generator with a constant seed), so every run looks the same.
+/// What makes each playfield recognisable, by its catalogue entry's scenery: a farm meadow, a
+/// village, a station, an industrial junction, a forest with a pond, and the winter landscape.
+/// Placement is fixed per scenery and rail lanes (a private generator with a constant seed per
+/// scenery), so every run looks the same.
 /// </summary>
 internal static class PlayfieldScenery
 {
@@ -15,33 +18,35 @@ internal static class PlayfieldScenery
     private const float mk_railClear = 1.45f;
     private const float mk_smallestTree = 0.4f;
 
-    public static Color GroundColor(int index) => index switch
+    public static Color GroundColor(SceneryKind scenery) => scenery switch
     {
-        0 => Shapes.Rgb(118, 186, 84),
-        1 => Shapes.Rgb(106, 174, 80),
-        2 => Shapes.Rgb(124, 178, 96),
-        3 => Shapes.Rgb(138, 160, 110),
-        4 => Shapes.Rgb(82, 146, 70),
+        SceneryKind.Meadow => Shapes.Rgb(118, 186, 84),
+        SceneryKind.Village => Shapes.Rgb(106, 174, 80),
+        SceneryKind.Station => Shapes.Rgb(124, 178, 96),
+        SceneryKind.Junction => Shapes.Rgb(138, 160, 110),
+        SceneryKind.Forest => Shapes.Rgb(82, 146, 70),
         // Snow a shade off white, so the white flakes falling over it stay visible.
-        _ => Shapes.Rgb(200, 212, 228),
+        SceneryKind.Winter => Shapes.Rgb(200, 212, 228),
+        _ => throw new ArgumentOutOfRangeException(nameof(scenery), scenery, "No such scenery."),
     };
 
-    public static void Build(SceneObject root, int index, float[] rails)
+    public static void Build(SceneObject root, SceneryKind kind, ImmutableArray<float> rails)
     {
         var scenery = root.CreateChild("scenery");
         var taken = new List<(Vector2 Min, Vector2 Max)>();
-        switch (index)
+        switch (kind)
         {
-            case 0: Meadow(scenery, rails, taken); break;
-            case 1: Village(scenery, rails, taken); break;
-            case 2: Station(scenery, rails, taken); break;
-            case 3: Junction(scenery, rails, taken); break;
-            case 4: Forest(scenery, rails, taken); break;
-            default: Winter(scenery, rails, taken); break;
+            case SceneryKind.Meadow: Meadow(scenery, rails, taken); break;
+            case SceneryKind.Village: Village(scenery, rails, taken); break;
+            case SceneryKind.Station: Station(scenery, rails, taken); break;
+            case SceneryKind.Junction: Junction(scenery, rails, taken); break;
+            case SceneryKind.Forest: Forest(scenery, rails, taken); break;
+            case SceneryKind.Winter: Winter(scenery, rails, taken); break;
+            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such scenery.");
         }
     }
 
-    private static void Meadow(SceneObject s, float[] rails, List<(Vector2, Vector2)> taken)
+    private static void Meadow(SceneObject s, ImmutableArray<float> rails, List<(Vector2, Vector2)> taken)
     {
         Scenery.House(s, new Vector3(-6.5f, 0f, 6f), 0f, new Vector3(2.6f, 1.3f, 1.8f), Shapes.Rgb(240, 226, 196), Shapes.Rgb(176, 60, 48));
         Take(taken, -6.5f, 6f, 3.2f, 2.4f);
@@ -54,7 +59,7 @@ internal static class PlayfieldScenery
         Trees(s, rails, taken, 0, 46, Tree.Leafy);
     }
 
-    private static void Village(SceneObject s, float[] rails, List<(Vector2, Vector2)> taken)
+    private static void Village(SceneObject s, ImmutableArray<float> rails, List<(Vector2, Vector2)> taken)
     {
         var walls = new[] { Shapes.Rgb(244, 232, 204), Shapes.Rgb(226, 210, 236), Shapes.Rgb(208, 228, 240), Shapes.Rgb(250, 214, 180) };
         var roofs = new[] { Shapes.Rgb(176, 60, 48), Shapes.Rgb(90, 90, 110), Shapes.Rgb(150, 86, 50) };
@@ -79,7 +84,7 @@ internal static class PlayfieldScenery
         Trees(s, rails, taken, 1, 30, Tree.Leafy);
     }
 
-    private static void Station(SceneObject s, float[] rails, List<(Vector2, Vector2)> taken)
+    private static void Station(SceneObject s, ImmutableArray<float> rails, List<(Vector2, Vector2)> taken)
     {
         float a = rails[0];
         float b = rails[1];
@@ -100,7 +105,7 @@ internal static class PlayfieldScenery
         Trees(s, rails, taken, 2, 26, Tree.Leafy);
     }
 
-    private static void Junction(SceneObject s, float[] rails, List<(Vector2, Vector2)> taken)
+    private static void Junction(SceneObject s, ImmutableArray<float> rails, List<(Vector2, Vector2)> taken)
     {
         var grey = Shapes.Rgb(176, 180, 186);
         var dark = Shapes.Rgb(86, 90, 98);
@@ -126,7 +131,7 @@ internal static class PlayfieldScenery
         Trees(s, rails, taken, 3, 16, Tree.Mixed);
     }
 
-    private static void Forest(SceneObject s, float[] rails, List<(Vector2, Vector2)> taken)
+    private static void Forest(SceneObject s, ImmutableArray<float> rails, List<(Vector2, Vector2)> taken)
     {
         Scenery.Pond(s, new Vector3(6.5f, 0f, 1.2f), new Vector2(4f, 2f));
         Take(taken, 6.5f, 1.2f, 4.6f, 2.6f);
@@ -135,7 +140,7 @@ internal static class PlayfieldScenery
         Trees(s, rails, taken, 4, 70, Tree.Mixed);
     }
 
-    private static void Winter(SceneObject s, float[] rails, List<(Vector2, Vector2)> taken)
+    private static void Winter(SceneObject s, ImmutableArray<float> rails, List<(Vector2, Vector2)> taken)
     {
         var snowRoof = Scenery.s_snow;
         Scenery.House(s, new Vector3(-5.5f, 0f, 6.5f), 0f, new Vector3(2.2f, 1.2f, 1.6f), Shapes.Rgb(190, 80, 60), snowRoof);
@@ -164,7 +169,7 @@ internal static class PlayfieldScenery
         taken.Add((new Vector2(x - width / 2f, z - depth / 2f), new Vector2(x + width / 2f, z + depth / 2f)));
 
     /// <summary>Scatters trees over the free ground: off the road, the rails and everything placed before.</summary>
-    private static void Trees(SceneObject s, float[] rails, List<(Vector2 Min, Vector2 Max)> taken, int seed, int count, Tree kind)
+    private static void Trees(SceneObject s, ImmutableArray<float> rails, List<(Vector2 Min, Vector2 Max)> taken, int seed, int count, Tree kind)
     {
         uint state = 0x9E3779B9u * (uint)(seed + 1);
         int placed = 0;
@@ -205,7 +210,7 @@ internal static class PlayfieldScenery
     /// The largest tree (about 1.75 times its size tall, half its size deep) at <paramref name="z"/>
     /// that hides no track behind it from the playfield camera; trains must stay in sight.
     /// </summary>
-    private static float FitBeforeRails(float[] rails, float z)
+    private static float FitBeforeRails(ImmutableArray<float> rails, float z)
     {
         var eye = TrafficScene.CameraPosition;
         float fit = float.MaxValue;

@@ -5,14 +5,12 @@ using RailCrossing.Game.game.traffic;
 namespace RailCrossing.Game.scene;
 
 /// <summary>
-/// The traffic: the six playfields, the car, train and arrow pools with their models, the game
+/// The traffic: the playfields of the world's catalogue, the car, train and arrow pools with their models, the game
 /// controller, the weather and the crash effect template, all on the playfield layer; and the
 /// playfield camera's view over the road and the rails.
 /// </summary>
 public static class TrafficScene
 {
-    public const int mk_playfieldCount = PlayfieldBuilder.mk_count;
-
     /// <summary>Where the playfield camera stands and how it looks down on the crossing.</summary>
     public static readonly Vector3 CameraPosition = new(0f, 12.9f, -15.9f);
     public static readonly Vector3 CameraEuler = new(45f, 0f, 0f);

@@ -3,6 +3,7 @@ using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.Tests.levels;
 
@@ -178,7 +179,7 @@ public sealed class ProgressStoreTests
         var (world, _) = Init(store);
         Assert.Equal(expected, string.Join('-', C_dbConn.f_LoadLevelData(record)));
         Assert.Equal(42, store.GetString("db2").Split(',').Length);
-        Assert.All(store.GetString("db2").Split(','), r => Assert.True(C_dbRepair.f_IsRecord(r), $"{name}: {r}"));
+        Assert.All(store.GetString("db2").Split(','), r => Assert.True(C_dbRepair.f_IsRecord(r, PlayfieldCatalog.Default), $"{name}: {r}"));
         Assert.Equal(Open(9), store.GetString("db2+"));
         Assert.Single(world.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains(data, StringComparison.Ordinal));
 

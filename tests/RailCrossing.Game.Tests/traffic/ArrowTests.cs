@@ -107,12 +107,12 @@ public sealed class ArrowTests
         {
             game.Enter(3);
             game.Run(C_Trains.mk_firstDelay + 0.3f);
-            Assert.Equal(ArrowGroups.mk_groups, C_Arrows.ml_arrowAll.Count + ActiveGroups(game));
+            Assert.Equal(PlayfieldCatalog.Default.ArrowGroupCount, C_Arrows.ml_arrowAll.Count + ActiveGroups(game));
             Assert.Equal(3, ActiveGroups(game));
         }
         Assert.DoesNotContain(game.World.Log.Recent, e => e.Level == Engine.Platform.LogLevel.Error);
         game.RunUntil(() => ActiveGroups(game) == 0, 10f);
-        Assert.Equal(ArrowGroups.mk_groups, C_Arrows.ml_arrowAll.Count);
+        Assert.Equal(PlayfieldCatalog.Default.ArrowGroupCount, C_Arrows.ml_arrowAll.Count);
     }
 
     private static int ActiveGroups(TrafficGame game) =>

@@ -55,7 +55,7 @@ public sealed class SoakTests
         }
         Assert.True(levels >= 5, $"only {levels} levels ended");
         Assert.True(crashes >= 1, "no crash happened");
-        Assert.InRange(TrainModels.Count, PlayfieldBuilder.MaxRailLanes + 1, 99);
+        Assert.InRange(TrainModels.Count, PlayfieldCatalog.Default.MostRailLanes + 1, 99);
         Assert.InRange(CarModels.Count, 6, 99);
     }
 }

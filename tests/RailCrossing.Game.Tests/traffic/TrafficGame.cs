@@ -19,9 +19,9 @@ internal sealed class TrafficGame
     /// <summary>Every finish event raised since the last <see cref="Enter"/>: the result and the game time.</summary>
     public List<(bool Won, float Time)> Finishes { get; } = [];
 
-    public TrafficGame(int seed = 7)
+    public TrafficGame(int seed = 7, PlayfieldCatalog? playfields = null)
     {
-        World = TestGame.Start(seed: seed);
+        World = TestGame.Start(seed: seed, playfields: playfields);
         Game = World.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!;
     }
 

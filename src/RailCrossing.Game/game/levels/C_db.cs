@@ -1,5 +1,6 @@
 using RailCrossing.Engine;
 using RailCrossing.Engine.Storage;
+using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.levels;
 
@@ -47,8 +48,9 @@ public static class C_db
             store.SetString(mk_db_2plusData, mk_data2plus);
             store.SetString(mk_db_6plusData, mk_data6plus);
         }
-        C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_2plus, mk_db_2plusData, mk_data2plus);
-        C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_6plus, mk_db_6plusData, mk_data6plus);
+        var playfields = PlayfieldCatalog.Of(World.Current);
+        C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_2plus, mk_db_2plusData, mk_data2plus, playfields);
+        C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_6plus, mk_db_6plusData, mk_data6plus, playfields);
         mk_diffLev = mk_db_2plus;
         mk_diffLevData = mk_db_2plusData;
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
+using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.levels;
 
@@ -11,14 +12,11 @@ namespace RailCrossing.Game.game.levels;
 /// </summary>
 public static class C_dbRepair
 {
-    /// <summary>Playfield indices a level record may name.</summary>
-    public const int mk_playfieldCount = 6;
-
-    public static void f_RepairSet(IKeyValueStore _store, Log _log, string _statusKey, string _dataKey, string _builtInData)
+    public static void f_RepairSet(IKeyValueStore _store, Log _log, string _statusKey, string _dataKey, string _builtInData, PlayfieldCatalog _playfields)
     {
         string[] builtIn = _builtInData.Split(',');
         string data = _store.GetString(_dataKey);
-        string? mendedData = f_RepairData(data, builtIn);
+        string? mendedData = f_RepairData(data, builtIn, _playfields);
         if (mendedData is not null)
         {
             Report(_log, _dataKey, _store.HasKey(_dataKey), data);
@@ -68,30 +66,30 @@ public static class C_dbRepair
 
     /// <summary>
     /// The mended level table, or none when <paramref name="_data"/> is well-formed (at least the
-    /// built-in number of records, each three unsigned numbers with a known playfield). A record
+    /// built-in number of records, each three unsigned numbers with a playfield of the catalogue). A record
     /// that cannot be read takes the built-in record of its level; records beyond the built-in
     /// table are kept while they can be read.
     /// </summary>
-    public static string? f_RepairData(string _data, string[] _builtIn)
+    public static string? f_RepairData(string _data, string[] _builtIn, PlayfieldCatalog _playfields)
     {
         string[] records = _data.Length == 0 ? [] : _data.Split(',');
         bool wellFormed = records.Length >= _builtIn.Length;
         foreach (var record in records)
-            if (!f_IsRecord(record)) wellFormed = false;
+            if (!f_IsRecord(record, _playfields)) wellFormed = false;
         if (wellFormed) return null;
 
         var mended = new List<string>(Math.Max(records.Length, _builtIn.Length));
         for (int i = 0; i < Math.Max(records.Length, _builtIn.Length); i++)
         {
-            if (i < records.Length && f_IsRecord(records[i])) mended.Add(records[i]);
+            if (i < records.Length && f_IsRecord(records[i], _playfields)) mended.Add(records[i]);
             else if (i < _builtIn.Length) mended.Add(_builtIn[i]);
             else break;
         }
         return string.Join(',', mended);
     }
 
-    /// <summary>Three unsigned decimal numbers separated by "-", the first a known playfield.</summary>
-    public static bool f_IsRecord(string _record)
+    /// <summary>Three unsigned decimal numbers separated by "-", the first a playfield of the catalogue.</summary>
+    public static bool f_IsRecord(string _record, PlayfieldCatalog _playfields)
     {
         string[] fields = _record.Split('-');
         if (fields.Length != 3) return false;
@@ -101,7 +99,7 @@ public static class C_dbRepair
             foreach (char c in field)
                 if (!char.IsAsciiDigit(c)) return false;
         }
-        return int.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture) < mk_playfieldCount;
+        return _playfields.Has(int.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static void Report(Log _log, string _key, bool _existed, string _original) =>

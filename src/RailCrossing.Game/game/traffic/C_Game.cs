@@ -81,9 +81,14 @@ public sealed class C_Game : Component
         mc_trains.f_Hide();
     }
 
-    /// <summary>Snow while the sixth playfield is shown, rain otherwise.</summary>
-    public C_Enums.WeatherType f_GetScenaActive() =>
-        mm_gameScena[5].SceneObject.ActiveSelf ? C_Enums.WeatherType.snow : C_Enums.WeatherType.rain;
+    /// <summary>The weather the catalogue gives the playfield shown; rain while none is shown.</summary>
+    public C_Enums.WeatherType f_GetScenaActive()
+    {
+        var playfields = PlayfieldCatalog.Of(World);
+        for (int i = 0; i < mm_gameScena.Length; i++)
+            if (mm_gameScena[i].SceneObject.ActiveSelf) return playfields[i].Weather;
+        return C_Enums.WeatherType.rain;
+    }
 
     protected override void OnUpdate()
     {

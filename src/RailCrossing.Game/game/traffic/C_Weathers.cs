@@ -6,7 +6,7 @@ namespace RailCrossing.Game.game.traffic;
 
 /// <summary>
 /// Decorative weather, switched by the HUD's weather button. Its own object being active means
-/// the weather is on; then every 4.4 to 8.9 s it turns clear or precipitates (snow on the sixth playfield).
+/// the weather is on; then every 4.4 to 8.9 s it turns clear or precipitates (snow or rain, as the playfield shown gets it).
 /// </summary>
 // Its start-up must come before the core controller's, which uses the weather buttons it looks up.
 [ExecutionOrder(-100)]
