@@ -107,13 +107,13 @@ public class NeptaSDKOnlyAdmob : Component
     public void RateApp()
     {
         if (mc_this is null || mc_admobPlatform is null) return;
-        Platforms.OpenAddress(Platforms.RateApp(mc_admobPlatform.GetAppIdentifier()));
+        NLinks.Open(Platforms.RateApp(mc_admobPlatform.GetAppIdentifier()));
     }
 
     public void OpenSite()
     {
         if (mc_this is null || mc_admobPlatform is null) return;
-        Platforms.OpenAddress(Platforms.OpenSite(mc_admobPlatform.GetAppIdentifier()));
+        NLinks.Open(Platforms.OpenSite(mc_admobPlatform.GetAppIdentifier()));
     }
 
     public void MoreGames()

@@ -15,6 +15,9 @@ internal sealed class RecordingSdk : IJavaObject
 
     public List<(string Method, object?[] Args)> Calls { get; } = [];
 
+    /// <summary>A method that fails as a Java call does when the plugin throws.</summary>
+    public string? FailingMethod { get; set; }
+
     public IEnumerable<string> Methods => Calls.Select(c => c.Method);
 
     /// <summary>Each call as text that shows every argument's Java type: true, 4, 1.5f, "text".</summary>
@@ -35,6 +38,7 @@ internal sealed class RecordingSdk : IJavaObject
     public object? Call(string method, params object?[] args)
     {
         Calls.Add((method, args));
+        if (method == FailingMethod) throw new JavaException("java.lang.IllegalStateException", method + " failed");
         return method == "BannerGetHeight" ? Height : null;
     }
 }

@@ -29,6 +29,13 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
 
     public AdUnitData? GetAdUnitData(SceneObject _objRidozEveManager) => _objRidozEveManager.GetComponent<AdUnitsAndroid>();
 
+    // The plugin keeps the listener for as long as it sends the unit type's events.
+    public void RegisterNotifier(Notifier _notifier)
+    {
+        ArgumentNullException.ThrowIfNull(_notifier);
+        _ = new ClientNotifier(_notifier, _notifier.me_adUnitType);
+    }
+
     public void ScenarioInit() => Call("ScenarioInit");
 
     public void SetNetworksParams(bool _isAdmob, bool _isFacebook, bool _isOtherAds, bool _isCrossPromotion, bool _isExchange, bool _isNeptaAdvertising) =>
