@@ -1,6 +1,6 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
 
 namespace NeptaSDKOnlyAdmob;
 

@@ -1,7 +1,7 @@
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Android;
 
 namespace NeptaSDKOnlyAdmob;
 

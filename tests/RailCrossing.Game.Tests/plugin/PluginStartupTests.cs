@@ -1,7 +1,7 @@
 using NeptaPlugin;
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine.Rendering;
-using RailCrossing.Engine.Sdk;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.Plugin;
 

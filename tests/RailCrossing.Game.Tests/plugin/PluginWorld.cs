@@ -2,7 +2,7 @@ using System.Globalization;
 using NeptaPlugin;
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform.Android;
 
 namespace RailCrossing.Game.Tests.Plugin;
 

@@ -2,7 +2,7 @@ using NeptaPlugin.Main;
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform.Android;
 
 namespace NeptaPlugin.Platforms.Android;
 
