@@ -58,14 +58,14 @@ public class NeptaSDKOnlyAdmob : Component
 
     public void CreateReward() => mc_rewards = new NRewards(AdmobPlatform.GetAdmobRewardCount());
 
-    public void BannerShow() => Quietly(() => mc_banners!.Show());
+    public void BannerShow() => Quietly(() => mc_banners?.Show());
 
-    public void BannerHide() => Quietly(() => mc_banners!.Hide());
+    public void BannerHide() => Quietly(() => mc_banners?.Hide());
 
-    public void InterstitialShow() => Quietly(() => mc_inters!.Show());
+    public void InterstitialShow() => Quietly(() => mc_inters?.Show());
 
     public void RewardShow(bool _isRewardShowIgnory, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
-        Quietly(() => mc_rewards!.Show(_isRewardShowIgnory, _onRewardedNotifier, _rewardKey, _rewardValue));
+        Quietly(() => mc_rewards?.Show(_isRewardShowIgnory, _onRewardedNotifier, _rewardKey, _rewardValue));
 
     public void ToastShow(int _showTime, string _message) => Platforms.GetPlatformSupport().ToastShow(_showTime, _message);
 
@@ -136,7 +136,7 @@ public class NeptaSDKOnlyAdmob : Component
         mc_rewards?.Load();
     }
 
-    /// <summary>Ad requests never disturb the game: a failure, or a manager not built yet, ends the request.</summary>
+    /// <summary>Ad requests never disturb the game: whatever fails inside one is dropped.</summary>
     private static void Quietly(Action _request)
     {
         try

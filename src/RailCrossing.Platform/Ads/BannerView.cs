@@ -1,7 +1,7 @@
 namespace RailCrossing.Platform.Ads;
 
 /// <summary>A banner ad at a screen position. It is visible from creation; it draws once content has loaded.</summary>
-public sealed class BannerView
+public sealed class BannerView : IAdEvents
 {
     private readonly MobileAds _ads;
     private readonly Action<string?, AdRequest, string> _answer;

@@ -1,7 +1,7 @@
 namespace RailCrossing.Platform.Ads;
 
 /// <summary>A full-screen ad of one ad unit: load, then show once; a shown ad is used up.</summary>
-public sealed class InterstitialAd
+public sealed class InterstitialAd : IAdEvents
 {
     private readonly MobileAds _ads;
     private readonly Action<string?, AdRequest, string> _answer;

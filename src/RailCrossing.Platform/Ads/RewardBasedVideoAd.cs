@@ -4,7 +4,7 @@ namespace RailCrossing.Platform.Ads;
 /// The SDK's one shared rewarded-video object. Every load sends a request; a shown video is used
 /// up. Events while shown: opening and started, rewarded when the video reaches its end, closed.
 /// </summary>
-public sealed class RewardBasedVideoAd
+public sealed class RewardBasedVideoAd : IAdEvents
 {
     public const string RewardType = "coins";
     public const double RewardAmount = 1;

@@ -90,6 +90,20 @@ public class InterstitialPoolTests
     }
 
     [Fact]
+    public void A_scan_that_reaches_a_slot_not_created_yet_ends_there_without_failing()
+    {
+        var world = Run(i0: true, i1: false, i2: false);
+        Pool.mm_intersView[1] = null;
+        int requestsOf2 = world.Requests("i2"), requestsOf0 = world.Requests("i0");
+
+        Pool.Show();
+
+        Assert.Null(world.Ads().Presented);
+        Assert.Equal(requestsOf2 + 1, world.Requests("i2"));
+        Assert.Equal(requestsOf0, world.Requests("i0"));
+    }
+
+    [Fact]
     public void A_closed_interstitial_has_a_new_request_out_at_once()
     {
         var world = Run(true, true, true);
