@@ -26,17 +26,9 @@ internal static class Program
         log.AddSink(Log.WriterSink(Console.Error));
         var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         FileLogSink? fileLog = null;
-        DataFolderLock? folderLock = null;
         try
         {
             DataDirectory.Ensure(dataDirectory);
-            // Before anything in the folder is opened, so that a second copy touches nothing there.
-            folderLock = DataFolderLock.TryAcquire(dataDirectory);
-            if (folderLock is null)
-            {
-                log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
-                return 1;
-            }
             // The runtime records which methods start-up compiles and, from the next start on,
             // compiles them on other cores while the window opens (about 100 ms sooner to the first frame).
             System.Runtime.ProfileOptimization.SetProfileRoot(dataDirectory);
@@ -60,7 +52,6 @@ internal static class Program
         finally
         {
             fileLog?.Dispose();
-            folderLock?.Dispose();
         }
     }
 }

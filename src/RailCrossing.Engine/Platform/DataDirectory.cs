@@ -10,9 +10,6 @@ public static class DataDirectory
     public const string AnalyticsFileName = "analytics.jsonl";
     public const string StartupProfileFileName = "startup.jitprofile";
 
-    /// <summary>Held by the running copy of the game that owns the folder.</summary>
-    public const string LockFileName = "railcrossing.lock";
-
     /// <summary>
     /// The data folder: the command-line option, else <c>RAILCROSSING_DATA_DIR</c>, else the
     /// platform's per-user data folder (<c>$XDG_DATA_HOME/RailCrossing</c>, then

@@ -7,9 +7,8 @@ namespace RailCrossing.Engine.Storage;
 /// A key-value store of strings kept in one JSON file, <c>{"format":1,"values":{...}}</c>.
 /// Every change is written at once and atomically (temporary file, flush, rename, folder flush),
 /// so a crash leaves either the old or the new content. The content before each change is kept in
-/// <see cref="BackupPath"/>. A file that cannot be used (damaged, unreadable, or a folder, FIFO or
-/// device in its place) is moved aside, never overwritten, and the store starts from the backup if
-/// that is good. When the disk refuses a write, the change stays in
+/// <see cref="BackupPath"/>. A damaged file is moved aside, never overwritten, and the store
+/// starts from the backup if that is good. When the disk refuses a write, the change stays in
 /// memory for the session and <see cref="LastWriteFailed"/> says so.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
@@ -21,8 +20,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
-    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
-
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
 
@@ -30,7 +27,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private byte[]? _onDisk;
     private byte[]? _inBackup;
 
-    // Why this session must not write at all (a file that could not be moved aside).
+    // Why this session must not write at all (a file that could not be read or moved aside).
     private string? _writeBlocked;
 
     // Whether memory holds changes the file does not.
@@ -107,10 +104,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
             case FileState.Good:
                 Adopt(main.Values!);
                 _onDisk = main.Bytes;
-                ClearBackupPlace();
                 return;
-            case FileState.Unusable:
-                if (!MoveAside(FilePath, main.Problem)) _writeBlocked = "the store file that cannot be used could not be moved aside";
+            case FileState.Unreadable:
+                _writeBlocked = $"the store file could not be read ({main.Problem})";
+                _log.Error($"Could not read the store file '{FilePath}': {main.Problem}. Progress is kept for this session only.");
+                return;
+            case FileState.Damaged:
+                if (!MoveAside(FilePath, main.Problem)) _writeBlocked = "the damaged store file could not be moved aside";
                 break;
         }
 
@@ -124,18 +124,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 _dirty = true;
                 Save();
                 return;
-            case FileState.Unusable:
-                if (!MoveAside(BackupPath, backup.Problem)) _writeBlocked = "the backup that cannot be used could not be moved aside";
+            case FileState.Damaged:
+                if (!MoveAside(BackupPath, backup.Problem)) _writeBlocked = "the damaged backup could not be moved aside";
+                break;
+            case FileState.Unreadable:
+                _log.Warning($"Could not read the store backup '{BackupPath}': {backup.Problem}.");
                 break;
         }
-        if (main.State == FileState.Unusable) _log.Warning($"The store '{FilePath}' starts empty: no usable backup.");
-    }
-
-    // The backup is only read when the store file is unusable; a folder or FIFO at its name would
-    // otherwise fail every backup write for the whole run.
-    private void ClearBackupPlace()
-    {
-        if (FileKind.NotRegular(BackupPath) is { } kind) MoveAside(BackupPath, $"is {kind}, not a regular file");
+        if (main.State == FileState.Damaged) _log.Warning($"The store '{FilePath}' starts empty: no usable backup.");
     }
 
     private void Adopt(Dictionary<string, string> values)
@@ -157,14 +153,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
             Fail($"the content ({bytes.Length} bytes) exceeds the limit of {MaxFileBytes} bytes");
             return;
         }
-        if (_onDisk is not null && !SameBytes(_onDisk, _inBackup)) SaveBackup(_onDisk);
         try
         {
+            if (_onDisk is not null && !SameBytes(_onDisk, _inBackup))
+            {
+                WriteAtomically(BackupPath, BackupTempPath, _onDisk);
+                _inBackup = _onDisk;
+            }
             WriteAtomically(FilePath, TempPath, bytes);
         }
         catch (Exception e) when (IsFileError(e))
         {
             TryDelete(TempPath);
+            TryDelete(BackupTempPath);
             Fail(e.Message);
             return;
         }
@@ -173,27 +174,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
         LastWriteFailed = false;
     }
 
-    // A backup that cannot be written must not cost the change itself.
-    private void SaveBackup(byte[] previous)
-    {
-        try
-        {
-            WriteAtomically(BackupPath, BackupTempPath, previous);
-            _inBackup = previous;
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
-            TryDelete(BackupTempPath);
-            _log.Warning($"Could not update the store backup '{BackupPath}': {e.Message}. The store itself is still saved.");
-        }
-    }
-
     private void WriteAtomically(string target, string temp, byte[] bytes)
     {
-        // Whatever sits at the temporary name (a leftover, or a link planted there) is removed, and
-        // the file is created new, so the content never goes through a link to somewhere else.
-        TryDelete(temp);
-        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -210,45 +193,38 @@ public sealed class FileKeyValueStore : IKeyValueStore
         _log.Error($"Could not save the store '{FilePath}': {reason}. Changes are kept for this session only.");
     }
 
-    /// <summary>Renames what is at <paramref name="path"/> (file, link, folder or FIFO) to the first free "<c>.damaged-n</c>" name.</summary>
-    /// <param name="problem">Why, as it follows the path in the log: "is damaged (…)".</param>
     private bool MoveAside(string path, string problem)
     {
         for (int n = 1; n <= 10_000; n++)
         {
             var aside = $"{path}.damaged-{n}";
-            if (Exists(aside)) continue;
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
             try
             {
-                // Both rename a link itself, never what it points to.
-                if (Directory.Exists(path)) Directory.Move(path, aside);
-                else File.Move(path, aside, overwrite: false);
+                File.Move(path, aside, overwrite: false);
             }
-            catch (IOException) when (Exists(aside))
+            catch (IOException) when (File.Exists(aside))
             {
                 continue;
             }
             catch (Exception e) when (IsFileError(e))
             {
-                _log.Error($"The store file '{path}' {problem} and could not be moved aside: {e.Message}");
+                _log.Error($"The store file '{path}' is damaged ({problem}) and could not be moved aside: {e.Message}");
                 return false;
             }
             DirectorySync.Flush(Path.GetDirectoryName(path)!);
-            _log.Warning($"The store file '{path}' {problem}; moved it to '{aside}'.");
+            _log.Warning($"The store file '{path}' is damaged ({problem}); moved it to '{aside}'.");
             return true;
         }
-        _log.Error($"The store file '{path}' {problem} and there is no free name to move it to.");
+        _log.Error($"The store file '{path}' is damaged ({problem}) and there is no free name to move it to.");
         return false;
     }
 
     private void RemoveUnfinishedWrite(string path)
     {
-        if (Directory.Exists(path)) MoveAside(path, "is a folder where the store writes its temporary file");
-        else if (File.Exists(path) && TryDelete(path)) _log.Info($"Removed the unfinished write '{path}'.");
+        if (!File.Exists(path)) return;
+        if (TryDelete(path)) _log.Info($"Removed the unfinished write '{path}'.");
     }
-
-    // File.Exists is also true for a link whose target is missing.
-    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
     private static bool TryDelete(string path)
     {
@@ -266,21 +242,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private static ReadResult ReadFile(string path)
     {
-        if (!Exists(path)) return new ReadResult(FileState.Missing);
-        if (FileKind.NotRegular(path) is { } kind) return ReadResult.Unusable($"is {kind}, not a regular file");
+        if (!File.Exists(path)) return new ReadResult(FileState.Missing);
         byte[] bytes;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            long length = stream.Length;
+            long length = new FileInfo(path).Length;
             if (length > MaxFileBytes) return ReadResult.Damage($"{length} bytes, more than the limit of {MaxFileBytes}");
-            bytes = new byte[length];
-            stream.ReadExactly(bytes);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (IsFileError(e))
         {
-            return ReadResult.Unusable($"could not be read ({e.Message})");
+            return new ReadResult(FileState.Unreadable, Problem: e.Message);
         }
+        if (bytes.Length > MaxFileBytes) return ReadResult.Damage($"{bytes.Length} bytes, more than the limit of {MaxFileBytes}");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         return TryParse(bytes, values, out var problem)
             ? new ReadResult(FileState.Good, bytes, values)
@@ -294,12 +268,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
             problem = "the file is empty";
             return false;
         }
-        // A byte-order mark is legal before UTF-8 text; the parser does not skip it itself.
-        var text = bytes.AsMemory();
-        if (text.Span.StartsWith(Utf8ByteOrderMark)) text = text[Utf8ByteOrderMark.Length..];
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -311,8 +282,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 problem = "no format version";
                 return false;
             }
-            // 1, 1.0 and 1e0 are the same number.
-            if (!format.TryGetDecimal(out decimal version) || version != FormatVersion)
+            if (!format.TryGetInt32(out int version) || version != FormatVersion)
             {
                 problem = $"unknown format version {format.GetRawText()}";
                 return false;
@@ -332,8 +302,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 into[entry.Name] = entry.Value.GetString()!;
             }
         }
-        // Invalid UTF-8 or a lone surrogate in a key or value only shows when the string is read.
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             problem = $"not valid JSON: {e.Message}";
             return false;
@@ -366,7 +335,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         Missing,
         Good,
-        Unusable,
+        Damaged,
+        Unreadable,
     }
 
     private readonly record struct ReadResult(
@@ -375,8 +345,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Dictionary<string, string>? Values = null,
         string Problem = "")
     {
-        public static ReadResult Damage(string problem) => Unusable($"is damaged ({problem})");
-
-        public static ReadResult Unusable(string problem) => new(FileState.Unusable, Problem: problem);
+        public static ReadResult Damage(string problem) => new(FileState.Damaged, Problem: problem);
     }
 }

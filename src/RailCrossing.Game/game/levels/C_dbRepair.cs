@@ -38,14 +38,13 @@ public static class C_dbRepair
 
     /// <summary>
     /// The mended status string, or none when <paramref name="_status"/> is well-formed (only
-    /// digits, one per level, level 1 open). Levels open in order, so every level below the highest
+    /// digits, at least one per level). Levels open in order, so every level below the highest
     /// readable open one was open too: an unreadable character there becomes open, one above it
-    /// locked. Level 1 is always open; a short string is filled up with locked levels, and a long
-    /// one is cut to the level count, since a level past the table cannot be loaded.
+    /// locked. Level 1 is always open; a short string is filled up with locked levels.
     /// </summary>
     public static string? f_RepairStatus(string _status, int _levelCount)
     {
-        bool wellFormed = _status.Length == _levelCount && _status[0] != '0';
+        bool wellFormed = _status.Length >= _levelCount;
         int highestOpen = 0;
         for (int i = 0; i < _status.Length; i++)
         {
@@ -55,8 +54,8 @@ public static class C_dbRepair
         }
         if (wellFormed) return null;
 
-        var mended = new StringBuilder(_levelCount);
-        for (int i = 0; i < _levelCount; i++)
+        var mended = new StringBuilder(Math.Max(_status.Length, _levelCount));
+        for (int i = 0; i < Math.Max(_status.Length, _levelCount); i++)
         {
             char c = i < _status.Length ? _status[i] : '0';
             if (!char.IsAsciiDigit(c)) c = i <= highestOpen ? '1' : '0';
