@@ -156,19 +156,26 @@ public sealed class NPlatformTests
         Assert.Equal([false], answers);
     }
 
+    /// <summary>Starts the back end with Android ad-unit data and opens the three links.</summary>
+    private static NPlatform OpenLinks(PluginWorld pw, string developerName)
+    {
+        var platform = pw.Init();
+        var obj = pw.World.CreateObject("_NeptaManager");
+        obj.AddComponent<AdUnitsAndroid>();
+        platform.SetAdUnitData("", "", obj);
+        platform.RateApp();
+        platform.OpenSite("https://maker.example");
+        platform.MoreGames(developerName);
+        return platform;
+    }
+
     [Fact]
     public void Links_escape_the_package_and_developer_and_an_address_the_system_refuses_is_only_logged()
     {
         var pw = PluginWorld.Create();
         pw.World.App.PackageId = "com.rail crossing&x=1";
-        var platform = pw.Init();
-        var obj = pw.World.CreateObject("_NeptaManager");
-        obj.AddComponent<AdUnitsAndroid>();
-        platform.SetAdUnitData("", "", obj);
 
-        platform.RateApp();
-        platform.OpenSite("https://maker.example");
-        platform.MoreGames("Rail Works & Co/?");
+        var platform = OpenLinks(pw, "Rail Works & Co/?");
         Assert.Equal(["market://details?id=com.rail%20crossing%26x%3D1", "https://maker.example/game/com.rail%20crossing%26x%3D1", "market://search?q=pub:Rail%20Works%20%26%20Co%2F%3F"],
             pw.World.App.OpenedUrls);
 
@@ -181,14 +188,8 @@ public sealed class NPlatformTests
     public void Links_open_the_addresses_of_the_ad_unit_data()
     {
         var pw = PluginWorld.Create();
-        var platform = pw.Init();
-        var obj = pw.World.CreateObject("_NeptaManager");
-        obj.AddComponent<AdUnitsAndroid>();
-        platform.SetAdUnitData("", "", obj);
 
-        platform.RateApp();
-        platform.OpenSite("https://maker.example");
-        platform.MoreGames("Maker");
+        OpenLinks(pw, "Maker");
 
         Assert.Equal(["market://details?id=com.railcrossing.game", "https://maker.example/game/com.railcrossing.game", "market://search?q=pub:Maker"],
             pw.World.App.OpenedUrls);
