@@ -55,6 +55,7 @@ public sealed class World
         DelayedCalls = new DelayedCalls(this);
         Audio = new AudioSystem(this);
         MainThread = new MainThreadDispatcher(Log);
+        Services = new WorldServices(this);
         _current = this;
     }
 
@@ -80,6 +81,9 @@ public sealed class World
 
     /// <summary>Work that platform services hand to this frame loop's thread; run each frame.</summary>
     public MainThreadDispatcher MainThread { get; }
+
+    /// <summary>The per-world services of the layers above (platform stand-ins and the like).</summary>
+    public WorldServices Services { get; }
 
     /// <summary>When false, <see cref="Step"/> keeps input but does not advance game time or run hooks (the game is paused).</summary>
     public bool Running { get; set; } = true;

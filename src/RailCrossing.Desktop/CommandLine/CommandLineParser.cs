@@ -75,7 +75,7 @@ internal static class CommandLineParser
         }),
         new("--ads-fail-rate", "R", "share of ad requests that fail, 0 to 1 (default: $RAILCROSSING_ADS_FAIL_RATE, else 0)", static (o, v) =>
         {
-            if (Engine.Sdk.Ads.AdsSimulation.ParseRate(v) is not { } rate) return $"--ads-fail-rate needs a share from 0 to 1, not '{v}'";
+            if (RailCrossing.Platform.Ads.AdsSimulation.ParseRate(v) is not { } rate) return $"--ads-fail-rate needs a share from 0 to 1, not '{v}'";
             o.AdsFailRate = rate;
             return null;
         }),

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using System.Diagnostics;
 using System.Globalization;
 using RailCrossing.Desktop.Audio;
@@ -10,9 +9,10 @@ using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
 using RailCrossing.Engine.Storage;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
+using Raylib_cs;
 
 namespace RailCrossing.Desktop.Host;
 

@@ -1,7 +1,7 @@
-using Raylib_cs;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform.Ads;
+using Raylib_cs;
 
 namespace RailCrossing.Desktop.Overlays;
 

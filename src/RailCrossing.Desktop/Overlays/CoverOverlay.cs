@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
 using RailCrossing.Desktop.Host;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
+using RailCrossing.Platform.Android;
+using Raylib_cs;
 
 namespace RailCrossing.Desktop.Overlays;
 

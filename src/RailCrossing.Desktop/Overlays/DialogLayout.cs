@@ -1,5 +1,5 @@
+using RailCrossing.Platform.Android;
 using Raylib_cs;
-using RailCrossing.Engine.Sdk.Android;
 
 namespace RailCrossing.Desktop.Overlays;
 

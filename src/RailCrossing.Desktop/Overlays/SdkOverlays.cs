@@ -1,6 +1,6 @@
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Desktop.Overlays;
 

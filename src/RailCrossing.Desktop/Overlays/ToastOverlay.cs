@@ -1,8 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform.Android;
+using Raylib_cs;
 
 namespace RailCrossing.Desktop.Overlays;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Desktop.TestHooks;
 

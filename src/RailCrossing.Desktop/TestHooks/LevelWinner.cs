@@ -1,7 +1,7 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Desktop.TestHooks;
 

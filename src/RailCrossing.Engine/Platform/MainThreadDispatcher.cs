@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace RailCrossing.Engine.Platform;
 
 /// <summary>
-/// Hands work from platform services (ads, native dialogs, analytics) to the frame loop's thread.
+/// Hands work from platform services and other threads to the frame loop's thread.
 /// Any thread may post; the world runs the posted work once per frame, one item at a time, and
 /// runs the tickers first so simulated services can advance with game time. Nothing runs while
 /// the world is paused, as for an app sent to the background.

@@ -30,6 +30,9 @@ public interface IPlatformClient : IPlatformClientExtra
 
     void PopupsShow(string _title, string _mess, string _butYes, string _butNo, string _butLaiter);
 
+    /// <summary>Registers a listener with the plugin that hands the notifier's ad events to it.</summary>
+    void RegisterNotifier(Notifier _notifier);
+
     /// <summary>A popup's answer.</summary>
     void OnPopupsShow(int _butClick);
 }

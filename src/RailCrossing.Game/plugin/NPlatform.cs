@@ -77,10 +77,12 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
     {
         ArgumentNullException.ThrowIfNull(_parent);
         if (!_isBannerNotifier && !_isInterstitialNotifier && !_isRewardNotifier) return;
+        var client = Client;
         var notifier = _parent.SceneObject.World.CreateObject(mk_notifierObjectName, _parent.SceneObject);
-        if (_isBannerNotifier) notifier.AddComponent<NotifierBanner>();
-        if (_isInterstitialNotifier) notifier.AddComponent<NotifierInterstitial>();
-        if (_isRewardNotifier) notifier.AddComponent<NotifierReward>();
+        // Each notifier hears its ad events only through a listener registered with the plugin.
+        if (_isBannerNotifier) client.RegisterNotifier(notifier.AddComponent<NotifierBanner>());
+        if (_isInterstitialNotifier) client.RegisterNotifier(notifier.AddComponent<NotifierInterstitial>());
+        if (_isRewardNotifier) client.RegisterNotifier(notifier.AddComponent<NotifierReward>());
     }
 
     public void SetAdUnitData(string _admobAppId, string _facebookAppId, SceneObject _objRidozEveManager)
@@ -112,23 +114,14 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
         Client.RewardShow(_isShowIgnore, _key, _value);
     }
 
-    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes)
-    {
-        if (!HoldPopup(_onPopupsShow, _callBackPopupsParams)) return;
-        Client.PopupsShow(_title, _mess, _butYes);
-    }
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes) =>
+        ShowPopup(_onPopupsShow, _callBackPopupsParams, _client => _client.PopupsShow(_title, _mess, _butYes));
 
-    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes, string _butNo)
-    {
-        if (!HoldPopup(_onPopupsShow, _callBackPopupsParams)) return;
-        Client.PopupsShow(_title, _mess, _butYes, _butNo);
-    }
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes, string _butNo) =>
+        ShowPopup(_onPopupsShow, _callBackPopupsParams, _client => _client.PopupsShow(_title, _mess, _butYes, _butNo));
 
-    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter)
-    {
-        if (!HoldPopup(_onPopupsShow, _callBackPopupsParams)) return;
-        Client.PopupsShow(_title, _mess, _butYes, _butNo, _butLaiter);
-    }
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
+        ShowPopup(_onPopupsShow, _callBackPopupsParams, _client => _client.PopupsShow(_title, _mess, _butYes, _butNo, _butLaiter));
 
     public void OnPopupsShow(int _butClick)
     {
@@ -138,12 +131,12 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
         callback(m_callBackPopupsParams, _butClick);
     }
 
-    public void RateApp() => OpenUrl(AdUnits.GetUrlRate());
+    public void RateApp() => NLinks.Open(AdUnits.GetUrlRate());
 
-    public void OpenSite(string _urlYourSite) => OpenUrl(AdUnits.GetUrlSite(_urlYourSite));
+    public void OpenSite(string _urlYourSite) => NLinks.Open(AdUnits.GetUrlSite(_urlYourSite));
 
     #pragma warning disable IDE1006 // the argument keeps its established name
-    public void MoreGames(string _DeveloperName) => OpenUrl(AdUnits.GetUrlMoreGames(_DeveloperName));
+    public void MoreGames(string _DeveloperName) => NLinks.Open(AdUnits.GetUrlMoreGames(_DeveloperName));
     #pragma warning restore IDE1006
 
     public void OnGetInstance() => mDel_onGetInstance?.Invoke();
@@ -179,13 +172,26 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
 
     public void AppQuit() => Client.AppQuit();
 
-    /// <summary>Keeps the request's callback unless another popup still waits for its answer.</summary>
-    private static bool HoldPopup(OnPopupsShow _onPopupsShow, string _callBackPopupsParams)
+    /// <summary>
+    /// Keeps the request's callback unless another popup still waits for its answer. A client call
+    /// that fails brings no answer, so the callback is let go and the failure reaches the caller.
+    /// </summary>
+    private static void ShowPopup(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, Action<IPlatformClient> _show)
     {
-        if (mDel_onPopupsShow is not null) return false;
+        if (mDel_onPopupsShow is not null) return;
+        var client = Client;
         mDel_onPopupsShow = _onPopupsShow;
         m_callBackPopupsParams = _callBackPopupsParams;
-        return true;
+        bool shown = false;
+        try
+        {
+            _show(client);
+            shown = true;
+        }
+        finally
+        {
+            if (!shown) mDel_onPopupsShow = null;
+        }
     }
 
     private static IPlatformClient Client =>
@@ -193,6 +199,4 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
 
     private static AdUnitData AdUnits =>
         m_adUnitData ?? throw new InvalidOperationException("The plugin back end has no ad-unit data yet (SetAdUnitData first).");
-
-    private static void OpenUrl(string _url) => World.Current.App.OpenUrl(_url);
 }

@@ -1,6 +1,6 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine.Rendering;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform.Ads;
 
 namespace NeptaPlugin;
 

@@ -1,4 +1,4 @@
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform.Ads;
 
 namespace NeptaSDKOnlyAdmob;
 

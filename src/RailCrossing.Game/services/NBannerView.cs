@@ -1,11 +1,11 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
 
 namespace NeptaSDKOnlyAdmob;
 
 /// <summary>One banner slot: its SDK banner and the first-load callback it calls once.</summary>
-public class NBannerView : INAdUnitType
+public class NBannerView : NAdView
 {
     public BannerView? m_bannerView;
     public NBanners.DelOnFirstLoadStatus? mDel_onFirstLoadStatus;
@@ -14,6 +14,7 @@ public class NBannerView : INAdUnitType
     {
         mDel_onFirstLoadStatus = _onFirstLoadStatus;
         m_index = _index;
+        SetHandlers(OnHandleAdLoaded, OnHandleAdFailedToLoad, OnHandleAdOpened, OnHandleAdClosed, OnHandleAdLeftApplication);
     }
 
     public void Create(AdSize _adSize, AdPosition _adPosition)
@@ -21,11 +22,7 @@ public class NBannerView : INAdUnitType
         if (m_bannerView is not null) Destroy();
         var platform = NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform!;
         m_bannerView = SdkServices.Of(World.Current).Ads.CreateBanner(platform.GetAdmobBannerID(m_index), _adSize, _adPosition);
-        m_bannerView.OnAdLoaded += OnHandleAdLoaded;
-        m_bannerView.OnAdFailedToLoad += OnHandleAdFailedToLoad;
-        m_bannerView.OnAdOpening += OnHandleAdOpened;
-        m_bannerView.OnAdClosed += OnHandleAdClosed;
-        m_bannerView.OnAdLeavingApplication += OnHandleAdLeftApplication;
+        Subscribe(m_bannerView);
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.loading;
         m_bannerView.LoadAd(CreateAdRequest());
     }
@@ -57,11 +54,7 @@ public class NBannerView : INAdUnitType
     private void Destroy()
     {
         var banner = m_bannerView!;
-        banner.OnAdLoaded -= OnHandleAdLoaded;
-        banner.OnAdFailedToLoad -= OnHandleAdFailedToLoad;
-        banner.OnAdOpening -= OnHandleAdOpened;
-        banner.OnAdClosed -= OnHandleAdClosed;
-        banner.OnAdLeavingApplication -= OnHandleAdLeftApplication;
+        Unsubscribe(banner);
         banner.Destroy();
         m_bannerView = null;
     }

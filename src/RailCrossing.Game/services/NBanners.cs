@@ -1,6 +1,6 @@
 using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform.Ads;
 
 namespace NeptaSDKOnlyAdmob;
 

@@ -1,11 +1,11 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
 
 namespace NeptaSDKOnlyAdmob;
 
 /// <summary>One interstitial slot: reloads after a failure (44 to 54 s later) and at once after a close.</summary>
-public class NInterView : INAdUnitType
+public class NInterView : NAdView
 {
     public InterstitialAd? m_interView;
     public NInters.DelOnFirstLoadStatus? mDel_onFirstLoadStatus;
@@ -14,6 +14,7 @@ public class NInterView : INAdUnitType
     {
         mDel_onFirstLoadStatus = _onFirstLoadStatus;
         m_index = _index;
+        SetHandlers(OnHandleInterstitialLoaded, OnHandleInterstitialFailedToLoad, OnHandleInterstitialOpened, OnHandleInterstitialClosed, OnHandleInterstitialLeftApplication);
     }
 
     public void Load()
@@ -23,11 +24,7 @@ public class NInterView : INAdUnitType
         if (m_interView is not null) Destroy();
         var platform = NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform!;
         m_interView = SdkServices.Of(World.Current).Ads.CreateInterstitial(platform.GetAdmobInterID(m_index));
-        m_interView.OnAdLoaded += OnHandleInterstitialLoaded;
-        m_interView.OnAdFailedToLoad += OnHandleInterstitialFailedToLoad;
-        m_interView.OnAdOpening += OnHandleInterstitialOpened;
-        m_interView.OnAdClosed += OnHandleInterstitialClosed;
-        m_interView.OnAdLeavingApplication += OnHandleInterstitialLeftApplication;
+        Subscribe(m_interView);
         m_interView.LoadAd(CreateAdRequest());
     }
 
@@ -64,11 +61,7 @@ public class NInterView : INAdUnitType
     private void Destroy()
     {
         var inter = m_interView!;
-        inter.OnAdLoaded -= OnHandleInterstitialLoaded;
-        inter.OnAdFailedToLoad -= OnHandleInterstitialFailedToLoad;
-        inter.OnAdOpening -= OnHandleInterstitialOpened;
-        inter.OnAdClosed -= OnHandleInterstitialClosed;
-        inter.OnAdLeavingApplication -= OnHandleInterstitialLeftApplication;
+        Unsubscribe(inter);
         inter.Destroy();
         m_interView = null;
     }

@@ -50,7 +50,8 @@ public class NInters
         for (int i = mm_intersView.Length - 1; i >= 0; i--)
         {
             // A slot not created yet (the pool is still being built) ends the scan.
-            var slot = mm_intersView[i] ?? throw new InvalidOperationException($"Interstitial slot {i} is not created yet.");
+            var slot = mm_intersView[i];
+            if (slot is null) return;
             if (slot.IsReady())
             {
                 slot.Show();

@@ -8,7 +8,7 @@ namespace NeptaSDKOnlyAdmob;
 /// The services facade's operations and its template-set configuration. Every operation only
 /// forwards to the ads host; the configuration feeds the plugin back end alone. A facade whose
 /// template selects the plugin back end (<see cref="m_isPluginBackEnd"/>) starts that back end in
-/// place of the ads host and forwards to it instead.
+/// place of the ads host and forwards to it instead; the choice is made once, at first use.
 /// </summary>
 public class NManager : Component
 {
@@ -48,89 +48,40 @@ public class NManager : Component
     /// <summary>Use the plugin back end in place of the ads host (a test set-up; the game uses the ads host).</summary>
     public bool m_isPluginBackEnd;
 
-    public void BannerShow()
-    {
-        if (m_isPluginBackEnd) Plugin.BannerShow();
-        else Host().BannerShow();
-    }
+    private IBackEnd? mi_backEnd;
 
-    public void BannerHide()
-    {
-        if (m_isPluginBackEnd) Plugin.BannerHide();
-        else Host().BannerHide();
-    }
+    public void BannerShow() => BackEnd.BannerShow();
 
-    public void InterstitialShow()
-    {
-        if (m_isPluginBackEnd) Plugin.InterstitialShow();
-        else Host().InterstitialShow();
-    }
+    public void BannerHide() => BackEnd.BannerHide();
 
-    public void RewardShow(OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue)
-    {
-        if (m_isPluginBackEnd) Plugin.RewardShow(false, _onRewardedNotifier, _rewardKey, _rewardValue);
-        else Host().RewardShow(false, _onRewardedNotifier, _rewardKey, _rewardValue);
-    }
+    public void InterstitialShow() => BackEnd.InterstitialShow();
 
-    public void RewardShowIgnore(OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue)
-    {
-        if (m_isPluginBackEnd) Plugin.RewardShow(true, _onRewardedNotifier, _rewardKey, _rewardValue);
-        else Host().RewardShow(true, _onRewardedNotifier, _rewardKey, _rewardValue);
-    }
+    public void RewardShow(OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
+        BackEnd.RewardShow(false, _onRewardedNotifier, _rewardKey, _rewardValue);
 
-    public void ToastShow(int _showTime, string _message)
-    {
-        if (m_isPluginBackEnd) Plugin.ToastShow(_showTime, _message);
-        else Host().ToastShow(_showTime, _message);
-    }
+    public void RewardShowIgnore(OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
+        BackEnd.RewardShow(true, _onRewardedNotifier, _rewardKey, _rewardValue);
 
-    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes)
-    {
-        if (m_isPluginBackEnd) Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
-        else Host().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
-    }
+    public void ToastShow(int _showTime, string _message) => BackEnd.ToastShow(_showTime, _message);
 
-    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo)
-    {
-        if (m_isPluginBackEnd) Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
-        else Host().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
-    }
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes) =>
+        BackEnd.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
 
-    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter)
-    {
-        if (m_isPluginBackEnd) Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
-        else Host().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
-    }
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo) =>
+        BackEnd.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
 
-    public void RateApp()
-    {
-        if (m_isPluginBackEnd) Plugin.RateApp();
-        else Host().RateApp();
-    }
+    public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
+        BackEnd.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
 
-    public void OpenSite()
-    {
-        if (m_isPluginBackEnd) Plugin.OpenSite(m_urlYourSite);
-        else Host().OpenSite();
-    }
+    public void RateApp() => BackEnd.RateApp();
 
-    public void MoreGames()
-    {
-        if (m_isPluginBackEnd) Plugin.MoreGames(m_DeveloperName);
-        else Host().MoreGames();
-    }
+    public void OpenSite() => BackEnd.OpenSite();
 
-    public void AppTryQuit()
-    {
-        if (m_isPluginBackEnd) Plugin.AppTryQuit(SystemLanguageCode.Of(World.App.SystemLanguage));
-        else Host().AppTryQuit();
-    }
+    public void MoreGames() => BackEnd.MoreGames();
 
-    public void AppQuit()
-    {
-        if (m_isPluginBackEnd) Plugin.AppQuit();
-        else Host().AppQuit();
-    }
+    public void AppTryQuit() => BackEnd.AppTryQuit();
+
+    public void AppQuit() => BackEnd.AppQuit();
 
     /// <summary>Starts the plugin back end; it calls <see cref="OnGetInstance"/> back once it is ready.</summary>
     protected void Init(OnAppTryQuit _onAppTryQuit)
@@ -152,6 +103,71 @@ public class NManager : Component
 
     private static NPlatform Plugin => NPlatform.getInstance;
 
-    private static NeptaSDKOnlyAdmob Host() =>
-        NeptaSDKOnlyAdmob.getInstance ?? throw new InvalidOperationException("The ads host is not running.");
+    /// <summary>The back end this facade forwards to, picked at its first use.</summary>
+    private IBackEnd BackEnd => mi_backEnd ??= m_isPluginBackEnd ? new PluginBackEnd(this) : new HostBackEnd();
+
+    /// <summary>What the facade's operations reach: the ads host or the plugin.</summary>
+    private interface IBackEnd
+    {
+        void BannerShow();
+        void BannerHide();
+        void InterstitialShow();
+        void RewardShow(bool _isShowIgnore, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue);
+        void ToastShow(int _showTime, string _message);
+        void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes);
+        void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo);
+        void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter);
+        void RateApp();
+        void OpenSite();
+        void MoreGames();
+        void AppTryQuit();
+        void AppQuit();
+    }
+
+    /// <summary>The ads host, fetched at each call: it is made after the facade.</summary>
+    private sealed class HostBackEnd : IBackEnd
+    {
+        private static NeptaSDKOnlyAdmob Host =>
+            NeptaSDKOnlyAdmob.getInstance ?? throw new InvalidOperationException("The ads host is not running.");
+
+        public void BannerShow() => Host.BannerShow();
+        public void BannerHide() => Host.BannerHide();
+        public void InterstitialShow() => Host.InterstitialShow();
+        public void RewardShow(bool _isShowIgnore, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
+            Host.RewardShow(_isShowIgnore, _onRewardedNotifier, _rewardKey, _rewardValue);
+        public void ToastShow(int _showTime, string _message) => Host.ToastShow(_showTime, _message);
+        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes) =>
+            Host.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
+        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo) =>
+            Host.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
+        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
+            Host.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
+        public void RateApp() => Host.RateApp();
+        public void OpenSite() => Host.OpenSite();
+        public void MoreGames() => Host.MoreGames();
+        public void AppTryQuit() => Host.AppTryQuit();
+        public void AppQuit() => Host.AppQuit();
+    }
+
+    /// <summary>The plugin, with the facade's site, developer name and the device's language where it needs them.</summary>
+    private sealed class PluginBackEnd(NManager _facade) : IBackEnd
+    {
+        public void BannerShow() => Plugin.BannerShow();
+        public void BannerHide() => Plugin.BannerHide();
+        public void InterstitialShow() => Plugin.InterstitialShow();
+        public void RewardShow(bool _isShowIgnore, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
+            Plugin.RewardShow(_isShowIgnore, _onRewardedNotifier, _rewardKey, _rewardValue);
+        public void ToastShow(int _showTime, string _message) => Plugin.ToastShow(_showTime, _message);
+        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes) =>
+            Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
+        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo) =>
+            Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
+        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
+            Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
+        public void RateApp() => Plugin.RateApp();
+        public void OpenSite() => Plugin.OpenSite(_facade.m_urlYourSite);
+        public void MoreGames() => Plugin.MoreGames(_facade.m_DeveloperName);
+        public void AppTryQuit() => Plugin.AppTryQuit(SystemLanguageCode.Of(_facade.World.App.SystemLanguage));
+        public void AppQuit() => Plugin.AppQuit();
+    }
 }

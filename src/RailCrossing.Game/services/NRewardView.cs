@@ -1,11 +1,11 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
 
 namespace NeptaSDKOnlyAdmob;
 
 /// <summary>The rewarded-video slot over the SDK's shared object; holds the one pending request.</summary>
-public class NRewardView : INAdUnitType
+public class NRewardView : NAdView
 {
     public static bool m_isInit;
     public static OnRewardedNotifier? m_onRewardedNotifier;
@@ -18,19 +18,16 @@ public class NRewardView : INAdUnitType
     {
         // The one slot is always index 0, whatever is asked.
         m_index = 0;
+        SetHandlers(OnHandleRewardBasedVideoLoaded, OnHandleRewardBasedVideoFailedToLoad, OnHandleRewardBasedVideoOpened, OnHandleRewardBasedVideoClosed, OnHandleRewardBasedVideoLeftApplication);
     }
 
     public void Create()
     {
         if (m_isInit) return;
         m_rewardView = SdkServices.Of(World.Current).Ads.RewardBasedVideo;
-        m_rewardView.OnAdLoaded += OnHandleRewardBasedVideoLoaded;
-        m_rewardView.OnAdFailedToLoad += OnHandleRewardBasedVideoFailedToLoad;
-        m_rewardView.OnAdOpening += OnHandleRewardBasedVideoOpened;
+        Subscribe(m_rewardView);
         m_rewardView.OnAdStarted += OnHandleRewardBasedVideoStarted;
         m_rewardView.OnAdRewarded += OnHandleRewardBasedVideoRewarded;
-        m_rewardView.OnAdClosed += OnHandleRewardBasedVideoClosed;
-        m_rewardView.OnAdLeavingApplication += OnHandleRewardBasedVideoLeftApplication;
         m_isInit = true;
     }
 

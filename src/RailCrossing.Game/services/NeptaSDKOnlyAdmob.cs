@@ -1,7 +1,7 @@
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Android;
 
 namespace NeptaSDKOnlyAdmob;
 
@@ -58,14 +58,14 @@ public class NeptaSDKOnlyAdmob : Component
 
     public void CreateReward() => mc_rewards = new NRewards(AdmobPlatform.GetAdmobRewardCount());
 
-    public void BannerShow() => Quietly(() => mc_banners!.Show());
+    public void BannerShow() => Quietly(() => mc_banners?.Show());
 
-    public void BannerHide() => Quietly(() => mc_banners!.Hide());
+    public void BannerHide() => Quietly(() => mc_banners?.Hide());
 
-    public void InterstitialShow() => Quietly(() => mc_inters!.Show());
+    public void InterstitialShow() => Quietly(() => mc_inters?.Show());
 
     public void RewardShow(bool _isRewardShowIgnory, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
-        Quietly(() => mc_rewards!.Show(_isRewardShowIgnory, _onRewardedNotifier, _rewardKey, _rewardValue));
+        Quietly(() => mc_rewards?.Show(_isRewardShowIgnory, _onRewardedNotifier, _rewardKey, _rewardValue));
 
     public void ToastShow(int _showTime, string _message) => Platforms.GetPlatformSupport().ToastShow(_showTime, _message);
 
@@ -107,13 +107,13 @@ public class NeptaSDKOnlyAdmob : Component
     public void RateApp()
     {
         if (mc_this is null || mc_admobPlatform is null) return;
-        Platforms.OpenAddress(Platforms.RateApp(mc_admobPlatform.GetAppIdentifier()));
+        NLinks.Open(Platforms.RateApp(mc_admobPlatform.GetAppIdentifier()));
     }
 
     public void OpenSite()
     {
         if (mc_this is null || mc_admobPlatform is null) return;
-        Platforms.OpenAddress(Platforms.OpenSite(mc_admobPlatform.GetAppIdentifier()));
+        NLinks.Open(Platforms.OpenSite(mc_admobPlatform.GetAppIdentifier()));
     }
 
     public void MoreGames()
@@ -136,7 +136,7 @@ public class NeptaSDKOnlyAdmob : Component
         mc_rewards?.Load();
     }
 
-    /// <summary>Ad requests never disturb the game: a failure, or a manager not built yet, ends the request.</summary>
+    /// <summary>Ad requests never disturb the game: whatever fails inside one is dropped.</summary>
     private static void Quietly(Action _request)
     {
         try

@@ -21,30 +21,10 @@ public static class Platforms
     public static IOnSupport GetPlatformSupport() =>
         mi_platformSupport ??= me_platform == NPlatformKind.iOS ? new SupportiOS() : new SupportAndroid();
 
-    public static string RateApp(string _appIdentifier) => "market://details?id=" + Uri.EscapeDataString(_appIdentifier);
+    public static string RateApp(string _appIdentifier) => NLinks.Join(NLinks.mk_storeDetails, _appIdentifier);
 
-    public static string OpenSite(string _appIdentifier)
-    {
-        string site = NeptaSDKOnlyAdmob.mc_this?.m_urlSiteBase ?? NServicesSettings.mk_defaultSiteBase;
-        return site + Uri.EscapeDataString(_appIdentifier);
-    }
+    public static string OpenSite(string _appIdentifier) =>
+        NLinks.Join(NeptaSDKOnlyAdmob.mc_this?.m_urlSiteBase ?? NServicesSettings.mk_defaultSiteBase, _appIdentifier);
 
-    public static void MoreGames(string _developerName) =>
-        OpenAddress("market://search?q=pub:" + Uri.EscapeDataString(_developerName));
-
-    /// <summary>Hands an address to the system; one it cannot open is logged, never thrown at the player.</summary>
-    public static void OpenAddress(string _url)
-    {
-        var world = World.Current;
-        try
-        {
-            world.App.OpenUrl(_url);
-        }
-#pragma warning disable CA1031 // whatever the system's opener throws stays out of the game
-        catch (Exception e)
-        {
-            world.Log.Error($"Cannot open \"{_url}\": {e.Message}");
-        }
-#pragma warning restore CA1031
-    }
+    public static void MoreGames(string _developerName) => NLinks.Open(NLinks.Join(NLinks.mk_storePublisher, _developerName));
 }

@@ -217,7 +217,7 @@ public class HostFrameTests
         Assert.Equal([true, false], _backend.Pauses);
     }
 
-    private sealed class Cover : Engine.Sdk.ICover
+    private sealed class Cover : RailCrossing.Platform.ICover
     {
         public void Back() { }
     }
@@ -225,7 +225,7 @@ public class HostFrameTests
     [Fact]
     public void A_cover_that_closes_while_the_window_is_away_leaves_the_game_paused()
     {
-        var covers = Engine.Sdk.SdkServices.Of(_world).Covers;
+        var covers = RailCrossing.Platform.SdkServices.Of(_world).Covers;
         var coverOverlay = new Overlay(covers: true) { Visible = false };
         _overlays.Add(coverOverlay);
         var ad = new Cover();

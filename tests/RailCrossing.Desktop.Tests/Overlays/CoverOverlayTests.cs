@@ -4,9 +4,9 @@ using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Input;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
+using RailCrossing.Platform.Android;
 
 namespace RailCrossing.Desktop.Tests.Overlays;
 

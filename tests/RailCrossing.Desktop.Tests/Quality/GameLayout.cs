@@ -3,11 +3,11 @@ using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Resources;
-using RailCrossing.Engine.Sdk;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Desktop.Tests.Quality;
 

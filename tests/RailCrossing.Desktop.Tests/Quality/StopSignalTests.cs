@@ -12,12 +12,12 @@ namespace RailCrossing.Desktop.Tests.Quality;
 public sealed class StopSignalTests
 {
     [DisplayTheory]
-    [InlineData("TERM", null)]
-    [InlineData("INT", null)]
-    [InlineData("HUP", null)]
+    [InlineData("TERM", ":")]
+    [InlineData("INT", ":")]
+    [InlineData("HUP", ":")]
     // A shell that ignores SIGTERM hands the ignoring on to what it starts.
     [InlineData("TERM", "trap '' TERM")]
-    public void A_signal_ends_the_game_after_its_frame_with_progress_saved_and_the_closing_line(string signal, string? shellPrelude)
+    public void A_signal_ends_the_game_after_its_frame_with_progress_saved_and_the_closing_line(string signal, string shellPrelude)
     {
         using var temp = new TempFolder();
         using var game = new RunningHost(["--test-hook", TestHook.WinLevelsName, "--no-audio", "--data-dir", temp.Path], shellPrelude);

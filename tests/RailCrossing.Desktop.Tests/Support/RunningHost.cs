@@ -10,10 +10,14 @@ internal sealed class RunningHost : IDisposable
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _lines = new();
 
-    /// <param name="shellPrelude">Shell commands run before the game replaces the shell (same process), such as <c>trap "" TERM</c>.</param>
+    /// <param name="shellPrelude">
+    /// Shell commands run before the game replaces the shell (same process), such as <c>trap "" TERM</c>.
+    /// The shell starts with the stop signals at their default handling, as from a terminal, whatever
+    /// the test runner inherited (a runner started in the background ignores SIGINT).
+    /// </param>
     public RunningHost(IEnumerable<string> arguments, string? shellPrelude = null)
     {
-        var start = new ProcessStartInfo(shellPrelude is null ? "dotnet" : "bash")
+        var start = new ProcessStartInfo(shellPrelude is null ? "dotnet" : "env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -21,6 +25,8 @@ internal sealed class RunningHost : IDisposable
         };
         if (shellPrelude is not null)
         {
+            start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+            start.ArgumentList.Add("bash");
             start.ArgumentList.Add("-c");
             start.ArgumentList.Add(shellPrelude + "; exec \"$0\" \"$@\"");
             start.ArgumentList.Add("dotnet");

@@ -3,8 +3,6 @@ using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
 
 namespace RailCrossing.Engine.Tests.FrameLoop;
 
@@ -123,28 +121,5 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
         Assert.All(movers, m => Assert.True(m.Ticks > 100));
         Assert.Equal(100, world.Routines.Count);
-    }
-
-    [Fact]
-    public void Banner_refreshes_of_a_long_game_allocate_nothing()
-    {
-        var world = new World(new WorldOptions { Seed = 7 });
-        var ads = SdkServices.Of(world).Ads;
-        ads.Initialize(SampleAdUnits.AndroidAppId);
-        var banner = ads.CreateBanner(SampleAdUnits.AndroidBanner, AdSize.Banner, AdPosition.Bottom);
-        int loads = 0;
-        banner.OnAdLoaded += (_, _) => loads++;
-        banner.LoadAd(new AdRequest.Builder().TagForChildDirectedTreatment(false).Build());
-        world.RunFor(130f);
-        int loadsBefore = loads;
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunFor(600f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        // One refresh a minute, each answered: ten requests and ten loads in the measured span.
-        Assert.Equal(10, loads - loadsBefore);
-        Assert.True(banner.IsShowing);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Engine.Sdk;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.levels;
 

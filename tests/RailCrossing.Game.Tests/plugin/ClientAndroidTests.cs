@@ -1,7 +1,7 @@
 using NeptaPlugin;
 using NeptaPlugin.Platforms.Android;
 using NeptaSDKOnlyAdmob;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform.Android;
 using static NeptaPlugin.Enums;
 
 namespace RailCrossing.Game.Tests.Plugin;

@@ -72,12 +72,34 @@ public sealed class NPlatformTests
         Assert.Equal(["first abc -99", "third ghi 0"], answers);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_popup_call_that_fails_reaches_the_caller_and_leaves_no_popup_pending(bool started)
+    {
+        var pw = PluginWorld.Create();
+        var platform = NPlatform.getInstance;
+        if (started) pw.Init();
+        pw.Sdk.FailingMethod = "PopupsShow";
+        var answers = new List<string>();
+
+        Assert.ThrowsAny<Exception>(() => platform.PopupsShow((p, b) => answers.Add($"failed {p} {b}"), "abc", "t", "m", "yes"));
+        Assert.Null(NPlatform.mDel_onPopupsShow);
+
+        if (!started) pw.Init();
+        pw.Sdk.FailingMethod = null;
+        platform.PopupsShow((p, b) => answers.Add($"next {p} {b}"), "def", "t2", "m2", "yes", "no");
+        platform.OnPopupsShow(1);
+        Assert.Equal("PopupsShow(\"t2\", \"m2\", \"yes\", \"no\")", pw.Sdk.Lines[^1]);
+        Assert.Equal(["next def 1"], answers);
+    }
+
     [Fact]
     public void SetNotifier_adds_a_child_with_the_chosen_notifiers_in_order_and_nothing_when_none_is_chosen()
     {
         var pw = PluginWorld.Create();
         var parent = pw.World.CreateObject("_NeptaManager");
-        var platform = NPlatform.getInstance;
+        var platform = pw.Init();
 
         platform.SetNotifier(parent.Transform, false, false, false);
         Assert.Null(pw.World.Find(NPlatform.mk_notifierObjectName));
@@ -91,6 +113,8 @@ public sealed class NPlatformTests
         platform.SetNotifier(all.Transform, true, true, true);
         Assert.Equal([typeof(NotifierBanner), typeof(NotifierInterstitial), typeof(NotifierReward)],
             all.Transform.Find(NPlatform.mk_notifierObjectName)!.SceneObject.Components.Select(c => c.GetType()));
+        Assert.Equal(["AddNotifier_BANNER", "AddNotifier_REWARD", "AddNotifier_BANNER", "AddNotifier_INTERSTITIAL", "AddNotifier_REWARD"],
+            pw.Notifiers.Select(n => n.Method));
     }
 
     [Fact]
@@ -132,18 +156,40 @@ public sealed class NPlatformTests
         Assert.Equal([false], answers);
     }
 
-    [Fact]
-    public void Links_open_the_addresses_of_the_ad_unit_data()
+    /// <summary>Starts the back end with Android ad-unit data and opens the three links.</summary>
+    private static NPlatform OpenLinks(PluginWorld pw, string developerName)
     {
-        var pw = PluginWorld.Create();
         var platform = pw.Init();
         var obj = pw.World.CreateObject("_NeptaManager");
         obj.AddComponent<AdUnitsAndroid>();
         platform.SetAdUnitData("", "", obj);
-
         platform.RateApp();
         platform.OpenSite("https://maker.example");
-        platform.MoreGames("Maker");
+        platform.MoreGames(developerName);
+        return platform;
+    }
+
+    [Fact]
+    public void Links_escape_the_package_and_developer_and_an_address_the_system_refuses_is_only_logged()
+    {
+        var pw = PluginWorld.Create();
+        pw.World.App.PackageId = "com.rail crossing&x=1";
+
+        var platform = OpenLinks(pw, "Rail Works & Co/?");
+        Assert.Equal(["market://details?id=com.rail%20crossing%26x%3D1", "https://maker.example/game/com.rail%20crossing%26x%3D1", "market://search?q=pub:Rail%20Works%20%26%20Co%2F%3F"],
+            pw.World.App.OpenedUrls);
+
+        pw.World.App.UrlOpener = _ => throw new InvalidOperationException("no browser");
+        platform.RateApp();
+        Assert.True(pw.World.Log.Contains("Cannot open \"market://details?id=com.rail%20crossing%26x%3D1\": no browser", RailCrossing.Engine.Platform.LogLevel.Error));
+    }
+
+    [Fact]
+    public void Links_open_the_addresses_of_the_ad_unit_data()
+    {
+        var pw = PluginWorld.Create();
+
+        OpenLinks(pw, "Maker");
 
         Assert.Equal(["market://details?id=com.railcrossing.game", "https://maker.example/game/com.railcrossing.game", "market://search?q=pub:Maker"],
             pw.World.App.OpenedUrls);

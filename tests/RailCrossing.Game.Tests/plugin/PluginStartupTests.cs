@@ -1,7 +1,7 @@
 using NeptaPlugin;
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine.Rendering;
-using RailCrossing.Engine.Sdk;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.Plugin;
 
@@ -103,6 +103,22 @@ public sealed class PluginStartupTests
         call(NeptaManager.getInstance!);
 
         Assert.Equal([expected], pw.Sdk.Lines);
+    }
+
+    [Fact]
+    public void With_our_plugin_a_watched_reward_answers_its_caller_exactly_once()
+    {
+        var pw = PluginWorld.Create(recording: false);
+        NPluginSetup.RegisterTemplates(pw.World.Resources, Settings);
+        _ = NeptaManager.getInstance;
+        pw.Frame();
+        var answers = new List<(bool, string, string)>();
+
+        NeptaManager.getInstance!.RewardShow((r, k, v) => answers.Add((r, k, v)), "coins", "10");
+        for (int i = 0; i < 4; i++) pw.Frame();
+
+        Assert.Equal([(true, "coins", "10")], answers);
+        Assert.True(pw.World.Log.Contains("_NotifierReward___OnClosed____NEPTA_ADVERTISING____LOW"));
     }
 
     [Fact]

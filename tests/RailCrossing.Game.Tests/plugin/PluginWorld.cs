@@ -2,7 +2,7 @@ using System.Globalization;
 using NeptaPlugin;
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform.Android;
 
 namespace RailCrossing.Game.Tests.Plugin;
 
@@ -14,6 +14,9 @@ internal sealed class RecordingSdk : IJavaObject
     public string ClassName => "com.ridozeve.neptaplugin.NeptaSDK";
 
     public List<(string Method, object?[] Args)> Calls { get; } = [];
+
+    /// <summary>A method that fails as a Java call does when the plugin throws.</summary>
+    public string? FailingMethod { get; set; }
 
     public IEnumerable<string> Methods => Calls.Select(c => c.Method);
 
@@ -35,6 +38,7 @@ internal sealed class RecordingSdk : IJavaObject
     public object? Call(string method, params object?[] args)
     {
         Calls.Add((method, args));
+        if (method == FailingMethod) throw new JavaException("java.lang.IllegalStateException", method + " failed");
         return method == "BannerGetHeight" ? Height : null;
     }
 }

@@ -2,15 +2,15 @@ using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Platform;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Ads;
-using RailCrossing.Engine.Sdk.Android;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Engine.Timing;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
+using RailCrossing.Platform.Android;
 
 namespace RailCrossing.Game.Tests.quality;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using NeptaSDKOnlyAdmob;
-using RailCrossing.Engine.Sdk;
+using RailCrossing.Game.Tests.traffic;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
-using RailCrossing.Game.Tests.traffic;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.quality;
 

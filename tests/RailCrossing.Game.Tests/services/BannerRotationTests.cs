@@ -1,7 +1,7 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform.Ads;
 using static NeptaSDKOnlyAdmob.NBanners.AdUnitLoadStatus;
 
 namespace RailCrossing.Game.Tests.Services;

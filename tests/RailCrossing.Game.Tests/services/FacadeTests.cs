@@ -1,6 +1,6 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine.Platform;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform.Ads;
 
 namespace RailCrossing.Game.Tests.Services;
 
@@ -38,7 +38,7 @@ public class FacadeTests
             NeptaManager.getInstance!.BannerShow();
         }
         Assert.Null(world.Ads().Banners.FirstOrDefault(b => b.IsShowing));
-        Assert.Equal(5, RailCrossing.Engine.Sdk.SdkServices.Of(world).Analytics.Events.Count);
+        Assert.Equal(5, RailCrossing.Platform.SdkServices.Of(world).Analytics.Events.Count);
         Assert.Equal("ca-app-pub-3940256099942544~3347511713", world.Ads().AppId);
         // One banner slot is asked for at a time; the highest tier comes first.
         Assert.Equal([(AdFormat.Banner, "")], world.Ads().History.Select(r => (r.Format, r.AdUnitId)));
@@ -46,7 +46,7 @@ public class FacadeTests
         world.Settle(5f);
         Assert.Single(world.Ads().Banners, b => b.IsShowing);
         Assert.NotNull(NeptaManager.getInstance);
-        Assert.Equal(5, RailCrossing.Engine.Sdk.SdkServices.Of(world).Analytics.Events.Count);
+        Assert.Equal(5, RailCrossing.Platform.SdkServices.Of(world).Analytics.Events.Count);
     }
 
     [Theory]

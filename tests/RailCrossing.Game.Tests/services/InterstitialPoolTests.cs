@@ -1,6 +1,6 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform.Ads;
 using static NeptaSDKOnlyAdmob.NBanners.AdUnitLoadStatus;
 
 namespace RailCrossing.Game.Tests.Services;
@@ -87,6 +87,20 @@ public class InterstitialPoolTests
         Assert.Null(world.Ads().Presented);
         Assert.Equal(-100f, Pool.m_lastShowTime);
         Assert.All(Pool.mm_intersView, v => Assert.Equal(loading, v!.me_adUnitLoadStatus));
+    }
+
+    [Fact]
+    public void A_scan_that_reaches_a_slot_not_created_yet_ends_there_without_failing()
+    {
+        var world = Run(i0: true, i1: false, i2: false);
+        Pool.mm_intersView[1] = null;
+        int requestsOf2 = world.Requests("i2"), requestsOf0 = world.Requests("i0");
+
+        Pool.Show();
+
+        Assert.Null(world.Ads().Presented);
+        Assert.Equal(requestsOf2 + 1, world.Requests("i2"));
+        Assert.Equal(requestsOf0, world.Requests("i0"));
     }
 
     [Fact]

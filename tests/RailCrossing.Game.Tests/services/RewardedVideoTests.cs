@@ -1,6 +1,6 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk.Ads;
+using RailCrossing.Platform.Ads;
 
 namespace RailCrossing.Game.Tests.Services;
 

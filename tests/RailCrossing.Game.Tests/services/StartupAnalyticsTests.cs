@@ -1,6 +1,6 @@
 using NeptaSDKOnlyAdmob;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Analytics;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Analytics;
 
 namespace RailCrossing.Game.Tests.Services;
 

@@ -1,8 +1,8 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
-using RailCrossing.Engine.Sdk;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Android;
 
 namespace RailCrossing.Game.Tests.Services;
 

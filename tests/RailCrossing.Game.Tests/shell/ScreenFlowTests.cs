@@ -1,8 +1,8 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.shell;
 

@@ -1,3 +1,5 @@
+using NeptaSDKOnlyAdmob;
+
 namespace NeptaPlugin.Main;
 
 /// <summary>Ad-unit data on iOS: the store identifier is the app's numeric store id, set in the scene.</summary>
@@ -10,9 +12,9 @@ public class AdUnitsiOS : AdUnitData
 
     public override string GetStoreIdentifier() => m_storeIdentifier;
 
-    public override string GetUrlRate() => mk_urlRatePrefix + GetStoreIdentifier();
+    public override string GetUrlRate() => NLinks.Join(mk_urlRatePrefix, GetStoreIdentifier());
 
-    public override string GetUrlSite(string _urlYourSite) => _urlYourSite + "/ios/" + GetStoreIdentifier();
+    public override string GetUrlSite(string _urlYourSite) => NLinks.Join(_urlYourSite + "/ios/", GetStoreIdentifier());
 
     // The store has no search by publisher to link to.
     #pragma warning disable IDE1006 // the argument keeps its established name

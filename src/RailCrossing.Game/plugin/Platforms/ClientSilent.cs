@@ -21,6 +21,8 @@ public abstract class ClientSilent : IPlatformClient
 
     public void OnAppTryQuit(int _answer) => World.Current.Log.Error(">> >> >> " + _answer);
 
+    public void RegisterNotifier(Notifier _notifier) { }
+
     public void ScenarioInit() { }
     public void SetNetworksParams(bool _isAdmob, bool _isFacebook, bool _isOtherAds, bool _isCrossPromotion, bool _isExchange, bool _isNeptaAdvertising) { }
     public void AddNetworkAdmobData(string _appId, string _bannerLow, string _bannerMedium, string _bannerHigh, string _interstitialLow, string _interstitialMedium, string _interstitialHigh, string _rewardLow) { }

@@ -2,7 +2,7 @@ using NeptaPlugin.Main;
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform.Android;
 
 namespace NeptaPlugin.Platforms.Android;
 
@@ -28,6 +28,13 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
     public string InterfaceName => mk_callbackInterface;
 
     public AdUnitData? GetAdUnitData(SceneObject _objRidozEveManager) => _objRidozEveManager.GetComponent<AdUnitsAndroid>();
+
+    // The plugin keeps the listener for as long as it sends the unit type's events.
+    public void RegisterNotifier(Notifier _notifier)
+    {
+        ArgumentNullException.ThrowIfNull(_notifier);
+        _ = new ClientNotifier(_notifier, _notifier.me_adUnitType);
+    }
 
     public void ScenarioInit() => Call("ScenarioInit");
 

@@ -1,5 +1,5 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Sdk.Android;
+using RailCrossing.Platform.Android;
 using static NeptaPlugin.Enums;
 
 namespace NeptaPlugin.Platforms.Android;

@@ -1,4 +1,0 @@
-namespace RailCrossing.Engine.Sdk.Analytics;
-
-/// <summary>One logged event with its parameters in the order given.</summary>
-public sealed record AnalyticsEvent(string Name, IReadOnlyList<AnalyticsParameter> Parameters);
