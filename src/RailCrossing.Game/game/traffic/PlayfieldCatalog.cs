@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using System.Runtime.CompilerServices;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.shell;
 
@@ -25,8 +24,6 @@ public sealed class PlayfieldCatalog
         new(SceneryKind.Forest, mk_rain, false, -4f, -0.5f, 3f),
         new(SceneryKind.Winter, mk_snow, true, -2f, 2f),
     ]);
-
-    private static readonly ConditionalWeakTable<World, PlayfieldCatalog> ByWorld = [];
 
     private readonly ImmutableArray<PlayfieldInfo> mm_playfields;
 
@@ -57,7 +54,7 @@ public sealed class PlayfieldCatalog
     public static PlayfieldCatalog Of(World _world)
     {
         ArgumentNullException.ThrowIfNull(_world);
-        return ByWorld.GetValue(_world, static _ => Default);
+        return _world.Services.Get(static _ => Default);
     }
 
     /// <summary>Gives <paramref name="_world"/> its playfields; only before its scene is built.</summary>
@@ -65,7 +62,7 @@ public sealed class PlayfieldCatalog
     {
         ArgumentNullException.ThrowIfNull(_world);
         ArgumentNullException.ThrowIfNull(_catalog);
-        if (!ByWorld.TryAdd(_world, _catalog))
+        if (!ReferenceEquals(_world.Services.Get(_ => _catalog), _catalog))
             throw new InvalidOperationException("This world's playfields are already in use; give it its catalogue before building its scene.");
     }
 }
