@@ -50,6 +50,9 @@ public sealed class C_LevelsTouch : C_RayCastBase
         var input = World.Input;
         if (input.PointerDown)
         {
+            // A press starts a new gesture: a drag whose release came while the screen was
+            // closed must not carry over into the next visit.
+            m_isScrool = false;
             m_pointDown = PointerWorldX();
             // A click shorter than a frame still counts as a tap.
             if (input.PointerUp) Release();
