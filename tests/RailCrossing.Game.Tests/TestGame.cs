@@ -17,7 +17,6 @@ public static class TestGame
 
     public static World Start(IKeyValueStore? store = null, int seed = 7)
     {
-        GameStatics.Reset();
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
         GameScene.Build(world);
         world.Step(Frame);

@@ -17,23 +17,6 @@ public static class NServicesSetup
         resources.RegisterTemplate("_NeptaSDKOnlyAdmob", world => BuildHost(world, settings));
     }
 
-    /// <summary>Forgets the services of a previous run (a new world starts the services afresh).</summary>
-    public static void ResetStatics()
-    {
-        NeptaManager.mc_this = null;
-        NeptaSDKOnlyAdmob.mc_this = null;
-        NBanners.mc_this = null;
-        NInters.mc_this = null;
-        NRewards.mc_this = null;
-        NRewards.m_lastShowTime = -100f;
-        NRewardView.m_isInit = false;
-        NRewardView.m_onRewardedNotifier = null;
-        NRewardView.m_key = "";
-        NRewardView.m_value = "";
-        Platforms.mi_platformSupport = null;
-        NeptaPlugin.NPlatform.ResetStatics();
-    }
-
     private static SceneObject BuildManager(World world, NServicesSettings settings)
     {
         var obj = world.CreateObject("_NeptaManager");

@@ -20,7 +20,6 @@ public class GameInTheWindowTests
 
     public GameInTheWindowTests()
     {
-        GameScene.Reset();
         _world = new World(new WorldOptions { Seed = 7, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
         GameScene.Build(_world);
         var mapping = new ViewportMapping(1280, 720, 1280, 720);

@@ -5,6 +5,7 @@ using RailCrossing.Engine.Sdk;
 
 namespace RailCrossing.Game.Tests.Plugin;
 
+[Collection(BridgeCollection.Name)]
 public sealed class PluginStartupTests
 {
     private static readonly NPluginSettings Settings = NPluginSettings.Default with

@@ -21,14 +21,14 @@ public sealed class C_Levels : Component
     private const float m_delaySeconds = 0.34f;
 
     /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
-    public static Sprite?[] mm_numbers = new Sprite?[10];
+    public static Sprite?[] mm_numbers => C_GameState.Current.mm_numbers;
 
     /// <summary>The curves the tiles read (copies of the scene's).</summary>
-    public static AnimationCurve mac_Show2 = new();
-    public static AnimationCurve mac_LockMoving2 = new();
+    public static ref AnimationCurve mac_Show2 => ref C_GameState.Current.mac_Show2;
+    public static ref AnimationCurve mac_LockMoving2 => ref C_GameState.Current.mac_LockMoving2;
 
     /// <summary>Index (from 0) of the level to play.</summary>
-    public static int m_levelSelected;
+    public static ref int m_levelSelected => ref C_GameState.Current.m_levelSelected;
 
     public C_Core mc_core = null!;
     public C_Game mc_game = null!;
@@ -107,15 +107,6 @@ public sealed class C_Levels : Component
     {
         SceneObject.SetActive(false);
         C_Fader.f_Start(_scenaNext);
-    }
-
-    internal static void f_ResetStatics()
-    {
-        mm_numbers = new Sprite?[10];
-        mac_Show2 = new AnimationCurve();
-        mac_LockMoving2 = new AnimationCurve();
-        m_levelSelected = 0;
-        C_LevelsTouch.f_ResetStatics();
     }
 
     // A missing digit is logged and drawn as nothing, so an incomplete asset folder never stops the game.

@@ -15,12 +15,12 @@ public sealed class C_LevelsTouch : C_RayCastBase
 
     public C_Core mc_core = null!;
 
-    private static C_Levels? mc_levels;
-    private static bool m_isScrool;
-    private static float m_pointDown;
-    private static float m_pointStart;
-    private static float m_maxLeft;
-    private static float m_maxRight;
+    private static ref C_Levels? mc_levels => ref C_GameState.Current.mc_levels;
+    private static ref bool m_isScrool => ref C_GameState.Current.m_isScrool;
+    private static ref float m_pointDown => ref C_GameState.Current.m_pointDown;
+    private static ref float m_pointStart => ref C_GameState.Current.m_pointStart;
+    private static ref float m_maxLeft => ref C_GameState.Current.m_maxLeft;
+    private static ref float m_maxRight => ref C_GameState.Current.m_maxRight;
 
     /// <summary>A drag is in progress.</summary>
     public static bool f_IsScrolling() => m_isScrool;
@@ -33,16 +33,6 @@ public sealed class C_LevelsTouch : C_RayCastBase
         m_maxLeft = _maxLeft;
         m_maxRight = _maxRight;
         m_isScrool = false;
-    }
-
-    internal static void f_ResetStatics()
-    {
-        mc_levels = null;
-        m_isScrool = false;
-        m_pointDown = 0f;
-        m_pointStart = 0f;
-        m_maxLeft = 0f;
-        m_maxRight = 0f;
     }
 
     protected override void OnUpdate()

@@ -28,7 +28,7 @@ public sealed class C_Core : C_RayCastBase
     public Camera mh_CameraGui = null!;
 
     /// <summary>The current screen; none while a screen is appearing or a change is under way.</summary>
-    public static C_Enums.Scena me_scena;
+    public static ref C_Enums.Scena me_scena => ref C_GameState.Current.me_scena;
 
     // Set when the player leaves a level with back: the level list then gets a fresh preview.
     private bool m_isLeavingGame;
@@ -201,6 +201,4 @@ public sealed class C_Core : C_RayCastBase
             me_scena = C_Enums.Scena.game;
         }
     }
-
-    internal static void f_ResetStatics() => me_scena = C_Enums.Scena.none;
 }

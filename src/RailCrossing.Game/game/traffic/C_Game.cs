@@ -19,10 +19,10 @@ public sealed class C_Game : Component
     public const int mk_previewCount = 10;
 
     /// <summary>The playfield shown now; empty until the first pull.</summary>
-    public static C_GameScena? mc_gameScena;
+    public static ref C_GameScena? mc_gameScena => ref C_GameState.Current.mc_gameScena;
 
     /// <summary>Spawning is on; set by every pull.</summary>
-    public static bool m_isPullAuto;
+    public static ref bool m_isPullAuto => ref C_GameState.Current.m_isPullAuto;
 
     public C_Core mc_core = null!;
     public C_Cars mc_cars = null!;
@@ -93,11 +93,5 @@ public sealed class C_Game : Component
         if (!World.Physics.Raycast(m_ray, out m_hit, mk_tapDistance, m_camera3D.CullingMask)) return;
         var hitObject = m_hit.Collider!.SceneObject;
         if (hitObject.Tag == mk_tagBarrier) hitObject.GetComponent<C_Barrier>()!.f_Click();
-    }
-
-    internal static void f_ResetStatics()
-    {
-        mc_gameScena = null;
-        m_isPullAuto = false;
     }
 }
