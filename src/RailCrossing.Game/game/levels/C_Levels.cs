@@ -81,7 +81,7 @@ public sealed class C_Levels : Component
 
     public void f_Show()
     {
-        C_Core.me_scena = C_Enums.Scena.none;
+        C_Core.f_Transition(C_Enums.Scena.none, _isSettled: false);
         m_isShowing = 0;
         // A fly-out that is still under way (the screen was re-entered quickly) would otherwise
         // keep counting against the new fly-in and never let the screen settle.
@@ -99,7 +99,8 @@ public sealed class C_Levels : Component
     public void f_Hide(C_Enums.Scena _scenaNext)
     {
         if (!SceneObject.ActiveSelf) return;
-        C_Core.me_scena = _scenaNext;
+        // The screen reads as the destination while the tiles leave; nothing is taken meanwhile.
+        C_Core.f_Transition(_scenaNext, _isSettled: false);
         Invoke(nameof(Hide), Hide, m_delaySeconds);
     }
 
@@ -138,14 +139,14 @@ public sealed class C_Levels : Component
     private void OnShowLevel()
     {
         m_isShowing++;
-        if (m_isShowing == mm_levels.Length) C_Core.me_scena = C_Enums.Scena.level;
+        if (m_isShowing == mm_levels.Length) C_Core.f_Transition(C_Enums.Scena.level, _isSettled: true);
     }
 
     private void OnLevelClick(int _levelSelected)
     {
         // Only a settled screen takes a level: a tap while the tiles still fly in or already fly
         // out would start a second fly-out and the screen would never leave.
-        if (C_Core.me_scena != C_Enums.Scena.level) return;
+        if (!C_Core.f_IsSettled(C_Enums.Scena.level)) return;
         m_levelSelected = _levelSelected;
         f_Hide(C_Enums.Scena.game);
     }

@@ -21,8 +21,8 @@ public sealed class C_GameState
     public static C_GameState Of(World world) => PerWorld.Of<C_GameState>(world);
 
     // C_Core
-    public C_Enums.Scena me_scena;
-    public bool m_isInputLocked;
+    internal C_Enums.Scena me_scena;
+    internal bool m_isInputLocked;
 
     // C_Events
     public Action<C_Enums.Button> ActionButtonClick = static _ => { };
