@@ -1,5 +1,5 @@
 using NeptaSDKOnlyAdmob;
-using RailCrossing.Engine.Input;
+using System.Numerics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.traffic;
@@ -62,13 +62,10 @@ public sealed class C_Core : C_RayCastBase
         OnFader_NextScena(C_Enums.Scena.menu);
     }
 
-    protected override void OnUpdate()
+    /// <summary>A tap from the input dispatcher: a button under it starts its click, on whatever screen it shows.</summary>
+    public void f_OnTap(Vector2 _screenPoint)
     {
-        var input = World.Input;
-        // Esc is the back key of the desktop, as on a phone.
-        if (input.KeyDown(Key.Escape)) C_Events.OnButtonClick(C_Enums.Button.goBack);
-        if (!input.PointerDown) return;
-        m_ray = mh_CameraGui.ScreenPointToRay(input.PointerPosition);
+        m_ray = mh_CameraGui.ScreenPointToRay(_screenPoint);
         if (!World.Physics.Raycast(m_ray, out m_hit, mk_tapDistance)) return;
         var target = m_hit.Collider!.SceneObject;
         if (target.Tag != mk_tagButton) return;
