@@ -6,7 +6,7 @@ namespace RailCrossing.Game.game.shell;
 /// One thing the player asks for, whatever device it came from: a pointer tap, the back key, or
 /// (for keys and gamepad buttons) confirm, a focus move and the barriers of one rail lane.
 /// </summary>
-public readonly struct C_InputAction : IEquatable<C_InputAction>
+public readonly struct C_InputAction
 {
     public enum Kind
     {
@@ -42,13 +42,4 @@ public readonly struct C_InputAction : IEquatable<C_InputAction>
 
     public static C_InputAction f_ToggleBarrier(int _railLane) => new(Kind.toggleBarrier, default, _railLane);
 
-    public bool Equals(C_InputAction other) => me_kind == other.me_kind && m_point == other.m_point && m_index == other.m_index;
-
-    public override bool Equals(object? obj) => obj is C_InputAction other && Equals(other);
-
-    public override int GetHashCode() => HashCode.Combine(me_kind, m_point, m_index);
-
-    public static bool operator ==(C_InputAction left, C_InputAction right) => left.Equals(right);
-
-    public static bool operator !=(C_InputAction left, C_InputAction right) => !left.Equals(right);
 }
