@@ -41,5 +41,4 @@ public readonly struct C_InputAction
     public static C_InputAction f_MoveFocus(int _step) => new(Kind.moveFocus, default, _step);
 
     public static C_InputAction f_ToggleBarrier(int _railLane) => new(Kind.toggleBarrier, default, _railLane);
-
 }
