@@ -6,7 +6,7 @@ using RailCrossing.Game.scene;
 
 namespace RailCrossing.Game.Tests;
 
-/// <summary>The whole game scene in a fresh world with fresh statics, started by one frame.</summary>
+/// <summary>The whole game scene in a fresh world (a clean game), started by one frame.</summary>
 public static class TestGame
 {
     public const float Frame = 1f / 60f;

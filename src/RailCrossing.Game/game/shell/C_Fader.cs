@@ -5,7 +5,7 @@ namespace RailCrossing.Game.game.shell;
 
 /// <summary>
 /// The full-screen cover of every screen change: fades in, reports the destination once the
-/// screen is covered, fades out. Reached only through its statics.
+/// screen is covered, fades out. Reached only through its static operations.
 /// </summary>
 public sealed class C_Fader : Component
 {
