@@ -13,7 +13,6 @@ internal sealed class HeadlessGame
 
     public HeadlessGame(int seed)
     {
-        GameStatics.Reset();
         World = new World(new WorldOptions
         {
             Seed = seed,

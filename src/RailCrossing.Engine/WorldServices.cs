@@ -11,6 +11,9 @@ public sealed class WorldServices
 
     internal WorldServices(World world) => _world = world;
 
+    /// <summary>The world's service of type <typeparamref name="T"/>, made with its constructor the first time.</summary>
+    public T Get<T>() where T : class, new() => Get(static _ => new T());
+
     /// <summary>The world's service of type <typeparamref name="T"/>, made with <paramref name="create"/> the first time.</summary>
     public T Get<T>(Func<World, T> create) where T : class
     {

@@ -7,7 +7,7 @@ using RailCrossing.Game.scene;
 
 namespace RailCrossing.Game.Tests;
 
-/// <summary>The whole game scene in a fresh world with fresh statics, started by one frame.</summary>
+/// <summary>The whole game scene in a fresh world (a clean game), started by one frame.</summary>
 public static class TestGame
 {
     public const float Frame = 1f / 60f;
@@ -19,7 +19,6 @@ public static class TestGame
     /// <param name="playfields">The world's playfields; the default six when none.</param>
     public static World Start(IKeyValueStore? store = null, int seed = 7, PlayfieldCatalog? playfields = null)
     {
-        GameStatics.Reset();
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
         if (playfields is not null) PlayfieldCatalog.Use(world, playfields);
         GameScene.Build(world);

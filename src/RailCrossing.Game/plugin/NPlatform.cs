@@ -20,30 +20,16 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
 
     public static readonly NPlatform mc_this = new();
 
-    public static OnGetInstance? mDel_onGetInstance;
-    public static OnPopupsShow? mDel_onPopupsShow;
-    public static string m_callBackPopupsParams = "";
-    public static OnAppTryQuit? mDel_onAppTryQuit;
-    public static AdUnitData? m_adUnitData;
-    public static IPlatformClient? mi_platformClient;
+    public static ref OnGetInstance? mDel_onGetInstance => ref NPluginState.Current.mDel_onGetInstance;
+    public static ref OnPopupsShow? mDel_onPopupsShow => ref NPluginState.Current.mDel_onPopupsShow;
+    public static ref string m_callBackPopupsParams => ref NPluginState.Current.m_callBackPopupsParams;
+    public static ref OnAppTryQuit? mDel_onAppTryQuit => ref NPluginState.Current.mDel_onAppTryQuit;
+    public static ref AdUnitData? m_adUnitData => ref NPluginState.Current.m_adUnitData;
+    public static ref IPlatformClient? mi_platformClient => ref NPluginState.Current.mi_platformClient;
 
     private NPlatform() { }
 
     public static NPlatform getInstance => mc_this;
-
-    /// <summary>Forgets the back end of a previous run (a new world starts it afresh).</summary>
-    public static void ResetStatics()
-    {
-        mDel_onGetInstance = null;
-        mDel_onPopupsShow = null;
-        m_callBackPopupsParams = "";
-        mDel_onAppTryQuit = null;
-        m_adUnitData = null;
-        mi_platformClient = null;
-        ClientAndroid.mc_neptaSdk = null;
-        Platforms.iOS.ClientiOS.mc_neptaSdk = null;
-        NotifierReward.mc_this = null;
-    }
 
     /// <summary>"#RRGGBB" from a colour's red, green and blue; components outside 0..1 are clamped, alpha is not used.</summary>
     public static string ColorToHex(Color _color)

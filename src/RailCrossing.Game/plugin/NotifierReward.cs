@@ -9,7 +9,7 @@ namespace NeptaPlugin;
 /// </summary>
 public class NotifierReward : NotifierLogging
 {
-    public static NotifierReward? mc_this;
+    public static ref NotifierReward? mc_this => ref NPluginState.Current.mc_notifierReward;
 
     public OnRewardedNotifier? mDel_onRewardedNotifier;
 

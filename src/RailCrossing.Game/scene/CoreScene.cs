@@ -4,12 +4,14 @@ using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.scene;
 
-/// <summary>The object of the game's controller; the other builders fill in its references.</summary>
+/// <summary>The object of the game's controller and its input dispatcher; the other builders fill in the controller's references.</summary>
 public static class CoreScene
 {
     public static C_Core Build(World _world, Camera _guiCamera)
     {
         var obj = _world.CreateObject("Core");
-        return obj.AddComponent(new C_Core { mh_CameraGui = _guiCamera });
+        var core = obj.AddComponent(new C_Core { mh_CameraGui = _guiCamera });
+        obj.AddComponent(new C_InputDispatcher { mc_core = core });
+        return core;
     }
 }

@@ -24,7 +24,4 @@ public static class GameScene
         LevelsScene.Build(context);
         FaderScene.Build(context);
     }
-
-    /// <summary>Forgets the statics of an earlier world before a new one is built in the same process.</summary>
-    public static void Reset() => GameStatics.Reset();
 }

@@ -21,7 +21,7 @@ public class NBanners
 
     public delegate void DelOnFirstLoadStatus(NBannerView _bannerView);
 
-    public static NBanners? mc_this;
+    public static ref NBanners? mc_this => ref NServicesState.Current.mc_banners;
 
     public NBannerView?[] mm_bannersView = [];
     public NBannerView? mc_bannerActive;

@@ -10,7 +10,7 @@ public class NInters
 {
     public delegate void DelOnFirstLoadStatus(NInterView _interView);
 
-    public static NInters? mc_this;
+    public static ref NInters? mc_this => ref NServicesState.Current.mc_inters;
 
     public NInterView?[] mm_intersView = [];
     public int m_countWaiting;

@@ -7,10 +7,10 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>The rewarded-video slot over the SDK's shared object; holds the one pending request.</summary>
 public class NRewardView : NAdView
 {
-    public static bool m_isInit;
-    public static OnRewardedNotifier? m_onRewardedNotifier;
-    public static string m_key = "";
-    public static string m_value = "";
+    public static ref bool m_isInit => ref NServicesState.Current.m_isRewardViewInit;
+    public static ref OnRewardedNotifier? m_onRewardedNotifier => ref NServicesState.Current.m_onRewardedNotifier;
+    public static ref string m_key => ref NServicesState.Current.m_key;
+    public static ref string m_value => ref NServicesState.Current.m_value;
 
     public RewardBasedVideoAd? m_rewardView;
 

@@ -5,10 +5,10 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>Rewarded video on request: one answer per request, spacing unless the request ignores it.</summary>
 public class NRewards
 {
-    public static NRewards? mc_this;
+    public static ref NRewards? mc_this => ref NServicesState.Current.mc_rewards;
 
     /// <summary>Game time until which requests without the ignore flag are refused.</summary>
-    public static float m_lastShowTime = -100f;
+    public static ref float m_lastShowTime => ref NServicesState.Current.m_rewardLastShowTime;
 
     public NRewardView? m_rewardView;
 

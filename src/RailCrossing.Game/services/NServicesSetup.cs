@@ -17,23 +17,6 @@ public static class NServicesSetup
         _resources.RegisterTemplate("_NeptaSDKOnlyAdmob", _world => BuildHost(_world, _settings));
     }
 
-    /// <summary>Forgets the services of a previous run (a new world starts the services afresh).</summary>
-    public static void ResetStatics()
-    {
-        NeptaManager.mc_this = null;
-        NeptaSDKOnlyAdmob.mc_this = null;
-        NBanners.mc_this = null;
-        NInters.mc_this = null;
-        NRewards.mc_this = null;
-        NRewards.m_lastShowTime = -100f;
-        NRewardView.m_isInit = false;
-        NRewardView.m_onRewardedNotifier = null;
-        NRewardView.m_key = "";
-        NRewardView.m_value = "";
-        Platforms.mi_platformSupport = null;
-        NeptaPlugin.NPlatform.ResetStatics();
-    }
-
     private static SceneObject BuildManager(World _world, NServicesSettings _settings)
     {
         var obj = _world.CreateObject("_NeptaManager");

@@ -6,19 +6,18 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>The one services facade, fetched through <see cref="getInstance"/>.</summary>
 public class NeptaManager : NManager
 {
-    public static NeptaManager? mc_this;
+    public static ref NeptaManager? mc_this => ref NServicesState.Current.mc_manager;
 
     /// <summary>
     /// The facade. The access that creates it (with the ads host) yields none: the game runs its
-    /// once-per-run start-up steps on that answer. A new world (a new run) starts afresh.
+    /// once-per-run start-up steps on that answer. Each world (each run) has its own.
     /// </summary>
     public static NeptaManager? getInstance
     {
         get
         {
             var world = World.Current;
-            if (mc_this is not null && mc_this.World == world && !mc_this.SceneObject.IsDestroyed) return mc_this;
-            if (mc_this is not null) NServicesSetup.ResetStatics();
+            if (mc_this is not null) return mc_this;
 
             world.App.NeverSleep = true;
             var manager = world.Instantiate("_NeptaManager", Vector3.Zero, Quaternion.Identity);

@@ -12,7 +12,7 @@ namespace NeptaSDKOnlyAdmob;
 /// </summary>
 public class NeptaSDKOnlyAdmob : Component
 {
-    public static NeptaSDKOnlyAdmob? mc_this;
+    public static ref NeptaSDKOnlyAdmob? mc_this => ref NServicesState.Current.mc_host;
 
     public AdmobPlatform? mc_admobPlatform;
     public NBanners? mc_banners;

@@ -6,10 +6,10 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>Picks the platform variants and builds the store and site links.</summary>
 public static class Platforms
 {
-    public static IOnSupport? mi_platformSupport;
+    public static ref IOnSupport? mi_platformSupport => ref NServicesState.Current.mi_platformSupport;
 
     /// <summary>The build's platform; the desktop build runs the Android variants.</summary>
-    public static NPlatformKind me_platform = NPlatformKind.Android;
+    public static ref NPlatformKind me_platform => ref NServicesState.Current.me_platform;
 
     public static AdmobPlatform GetPlatformAdmob(SceneObject _obj, bool _isTest)
     {

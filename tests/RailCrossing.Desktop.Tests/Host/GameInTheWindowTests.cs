@@ -10,7 +10,7 @@ using RailCrossing.Game.scene;
 
 namespace RailCrossing.Desktop.Tests.Host;
 
-/// <summary>The game's own scene driven through the host's frame (the game keeps state in statics: one class, run in order).</summary>
+/// <summary>The game's own scene driven through the host's frame.</summary>
 public class GameInTheWindowTests
 {
     private const float Frame = 1f / 60f;
@@ -20,7 +20,6 @@ public class GameInTheWindowTests
 
     public GameInTheWindowTests()
     {
-        GameScene.Reset();
         _world = new World(new WorldOptions { Seed = 7, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
         GameScene.Build(_world);
         var mapping = new ViewportMapping(1280, 720, 1280, 720);

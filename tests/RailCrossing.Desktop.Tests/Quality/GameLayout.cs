@@ -40,7 +40,6 @@ internal sealed class GameLayout
 
     public static GameLayout Read()
     {
-        GameStatics.Reset();
         var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = new MemoryKeyValueStore() });
         world.Screen.Width = Width;
         world.Screen.Height = Height;
@@ -103,7 +102,6 @@ internal sealed class GameLayout
         }
         layout.QuitYes = Centre(yes);
         layout.QuitNo = Centre(no);
-        GameStatics.Reset();
         return layout;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.Tests.levels;
 
@@ -119,5 +120,27 @@ public sealed class LevelsTouchTests
         _world.Step(TestGame.Frame);
         Assert.True(ClickRunning(5));
         Assert.Equal(["Audio/0_but"], _world.Effects());
+    }
+
+    [Fact]
+    public void A_drag_cut_short_by_back_leaves_nothing_for_the_next_visit()
+    {
+        var centre = new Vector2(_world.Screen.Width / 2f, _world.Screen.Height / 2f);
+        var held = Drag(centre, -1f);
+        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Step(TestGame.Frame);
+        _world.Input.QueueKeyUp(Engine.Input.Key.Escape);
+        _world.PlayUntil(() => C_Core.me_scena == C_Enums.Scena.menu && !Screen.SceneObject.ActiveSelf);
+        Release(held);
+
+        C_Fader.f_Start(C_Enums.Scena.level);
+        _world.PlayUntil(() => C_Core.me_scena == C_Enums.Scena.level);
+        float settled = StripX;
+        var tile = _world.ScreenPoint(Screen.mm_levels[1].SceneObject);
+        Press(tile);
+        _world.Step(TestGame.Frame);
+        Assert.Equal(settled, StripX, 4);
+        Release(tile);
+        Assert.True(ClickRunning(1));
     }
 }

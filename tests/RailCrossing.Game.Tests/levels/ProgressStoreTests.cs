@@ -14,7 +14,6 @@ public sealed class ProgressStoreTests
 
     private static (World World, MemoryKeyValueStore Store) Init(MemoryKeyValueStore? store = null)
     {
-        GameStatics.Reset();
         store ??= new MemoryKeyValueStore();
         var world = new World(new WorldOptions { Store = store });
         C_dbConn.f_Init();

@@ -6,6 +6,7 @@ using static NeptaPlugin.Enums;
 
 namespace RailCrossing.Game.Tests.Plugin;
 
+[Collection(BridgeCollection.Name)]
 public sealed class ClientAndroidTests
 {
     [Fact]

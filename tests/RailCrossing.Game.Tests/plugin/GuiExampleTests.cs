@@ -6,6 +6,7 @@ using static NeptaPlugin.Enums;
 
 namespace RailCrossing.Game.Tests.Plugin;
 
+[Collection(BridgeCollection.Name)]
 public sealed class GuiExampleTests
 {
     /// <summary>A running plugin back end (recorded) with the panel in the scene.</summary>

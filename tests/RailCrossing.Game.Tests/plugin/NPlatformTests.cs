@@ -4,6 +4,7 @@ using RailCrossing.Engine.Rendering;
 
 namespace RailCrossing.Game.Tests.Plugin;
 
+[Collection(BridgeCollection.Name)]
 public sealed class NPlatformTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using static NeptaPlugin.Enums;
 
 namespace RailCrossing.Game.Tests.Plugin;
 
+[Collection(BridgeCollection.Name)]
 public sealed class NotifierTests
 {
     public static TheoryData<Func<RailCrossing.Engine.Scene.SceneObject, Notifier>, Action<Notifier>, string> Events => new()

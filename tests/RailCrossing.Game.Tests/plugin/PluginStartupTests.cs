@@ -5,6 +5,7 @@ using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.Plugin;
 
+[Collection(BridgeCollection.Name)]
 public sealed class PluginStartupTests
 {
     private static readonly NPluginSettings Settings = NPluginSettings.Default with

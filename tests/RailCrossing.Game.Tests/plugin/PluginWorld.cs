@@ -65,7 +65,6 @@ internal sealed class PluginWorld
     public static PluginWorld Create(bool recording = true)
     {
         AndroidBridge.Reset();
-        NServicesSetup.ResetStatics();
         var pw = new PluginWorld(new World(new WorldOptions { Seed = 7 }));
         if (recording)
         {

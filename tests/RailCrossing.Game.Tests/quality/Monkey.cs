@@ -39,7 +39,6 @@ internal sealed class Monkey
 
     public Monkey(int seed, double adFailRate)
     {
-        GameStatics.Reset();
         var log = new Log();
         // The frame loop and the ads layer catch what a hook, routine or handler throws and log it
         // with the exception; the ads layer's own error-level diagnostics carry none.

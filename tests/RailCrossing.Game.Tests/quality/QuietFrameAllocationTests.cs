@@ -7,6 +7,7 @@ using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.quality;
 
+[Collection(MeasurementCollection.Name)]
 public sealed class QuietFrameAllocationTests
 {
     private const int Level = 3;

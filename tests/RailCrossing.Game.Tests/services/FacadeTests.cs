@@ -30,13 +30,8 @@ public class FacadeTests
     [Fact]
     public void The_game_start_sequence_logs_analytics_once_and_asks_for_one_banner_chain()
     {
-        var world = ServicesWorld.Create();
-        // What the core controller does at its start.
-        if (NeptaManager.getInstance is null)
-        {
-            NFirebase.Init();
-            NeptaManager.getInstance!.BannerShow();
-        }
+        // The game's own start: the core controller creates the facade on its first frame.
+        var world = TestGame.Start();
         Assert.Null(world.Ads().Banners.FirstOrDefault(b => b.IsShowing));
         Assert.Equal(5, RailCrossing.Platform.SdkServices.Of(world).Analytics.Events.Count);
         Assert.Equal("ca-app-pub-3940256099942544~3347511713", world.Ads().AppId);

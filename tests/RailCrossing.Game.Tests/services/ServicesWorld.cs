@@ -15,7 +15,6 @@ internal static class ServicesWorld
     public static World Create(NServicesSettings? settings = null, AdsSimulation? simulation = null, int seed = 7)
     {
         AndroidBridge.Reset();
-        NServicesSetup.ResetStatics();
         var world = new World(new WorldOptions { Seed = seed });
         NServicesSetup.RegisterTemplates(world.Resources, settings ?? NServicesSettings.Default);
         SdkServices.Of(world).Ads.Simulation = simulation ?? new AdsSimulation { BannerRefreshSeconds = 0 };

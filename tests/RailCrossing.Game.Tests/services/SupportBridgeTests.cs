@@ -6,6 +6,7 @@ using RailCrossing.Platform.Android;
 
 namespace RailCrossing.Game.Tests.Services;
 
+[Collection(BridgeCollection.Name)]
 public sealed class SupportBridgeTests : IDisposable
 {
     /// <summary>Stands in for the support library's Java object and records what reaches it.</summary>

@@ -30,7 +30,6 @@ public sealed class AudioTests
     [Fact]
     public void The_first_scroll_sound_needs_more_than_0_34_s_since_start()
     {
-        GameStatics.Reset();
         var world = new World(new WorldOptions { AssetRoot = TestGame.AssetRoot });
         Scene.GameScene.Build(world);
         world.Step(0.34f);

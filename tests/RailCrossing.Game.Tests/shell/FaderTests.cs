@@ -12,7 +12,6 @@ public sealed class FaderTests
 
     public FaderTests()
     {
-        GameStatics.Reset();
         _world = new World();
         var obj = _world.CreateObject("cover");
         _cover = obj.AddComponent(new SpriteRenderer { Color = new Color(0.1f, 0.2f, 0.3f, 0f) });

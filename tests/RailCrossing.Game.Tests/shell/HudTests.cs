@@ -14,7 +14,6 @@ public sealed class HudTests
     public HudTests()
     {
         // The result screen would take over after a raise; these tests watch the raw event.
-        C_FinishEvents.f_ResetStatics();
         C_FinishEvents.f_AddFinishShow(_finishes.Add);
     }
 

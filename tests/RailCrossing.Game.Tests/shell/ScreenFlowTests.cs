@@ -205,7 +205,11 @@ public sealed class ScreenFlowTests
         C_Events.OnButtonClick(C_Enums.Button.goFinishToNext);
         C_Events.OnButtonClick(C_Enums.Button.goFinishToNext);
         Assert.Equal(1, C_Levels.m_levelSelected);
+        // The result stays the screen until the level is set up under cover; it takes nothing more.
+        Assert.Equal((C_Enums.Scena.finish, true), (Scena, C_Core.f_IsInputLocked()));
+        C_Events.OnButtonClick(C_Enums.Button.goFinishToLevels);
         RunUntil(() => Scena == C_Enums.Scena.game);
+        Assert.False(C_Core.f_IsInputLocked());
         Assert.Equal([C_Enums.Scena.game], _fades);
         Assert.Equal((40, 5), (C_Panel.m_time, C_Panel.m_count));
     }
@@ -264,7 +268,7 @@ public sealed class ScreenFlowTests
     {
         GoToLevels();
         C_Events.OnLevelClick(0);
-        Assert.Equal(C_Enums.Scena.game, Scena);
+        Assert.Equal((C_Enums.Scena.game, true), (Scena, C_Core.f_IsInputLocked()));
         _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
         _world.Step(TestGame.Frame);
         RunUntil(() => _fades.Contains(C_Enums.Scena.game) && !Active("objFader"));

@@ -15,7 +15,6 @@ public sealed class ArrowTests
 
         public Fixture()
         {
-            GameStatics.Reset();
             World = new World(new WorldOptions { Seed = 5 });
             var manager = World.CreateObject("arrows");
             ArrowGroups.Build(World, manager);

@@ -12,7 +12,6 @@ public sealed class BarrierPoseTests
 {
     private static C_Barrier Build(int lane)
     {
-        GameStatics.Reset();
         var world = new World(new WorldOptions { Seed = 3 });
         var field = world.CreateObject("field");
         var barrier = BarrierModel.Build(field, lane, 0f);

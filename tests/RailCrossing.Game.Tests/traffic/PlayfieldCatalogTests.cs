@@ -71,7 +71,6 @@ public sealed class PlayfieldCatalogTests
         var store = new MemoryKeyValueStore();
         store.SetString(C_db.mk_db_2plusData, record + C_db.mk_data2plus[C_db.mk_data2plus.IndexOf(',', StringComparison.Ordinal)..]);
         store.SetString(C_db.mk_db_6plusData, C_db.mk_data6plus);
-        GameStatics.Reset();
         var world = new World(new WorldOptions { Store = store });
         if (seven) PlayfieldCatalog.Use(world, SevenPlayfields());
         C_dbConn.f_Init();

@@ -50,7 +50,7 @@ public sealed class C_Finish : C_FinishEvents
         if (mDel_onFinishShow is not null) f_RemoveFinishShow(mDel_onFinishShow);
 
         mc_core.mc_game.f_Stop();
-        C_Core.me_scena = C_Enums.Scena.none;
+        C_Core.f_Transition(C_Enums.Scena.none, _isSettled: false);
         mh_transResult.LocalScale = m_hiddenScale;
         mh_transButs.LocalScale = m_hiddenScale;
         C_Panel.f_SetFinish();
@@ -106,7 +106,7 @@ public sealed class C_Finish : C_FinishEvents
             yield return Wait.NextFrame;
             if (step >= 1f)
             {
-                C_Core.me_scena = C_Enums.Scena.finish;
+                C_Core.f_Transition(C_Enums.Scena.finish, _isSettled: true);
                 yield break;
             }
         }

@@ -23,14 +23,14 @@ public sealed class C_Levels : Component
     private const float mk_delaySeconds = 0.34f;
 
     /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
-    public static Sprite?[] mm_numbers = new Sprite?[10];
+    public static Sprite?[] mm_numbers => C_GameState.Current.mm_numbers;
 
     /// <summary>The curves the tiles read (copies of the scene's).</summary>
-    public static AnimationCurve mac_Show2 = new();
-    public static AnimationCurve mac_LockMoving2 = new();
+    public static ref AnimationCurve mac_Show2 => ref C_GameState.Current.mac_Show2;
+    public static ref AnimationCurve mac_LockMoving2 => ref C_GameState.Current.mac_LockMoving2;
 
     /// <summary>Index (from 0) of the level to play.</summary>
-    public static int m_levelSelected;
+    public static ref int m_levelSelected => ref C_GameState.Current.m_levelSelected;
 
     public C_Core mc_core = null!;
     public C_Game mc_game = null!;
@@ -80,7 +80,7 @@ public sealed class C_Levels : Component
 
     public void f_Show()
     {
-        C_Core.me_scena = C_Enums.Scena.none;
+        C_Core.f_Transition(C_Enums.Scena.none, _isSettled: false);
         m_isShowing = 0;
         // A fly-out that is still under way (the screen was re-entered quickly) would otherwise
         // keep counting against the new fly-in and never let the screen settle.
@@ -98,7 +98,8 @@ public sealed class C_Levels : Component
     public void f_Hide(C_Enums.Scena _scenaNext)
     {
         if (!SceneObject.ActiveSelf) return;
-        C_Core.me_scena = _scenaNext;
+        // The screen reads as the destination while the tiles leave; nothing is taken meanwhile.
+        C_Core.f_Transition(_scenaNext, _isSettled: false);
         Invoke(nameof(Hide), Hide, mk_delaySeconds);
     }
 
@@ -106,15 +107,6 @@ public sealed class C_Levels : Component
     {
         SceneObject.SetActive(false);
         C_Fader.f_Start(_scenaNext);
-    }
-
-    internal static void f_ResetStatics()
-    {
-        mm_numbers = new Sprite?[10];
-        mac_Show2 = new AnimationCurve();
-        mac_LockMoving2 = new AnimationCurve();
-        m_levelSelected = 0;
-        C_LevelsTouch.f_ResetStatics();
     }
 
     // A missing digit is logged and drawn as nothing, so an incomplete asset folder never stops the game.
@@ -146,14 +138,14 @@ public sealed class C_Levels : Component
     private void OnShowLevel()
     {
         m_isShowing++;
-        if (m_isShowing == mm_levels.Length) C_Core.me_scena = C_Enums.Scena.level;
+        if (m_isShowing == mm_levels.Length) C_Core.f_Transition(C_Enums.Scena.level, _isSettled: true);
     }
 
     private void OnLevelClick(int _levelSelected)
     {
         // Only a settled screen takes a level: a tap while the tiles still fly in or already fly
         // out would start a second fly-out and the screen would never leave.
-        if (C_Core.me_scena != C_Enums.Scena.level) return;
+        if (!C_Core.f_IsSettled(C_Enums.Scena.level)) return;
         m_levelSelected = _levelSelected;
         f_Hide(C_Enums.Scena.game);
     }

@@ -5,8 +5,9 @@ namespace RailCrossing.Game.game.levels;
 
 /// <summary>
 /// The level-select pointer: a sideways drag slides the strip within its bounds, a press that
-/// never became a drag taps the tile under it. Sits on an object that is active only while the
-/// level-select screen is shown, so it makes no screen check of its own.
+/// never became a drag taps the tile under it. Presses come from the input dispatcher; holds and
+/// releases are read here. Sits on an object that is active only while the level-select screen
+/// is shown, so it makes no screen check of its own.
 /// </summary>
 public sealed class C_LevelsTouch : C_RayCastBase
 {
@@ -15,12 +16,12 @@ public sealed class C_LevelsTouch : C_RayCastBase
 
     public C_Core mc_core = null!;
 
-    private static C_Levels? mc_levels;
-    private static bool m_isScrool;
-    private static float m_pointDown;
-    private static float m_pointStart;
-    private static float m_maxLeft;
-    private static float m_maxRight;
+    private static ref C_Levels? mc_levels => ref C_GameState.Current.mc_levels;
+    private static ref bool m_isScrool => ref C_GameState.Current.m_isScrool;
+    private static ref float m_pointDown => ref C_GameState.Current.m_pointDown;
+    private static ref float m_pointStart => ref C_GameState.Current.m_pointStart;
+    private static ref float m_maxLeft => ref C_GameState.Current.m_maxLeft;
+    private static ref float m_maxRight => ref C_GameState.Current.m_maxRight;
 
     /// <summary>A drag is in progress.</summary>
     public static bool f_IsScrolling() => m_isScrool;
@@ -35,26 +36,22 @@ public sealed class C_LevelsTouch : C_RayCastBase
         m_isScrool = false;
     }
 
-    internal static void f_ResetStatics()
+    /// <summary>A press from the input dispatcher, while the screen is shown.</summary>
+    public void f_OnTap(Vector2 _screenPoint)
     {
-        mc_levels = null;
+        // A press starts a new gesture: a drag whose release came while the screen was
+        // closed must not carry over into the next visit.
         m_isScrool = false;
-        m_pointDown = 0f;
-        m_pointStart = 0f;
-        m_maxLeft = 0f;
-        m_maxRight = 0f;
+        m_pointDown = WorldX(_screenPoint);
+        // A click shorter than a frame still counts as a tap.
+        if (World.Input.PointerUp) Release();
     }
 
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (input.PointerDown)
-        {
-            m_pointDown = PointerWorldX();
-            // A click shorter than a frame still counts as a tap.
-            if (input.PointerUp) Release();
-            return;
-        }
+        // The press of this frame came as a tap (f_OnTap).
+        if (input.PointerDown) return;
         if (input.PointerHeld)
         {
             Hold();
@@ -103,6 +100,7 @@ public sealed class C_LevelsTouch : C_RayCastBase
         m_isScrool = false;
     }
 
-    private float PointerWorldX() =>
-        mc_core.mh_CameraGui.ScreenToWorldPoint(new Vector3(World.Input.PointerPosition, 0f)).X;
+    private float PointerWorldX() => WorldX(World.Input.PointerPosition);
+
+    private float WorldX(Vector2 _screenPoint) => mc_core.mh_CameraGui.ScreenToWorldPoint(new Vector3(_screenPoint, 0f)).X;
 }

@@ -1,5 +1,6 @@
 using RailCrossing.Engine;
 using RailCrossing.Engine.Storage;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.levels;
@@ -30,8 +31,8 @@ public static class C_db
         "0-89-21,1-89-21,2-99-25,3-98-23,4-98-21,5-96-25,0-89-28,1-89-23,2-92-25,3-95-24,4-91-21,5-96-28," +
         "0-99-34,1-99-29,2-96-28,3-98-26,4-98-25,5-99-30";
 
-    private static string mk_diffLev = "";
-    private static string mk_diffLevData = "";
+    private static ref string mk_diffLev => ref C_GameState.Current.mk_diffLev;
+    private static ref string mk_diffLevData => ref C_GameState.Current.mk_diffLevData;
 
     private static IKeyValueStore Store => World.Current.Store;
 
@@ -76,10 +77,4 @@ public static class C_db
     }
 
     public static bool f_isDiffLev2() => string.Equals(mk_diffLev, mk_db_2plus, StringComparison.Ordinal);
-
-    internal static void f_ResetStatics()
-    {
-        mk_diffLev = "";
-        mk_diffLevData = "";
-    }
 }

@@ -12,15 +12,15 @@ public static class C_Audio
 {
     public const float mk_scrollPeriod = 0.34f;
 
-    private static readonly string[] mk_clipPaths =
+    internal static readonly string[] mk_clipPaths =
     [
         "Audio/0_but", "Audio/1_scroll", "Audio/2_levClose", "Audio/3_loss", "Audio/4_winn", "Audio/5_barrier",
     ];
 
-    public static AudioSource au_music = null!;
-    public static AudioSource au_sound = null!;
-    public static float m_timePeriod;
-    public static AudioClip?[] mmp_clip = new AudioClip?[mk_clipPaths.Length];
+    public static ref AudioSource au_music => ref C_GameState.Current.au_music;
+    public static ref AudioSource au_sound => ref C_GameState.Current.au_sound;
+    public static ref float m_timePeriod => ref C_GameState.Current.m_timePeriod;
+    public static AudioClip?[] mmp_clip => C_GameState.Current.mmp_clip;
 
     public static void f_Init()
     {
@@ -65,12 +65,4 @@ public static class C_Audio
     private static AudioSource Source(World _world, string _name) =>
         _world.Find(_name)?.GetComponent<AudioSource>()
         ?? throw new InvalidOperationException($"The audio source \"{_name}\" is missing from the scene.");
-
-    internal static void f_ResetStatics()
-    {
-        au_music = null!;
-        au_sound = null!;
-        m_timePeriod = 0f;
-        mmp_clip = new AudioClip?[mk_clipPaths.Length];
-    }
 }

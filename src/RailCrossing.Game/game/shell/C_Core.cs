@@ -1,5 +1,5 @@
 using NeptaSDKOnlyAdmob;
-using RailCrossing.Engine.Input;
+using System.Numerics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.traffic;
@@ -28,7 +28,24 @@ public sealed class C_Core : C_RayCastBase
     public Camera mh_CameraGui = null!;
 
     /// <summary>The current screen; none while a screen is appearing or a change is under way.</summary>
-    public static C_Enums.Scena me_scena;
+    public static C_Enums.Scena me_scena => C_GameState.Current.me_scena;
+
+    /// <summary>A change of screen is under way: the screen being left takes no more input.</summary>
+    public static bool f_IsInputLocked() => C_GameState.Current.m_isInputLocked;
+
+    /// <summary>Whether <paramref name="_scena"/> is up and settled, so that it takes input.</summary>
+    public static bool f_IsSettled(C_Enums.Scena _scena) => me_scena == _scena && !f_IsInputLocked();
+
+    /// <summary>
+    /// The one place the screen changes: from now on the game reads the screen as
+    /// <paramref name="_scena"/>, and input stays locked until a change says it has settled.
+    /// </summary>
+    public static void f_Transition(C_Enums.Scena _scena, bool _isSettled)
+    {
+        var state = C_GameState.Current;
+        state.me_scena = _scena;
+        state.m_isInputLocked = !_isSettled;
+    }
 
     // Set when the player leaves a level with back: the level list then gets a fresh preview.
     private bool m_isLeavingGame;
@@ -45,13 +62,10 @@ public sealed class C_Core : C_RayCastBase
         OnFader_NextScena(C_Enums.Scena.menu);
     }
 
-    protected override void OnUpdate()
+    /// <summary>A tap from the input dispatcher: a button under it starts its click, on whatever screen it shows.</summary>
+    public void f_OnTap(Vector2 _screenPoint)
     {
-        var input = World.Input;
-        // Esc is the back key of the desktop, as on a phone.
-        if (input.KeyDown(Key.Escape)) C_Events.OnButtonClick(C_Enums.Button.goBack);
-        if (!input.PointerDown) return;
-        m_ray = mh_CameraGui.ScreenPointToRay(input.PointerPosition);
+        m_ray = mh_CameraGui.ScreenPointToRay(_screenPoint);
         if (!World.Physics.Raycast(m_ray, out m_hit, mk_tapDistance)) return;
         var target = m_hit.Collider!.SceneObject;
         if (target.Tag != mk_tagButton) return;
@@ -124,8 +138,9 @@ public sealed class C_Core : C_RayCastBase
     /// </summary>
     private static bool f_TakeFinishButton()
     {
-        if (me_scena != C_Enums.Scena.finish) return false;
-        me_scena = C_Enums.Scena.none;
+        if (!f_IsSettled(C_Enums.Scena.finish)) return false;
+        // The result stays the screen until the next one is set up under cover.
+        f_Transition(C_Enums.Scena.finish, _isSettled: false);
         return true;
     }
 
@@ -158,7 +173,7 @@ public sealed class C_Core : C_RayCastBase
     {
         mc_game.f_Stop();
         C_FinishEvents.f_FinishSuspend();
-        me_scena = C_Enums.Scena.none;
+        f_Transition(C_Enums.Scena.none, _isSettled: false);
         m_isLeavingGame = true;
         C_Fader.f_Start(C_Enums.Scena.level);
     }
@@ -191,16 +206,14 @@ public sealed class C_Core : C_RayCastBase
             mc_game.f_PullPreView();
             mc_guiMenu.f_Show();
             C_Panel.f_SetMenu();
-            me_scena = C_Enums.Scena.menu;
+            f_Transition(C_Enums.Scena.menu, _isSettled: true);
         }
         else if (_nextScena == C_Enums.Scena.game)
         {
             C_FinishEvents.f_FinishResume();
             mc_game.f_Pull();
             C_Panel.f_SetGame();
-            me_scena = C_Enums.Scena.game;
+            f_Transition(C_Enums.Scena.game, _isSettled: true);
         }
     }
-
-    internal static void f_ResetStatics() => me_scena = C_Enums.Scena.none;
 }

@@ -3,29 +3,23 @@ using RailCrossing.Engine.Scene;
 namespace RailCrossing.Game.game.shell;
 
 /// <summary>
-/// The static hub through which tappable things report: button taps, level-tile taps and the end
+/// The hub through which tappable things report: button taps, level-tile taps and the end
 /// of a tile's show and hide animation. Each event starts with a handler that does nothing.
 /// </summary>
 public class C_Events : Component
 {
-    public static event Action<C_Enums.Button> ActionButtonClick = static _ => { };
-    public static event Action<int> ActionLevelClick = static _ => { };
-    public static event Action ActionShowLevel = static () => { };
-    public static event Action ActionHideLevel = static () => { };
+    public static event Action<C_Enums.Button> ActionButtonClick { add => State.ActionButtonClick += value; remove => State.ActionButtonClick = (State.ActionButtonClick - value)!; }
+    public static event Action<int> ActionLevelClick { add => State.ActionLevelClick += value; remove => State.ActionLevelClick = (State.ActionLevelClick - value)!; }
+    public static event Action ActionShowLevel { add => State.ActionShowLevel += value; remove => State.ActionShowLevel = (State.ActionShowLevel - value)!; }
+    public static event Action ActionHideLevel { add => State.ActionHideLevel += value; remove => State.ActionHideLevel = (State.ActionHideLevel - value)!; }
 
-    public static void OnButtonClick(C_Enums.Button _button) => ActionButtonClick(_button);
+    private static C_GameState State => C_GameState.Current;
 
-    public static void OnLevelClick(int _levelNumber) => ActionLevelClick(_levelNumber);
+    public static void OnButtonClick(C_Enums.Button _button) => State.ActionButtonClick(_button);
 
-    public static void OnShowLevel() => ActionShowLevel();
+    public static void OnLevelClick(int _levelNumber) => State.ActionLevelClick(_levelNumber);
 
-    public static void OnHideLevel() => ActionHideLevel();
+    public static void OnShowLevel() => State.ActionShowLevel();
 
-    internal static void f_ResetStatics()
-    {
-        ActionButtonClick = static _ => { };
-        ActionLevelClick = static _ => { };
-        ActionShowLevel = static () => { };
-        ActionHideLevel = static () => { };
-    }
+    public static void OnHideLevel() => State.ActionHideLevel();
 }

@@ -5,7 +5,7 @@ namespace RailCrossing.Game.game.shell;
 
 /// <summary>
 /// The full-screen cover of every screen change: fades in, reports the destination once the
-/// screen is covered, fades out. Reached only through its statics.
+/// screen is covered, fades out. Reached only through its static operations.
 /// </summary>
 public sealed class C_Fader : Component
 {
@@ -13,12 +13,12 @@ public sealed class C_Fader : Component
 
     public SpriteRenderer m_spRen = null!;
 
-    public static SceneObject? m_objThis;
-    public static C_Enums.Scena m_nextScena;
-    public static bool m_isOn;
-    public static float m_step;
+    public static ref SceneObject? m_objThis => ref C_GameState.Current.m_objThis;
+    public static ref C_Enums.Scena m_nextScena => ref C_GameState.Current.m_nextScena;
+    public static ref bool m_isOn => ref C_GameState.Current.m_isOn;
+    public static ref float m_step => ref C_GameState.Current.m_step;
 
-    public static event Action<C_Enums.Scena> ActionNextScena = static _ => { };
+    public static event Action<C_Enums.Scena> ActionNextScena { add => C_GameState.Current.ActionNextScena += value; remove => C_GameState.Current.ActionNextScena = (C_GameState.Current.ActionNextScena - value)!; }
 
     public static void f_Start(C_Enums.Scena _nextScena)
     {
@@ -45,7 +45,7 @@ public sealed class C_Fader : Component
             {
                 // Cleared first, so a handler that starts a new fade is not undone.
                 m_isOn = false;
-                ActionNextScena(m_nextScena);
+                C_GameState.Current.ActionNextScena(m_nextScena);
             }
         }
         else
@@ -54,14 +54,5 @@ public sealed class C_Fader : Component
             m_spRen.Color = m_spRen.Color.WithAlpha(m_step);
             if (m_step <= 0f) SceneObject.SetActive(false);
         }
-    }
-
-    internal static void f_ResetStatics()
-    {
-        m_objThis = null;
-        m_nextScena = C_Enums.Scena.none;
-        m_isOn = false;
-        m_step = 0f;
-        ActionNextScena = static _ => { };
     }
 }

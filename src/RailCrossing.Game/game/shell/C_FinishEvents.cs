@@ -8,11 +8,10 @@ namespace RailCrossing.Game.game.shell;
 /// </summary>
 public class C_FinishEvents : Component
 {
-    private static readonly Action<bool> mk_doNothing = static _ => { };
-    private static event Action<bool> E_FinishShow = mk_doNothing;
+    private static event Action<bool> E_FinishShow { add => C_GameState.Current.E_FinishShow += value; remove => C_GameState.Current.E_FinishShow = (C_GameState.Current.E_FinishShow - value)!; }
 
     /// <summary>True while the level that was running has been abandoned (see <see cref="f_FinishSuspend"/>).</summary>
-    public static bool m_isSuspended;
+    public static ref bool m_isSuspended => ref C_GameState.Current.m_isSuspended;
 
     public static void f_AddFinishShow(Action<bool> _handler) => E_FinishShow += _handler;
 
@@ -20,12 +19,13 @@ public class C_FinishEvents : Component
 
     /// <summary>Whether <paramref name="_handler"/> is subscribed now.</summary>
     public static bool f_HasFinishShow(Action<bool> _handler) =>
-        Array.IndexOf(E_FinishShow.GetInvocationList(), _handler) >= 0;
+        Array.IndexOf(C_GameState.Current.E_FinishShow.GetInvocationList(), _handler) >= 0;
 
     public static void f_FinishShow(bool _isWinn)
     {
-        if (m_isSuspended) return;
-        E_FinishShow(_isWinn);
+        var state = C_GameState.Current;
+        if (state.m_isSuspended) return;
+        state.E_FinishShow(_isWinn);
     }
 
     /// <summary>
@@ -36,10 +36,4 @@ public class C_FinishEvents : Component
 
     /// <summary>A level starts: its end counts again.</summary>
     public static void f_FinishResume() => m_isSuspended = false;
-
-    internal static void f_ResetStatics()
-    {
-        E_FinishShow = mk_doNothing;
-        m_isSuspended = false;
-    }
 }

@@ -12,21 +12,21 @@ namespace RailCrossing.Game.game.shell;
 /// </summary>
 public static class C_Panel
 {
-    public static SceneObject mh_butBack1 = null!;
-    public static SceneObject mh_butBack2 = null!;
-    public static SceneObject mh_butGoogleRate = null!;
-    public static SceneObject mh_butNepta = null!;
-    public static SceneObject mh_butWeatherEnable_1 = null!;
-    public static SceneObject mh_butWeatherEnable_2 = null!;
-    public static SceneObject mh_butDeffLev = null!;
-    public static SceneObject mh_objGameInfo = null!;
-    public static SpriteRenderer mh_spRenTime_1 = null!;
-    public static SpriteRenderer mh_spRenTime_10 = null!;
-    public static SpriteRenderer mh_spRenCarCount_1 = null!;
-    public static SpriteRenderer mh_spRenCarCount_10 = null!;
-    public static SceneObject mh_objTimer = null!;
-    public static int m_time;
-    public static int m_count;
+    public static ref SceneObject mh_butBack1 => ref C_GameState.Current.mh_butBack1;
+    public static ref SceneObject mh_butBack2 => ref C_GameState.Current.mh_butBack2;
+    public static ref SceneObject mh_butGoogleRate => ref C_GameState.Current.mh_butGoogleRate;
+    public static ref SceneObject mh_butNepta => ref C_GameState.Current.mh_butNepta;
+    public static ref SceneObject mh_butWeatherEnable_1 => ref C_GameState.Current.mh_butWeatherEnable_1;
+    public static ref SceneObject mh_butWeatherEnable_2 => ref C_GameState.Current.mh_butWeatherEnable_2;
+    public static ref SceneObject mh_butDeffLev => ref C_GameState.Current.mh_butDeffLev;
+    public static ref SceneObject mh_objGameInfo => ref C_GameState.Current.mh_objGameInfo;
+    public static ref SpriteRenderer mh_spRenTime_1 => ref C_GameState.Current.mh_spRenTime_1;
+    public static ref SpriteRenderer mh_spRenTime_10 => ref C_GameState.Current.mh_spRenTime_10;
+    public static ref SpriteRenderer mh_spRenCarCount_1 => ref C_GameState.Current.mh_spRenCarCount_1;
+    public static ref SpriteRenderer mh_spRenCarCount_10 => ref C_GameState.Current.mh_spRenCarCount_10;
+    public static ref SceneObject mh_objTimer => ref C_GameState.Current.mh_objTimer;
+    public static ref int m_time => ref C_GameState.Current.m_time;
+    public static ref int m_count => ref C_GameState.Current.m_count;
 
     public static void f_Init()
     {
@@ -115,13 +115,4 @@ public static class C_Panel
 
     private static SpriteRenderer Renderer(string _name) =>
         Find(_name).GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"The HUD object \"{_name}\" has no sprite renderer.");
-
-    internal static void f_ResetStatics()
-    {
-        mh_butBack1 = mh_butBack2 = mh_butGoogleRate = mh_butNepta = null!;
-        mh_butWeatherEnable_1 = mh_butWeatherEnable_2 = mh_butDeffLev = mh_objGameInfo = mh_objTimer = null!;
-        mh_spRenTime_1 = mh_spRenTime_10 = mh_spRenCarCount_1 = mh_spRenCarCount_10 = null!;
-        m_time = 0;
-        m_count = 0;
-    }
 }

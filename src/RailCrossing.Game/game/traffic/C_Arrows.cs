@@ -1,5 +1,6 @@
 using RailCrossing.Engine.Mathematics;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
 
@@ -7,9 +8,9 @@ namespace RailCrossing.Game.game.traffic;
 public sealed class C_Arrows : Component
 {
     /// <summary>The idle groups; taken from the front, returned to the end, so the groups take turns.</summary>
-    public static readonly List<C_Arrow> ml_arrowAll = [];
+    public static List<C_Arrow> ml_arrowAll => C_GameState.Current.ml_arrowAll;
 
-    public static C_Arrows? mc_this;
+    public static ref C_Arrows? mc_this => ref C_GameState.Current.mc_arrows;
 
     /// <summary>Position factor of an icon over its pass step (0 to a little over 1).</summary>
     public AnimationCurve mac_arrowPos = null!;
@@ -50,11 +51,5 @@ public sealed class C_Arrows : Component
         if (mc_this is null) return;
         foreach (var group in mc_this.mm_groups)
             if (group.SceneObject.ActiveSelf && group.mc_train == _train) group.f_Hide();
-    }
-
-    internal static void f_ResetStatics()
-    {
-        ml_arrowAll.Clear();
-        mc_this = null;
     }
 }

@@ -21,7 +21,7 @@ public sealed class C_Car : Component
     public const string mk_tagTrain = "train";
 
     /// <summary>Speed of every car in world units per second; the difficulty toggle sets it.</summary>
-    public static float m_speed2plus = 2f;
+    public static ref float m_speed2plus => ref C_GameState.Current.m_carSpeed2plus;
 
     public Transform mh_trans = null!;
     public Transform mh_transRay = null!;
@@ -80,6 +80,4 @@ public sealed class C_Car : Component
     }
 
     private void f_CreateEffectTaran() => C_Effects.f_Create();
-
-    internal static void f_ResetStatics() => m_speed2plus = 2f;
 }

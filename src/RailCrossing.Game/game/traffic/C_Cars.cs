@@ -1,5 +1,6 @@
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
 
@@ -9,10 +10,10 @@ public sealed class C_Cars : Component
     public const int mk_maxCarsInLane = 3;
 
     /// <summary>The idle cars.</summary>
-    public static readonly List<C_Car> ml_carAll = [];
+    public static List<C_Car> ml_carAll => C_GameState.Current.ml_carAll;
 
     /// <summary>One record per road lane, rebuilt at every playfield pull.</summary>
-    public static readonly List<CE_CarActive> ml_carInRoadLane = [];
+    public static List<CE_CarActive> ml_carInRoadLane => C_GameState.Current.ml_carInRoadLane;
 
     // Every car model under this spawner, found once so that freezing and clearing look nothing up.
     private C_Car[] mm_cars = [];
@@ -79,11 +80,5 @@ public sealed class C_Cars : Component
             }
             yield return Wait.ForSeconds(random.Range(0.89f, 8.9f));
         }
-    }
-
-    internal static void f_ResetStatics()
-    {
-        ml_carAll.Clear();
-        ml_carInRoadLane.Clear();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
 
@@ -12,8 +13,8 @@ public sealed class C_Effects : Component
     public const float mk_effectY = 0.34f;
     public const float mk_offsetX = 0.13f;
 
-    public static ObjectTemplate? mp_effectTaran;
-    public static C_Car? mc_car;
+    public static ref ObjectTemplate? mp_effectTaran => ref C_GameState.Current.mp_effectTaran;
+    public static ref C_Car? mc_car => ref C_GameState.Current.mc_car;
 
     public static void f_Init() => mp_effectTaran = World.Current.Resources.LoadTemplate(mk_pathTaran);
 
@@ -21,11 +22,5 @@ public sealed class C_Effects : Component
     {
         var position = mc_car!.mh_trans.Position;
         World.Current.Instantiate(mp_effectTaran!, new Vector3(position.X + mk_offsetX, mk_effectY, position.Z), Quaternion.Identity);
-    }
-
-    internal static void f_ResetStatics()
-    {
-        mp_effectTaran = null;
-        mc_car = null;
     }
 }

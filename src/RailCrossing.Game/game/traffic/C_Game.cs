@@ -1,3 +1,4 @@
+using System.Numerics;
 using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
@@ -8,7 +9,8 @@ namespace RailCrossing.Game.game.traffic;
 
 /// <summary>
 /// The traffic controller: shows one playfield at a time, sets up a level or the menu preview,
-/// turns taps on barriers into barrier clicks during a level, and freezes or clears the traffic.
+/// turns taps on barriers (handed over by the input dispatcher) into barrier clicks during a level,
+/// and freezes or clears the traffic.
 /// </summary>
 public sealed class C_Game : Component
 {
@@ -19,10 +21,10 @@ public sealed class C_Game : Component
     public const int mk_previewCount = 10;
 
     /// <summary>The playfield shown now; empty until the first pull.</summary>
-    public static C_GameScena? mc_gameScena;
+    public static ref C_GameScena? mc_gameScena => ref C_GameState.Current.mc_gameScena;
 
     /// <summary>Spawning is on; set by every pull.</summary>
-    public static bool m_isPullAuto;
+    public static ref bool m_isPullAuto => ref C_GameState.Current.m_isPullAuto;
 
     public C_Core mc_core = null!;
     public C_Cars mc_cars = null!;
@@ -90,19 +92,31 @@ public sealed class C_Game : Component
         return C_Enums.WeatherType.rain;
     }
 
-    protected override void OnUpdate()
+    /// <summary>A tap from the input dispatcher during a level: a barrier under it is clicked.</summary>
+    public void f_OnTap(Vector2 _screenPoint)
     {
-        var input = World.Input;
-        if (!input.PointerDown || C_Core.me_scena != C_Enums.Scena.game) return;
-        m_ray = m_camera3D.ScreenPointToRay(input.PointerPosition);
+        m_ray = m_camera3D.ScreenPointToRay(_screenPoint);
         if (!World.Physics.Raycast(m_ray, out m_hit, mk_tapDistance, m_camera3D.CullingMask)) return;
         var hitObject = m_hit.Collider!.SceneObject;
         if (hitObject.Tag == mk_tagBarrier) hitObject.GetComponent<C_Barrier>()!.f_Click();
     }
 
-    internal static void f_ResetStatics()
+    /// <summary>Clicks both barriers of a rail lane (from 0) of the playfield shown, as two taps on them would.</summary>
+    public void f_ToggleRailLane(int _railLane)
     {
-        mc_gameScena = null;
-        m_isPullAuto = false;
+        var scena = mc_gameScena;
+        if (scena is null || _railLane < 0 || _railLane >= scena.mm_TrainPosStart.Length) return;
+        foreach (var barrier in scena.mm_barriers)
+            if (f_RailLaneOf(scena, barrier) == _railLane) barrier.f_Click();
+    }
+
+    // A barrier stands just beside the rails it guards: its lane is the one nearest along z.
+    private static int f_RailLaneOf(C_GameScena _scena, C_Barrier _barrier)
+    {
+        float z = _barrier.Transform.Position.Z;
+        int nearest = 0;
+        for (int i = 1; i < _scena.mm_TrainPosStart.Length; i++)
+            if (MathF.Abs(_scena.mm_TrainPosStart[i].m_startZ - z) < MathF.Abs(_scena.mm_TrainPosStart[nearest].m_startZ - z)) nearest = i;
+        return nearest;
     }
 }

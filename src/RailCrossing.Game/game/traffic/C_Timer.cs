@@ -7,7 +7,7 @@ namespace RailCrossing.Game.game.traffic;
 public sealed class C_Timer : Component
 {
     /// <summary>Time gathered since the last tick; the HUD resets it at every level set-up.</summary>
-    public static float m_period;
+    public static ref float m_period => ref C_GameState.Current.m_period;
 
     protected override void OnUpdate()
     {
@@ -21,6 +21,4 @@ public sealed class C_Timer : Component
         }
         m_period -= 1f;
     }
-
-    internal static void f_ResetStatics() => m_period = 0f;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
 
@@ -17,7 +18,7 @@ public sealed class C_Train : Component
     public const float mk_parkX = 21f;
 
     /// <summary>Difficulty factor on every train's own speed; the difficulty toggle sets it.</summary>
-    public static float m_speed2plus = 1f;
+    public static ref float m_speed2plus => ref C_GameState.Current.m_trainSpeed2plus;
 
     public Transform mh_trans = null!;
     public Transform mh_transLastPoint = null!;
@@ -69,6 +70,4 @@ public sealed class C_Train : Component
         C_Trains.f_AddTrainInTrains(m_indexRoadLane, this);
         SceneObject.SetActive(false);
     }
-
-    internal static void f_ResetStatics() => m_speed2plus = 1f;
 }

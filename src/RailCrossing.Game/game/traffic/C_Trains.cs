@@ -1,5 +1,6 @@
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
 
@@ -9,10 +10,10 @@ public sealed class C_Trains : Component
     public const float mk_firstDelay = 1.44f;
 
     /// <summary>The idle trains.</summary>
-    public static readonly List<C_Train> ml_trainAll = [];
+    public static List<C_Train> ml_trainAll => C_GameState.Current.ml_trainAll;
 
     /// <summary>Per rail lane of the active playfield: 1 while a train is out on it, else 0.</summary>
-    public static readonly List<int> ml_trainInRoadLane = [];
+    public static List<int> ml_trainInRoadLane => C_GameState.Current.ml_trainInRoadLane;
 
     // Every train model under this spawner, found once so that freezing and clearing look nothing up.
     private C_Train[] mm_trains = [];
@@ -79,11 +80,5 @@ public sealed class C_Trains : Component
             if (!C_Game.m_isPullAuto) yield break;
             yield return Wait.ForSeconds(d);
         }
-    }
-
-    internal static void f_ResetStatics()
-    {
-        ml_trainAll.Clear();
-        ml_trainInRoadLane.Clear();
     }
 }

@@ -16,7 +16,7 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
     public const string mk_callbackInterface = "com.ridozeve.neptaplugin.IOnNeptaSDK";
     public const string mk_otherAdsMethod = "AddNetworkOtherAdsData";
 
-    public static IJavaObject? mc_neptaSdk;
+    public static ref IJavaObject? mc_neptaSdk => ref NPluginState.Current.mc_androidSdk;
 
     public ClientAndroid(string _ridozEveAccountId, string _ridozEveToken, string _packageName, bool _isCOPPA, bool _isTesting)
     {

@@ -14,7 +14,7 @@ public sealed class ClientiOS : ClientSilent
     public delegate void NativeQuitAnswer(int _answer);
     public delegate void NativeRewardResult(bool _isRewarded, string _key, string _value);
 
-    public static ClientiOS? mc_neptaSdk;
+    public static ref ClientiOS? mc_neptaSdk => ref NPluginState.Current.mc_iosSdk;
 
     public ClientiOS() => mc_neptaSdk = this;
 

@@ -1,0 +1,52 @@
+using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.levels;
+
+namespace RailCrossing.Game.game.shell;
+
+/// <summary>
+/// The one input path: turns each frame's device input into actions and hands every action to
+/// the screen that owns it. A frame stops here while an ad or dialog covers the window (the world
+/// does not run), so covered screens never see an action.
+/// </summary>
+public sealed class C_InputDispatcher : Component
+{
+    public C_Core mc_core = null!;
+
+    private C_LevelsTouch mc_levelsTouch = null!;
+
+    protected override void OnStart() =>
+        mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()
+            ?? throw new InvalidOperationException("The level-select screen has no touch handler.");
+
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        // Esc is the back key of the desktop, as on a phone.
+        if (input.KeyDown(Key.Escape)) f_Dispatch(C_InputAction.f_Back());
+        if (input.PointerDown) f_Dispatch(C_InputAction.f_Tap(input.PointerPosition));
+    }
+
+    public void f_Dispatch(C_InputAction _action)
+    {
+        switch (_action.me_kind)
+        {
+            case C_InputAction.Kind.tap:
+                // A button takes a tap whenever it is shown; the screen under it gets the same tap.
+                mc_core.f_OnTap(_action.m_point);
+                if (mc_levelsTouch.IsActiveAndEnabled) mc_levelsTouch.f_OnTap(_action.m_point);
+                if (C_Core.me_scena == C_Enums.Scena.game) mc_core.mc_game.f_OnTap(_action.m_point);
+                break;
+            case C_InputAction.Kind.back:
+                C_Events.OnButtonClick(C_Enums.Button.goBack);
+                break;
+            case C_InputAction.Kind.toggleBarrier:
+                if (C_Core.me_scena == C_Enums.Scena.game) mc_core.mc_game.f_ToggleRailLane(_action.m_index);
+                break;
+            case C_InputAction.Kind.confirm:
+            case C_InputAction.Kind.moveFocus:
+                // No screen has a keyboard focus yet: taken and ignored.
+                break;
+        }
+    }
+}

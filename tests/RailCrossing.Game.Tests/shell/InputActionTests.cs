@@ -1,0 +1,73 @@
+using RailCrossing.Game.game.shell;
+using RailCrossing.Game.Tests.traffic;
+
+namespace RailCrossing.Game.Tests.shell;
+
+/// <summary>Actions handed straight to the dispatcher, as keys and gamepad buttons will hand them.</summary>
+public sealed class InputActionTests
+{
+    private static C_InputDispatcher Dispatcher(TrafficGame game) =>
+        game.World.Find("Core")!.GetComponent<C_InputDispatcher>()!;
+
+    [Fact]
+    public void Toggle_barrier_n_clicks_both_barriers_of_rail_lane_n_on_every_playfield()
+    {
+        var game = new TrafficGame();
+        for (int field = 0; field < 6; field++)
+        {
+            game.WithRecord(field, $"{field}-90-30").Enter(field);
+            var lanes = game.Field.mm_TrainPosStart;
+            for (int lane = 0; lane < lanes.Length; lane++)
+            {
+                Dispatcher(game).f_Dispatch(C_InputAction.f_ToggleBarrier(lane));
+                var opened = game.Field.mm_barriers.Where(b => b.m_status == 1f).ToList();
+                Assert.Equal(2, opened.Count);
+                // The two stand beside this lane's rails, one on each road lane.
+                Assert.All(opened, b => Assert.InRange(MathF.Abs(b.Transform.Position.Z - lanes[lane].m_startZ), 0f, 1.5f));
+                Assert.Single(opened, b => b.Transform.Position.X < 0f);
+                game.RunUntil(() => game.Field.mm_barriers.All(b => b.m_status is 0f or 2f), 3f);
+                foreach (var b in opened) b.f_ResetStatus();
+            }
+            // A lane the playfield lacks changes nothing.
+            Dispatcher(game).f_Dispatch(C_InputAction.f_ToggleBarrier(lanes.Length));
+            Dispatcher(game).f_Dispatch(C_InputAction.f_ToggleBarrier(-1));
+            Assert.All(game.Field.mm_barriers, b => Assert.Equal(0f, b.m_status));
+        }
+    }
+
+    [Fact]
+    public void Toggle_barrier_goes_through_the_tap_guards()
+    {
+        var game = new TrafficGame();
+        // The menu's preview takes no barrier input.
+        Dispatcher(game).f_Dispatch(C_InputAction.f_ToggleBarrier(0));
+        Assert.All(game.Field.mm_barriers, b => Assert.Equal(0f, b.m_status));
+
+        game.WithRecord(0, "0-90-30").Enter(0);
+        Dispatcher(game).f_Dispatch(C_InputAction.f_ToggleBarrier(0));
+        Assert.All(game.Field.mm_barriers, b => Assert.Equal(1f, b.m_status));
+        // Mid-swing a second toggle only sounds, as a second tap does.
+        Dispatcher(game).f_Dispatch(C_InputAction.f_ToggleBarrier(0));
+        Assert.All(game.Field.mm_barriers, b => Assert.Equal(1f, b.m_status));
+        Assert.Equal(4, game.Plays("Audio/5_barrier"));
+    }
+
+    [Fact]
+    public void Back_acts_as_the_back_button_and_confirm_and_focus_moves_change_nothing_yet()
+    {
+        var game = new TrafficGame();
+        var before = game.World.Objects.Count;
+        Dispatcher(game).f_Dispatch(C_InputAction.f_Confirm());
+        Dispatcher(game).f_Dispatch(C_InputAction.f_MoveFocus(1));
+        Dispatcher(game).f_Dispatch(C_InputAction.f_MoveFocus(-1));
+        game.Run(1f);
+        Assert.Equal(C_Enums.Scena.menu, C_Core.me_scena);
+        Assert.False(C_Fader.m_isOn);
+        Assert.Equal(before, game.World.Objects.Count);
+
+        game.WithRecord(0, "0-90-30").Enter(0);
+        Dispatcher(game).f_Dispatch(C_InputAction.f_Back());
+        Assert.Equal(C_Enums.Scena.none, C_Core.me_scena);
+        game.RunUntil(() => C_Core.me_scena == C_Enums.Scena.level, 10f);
+    }
+}
