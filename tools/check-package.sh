@@ -20,7 +20,7 @@ expect() {
   [[ -f "$archive" ]] || fail "$archive was not made"
   if [[ $archive == *.zip ]]; then listing=$(unzip -Z1 "$archive"); else listing=$(tar -tzf "$archive"); fi
   for entry in "$@"; do
-    grep -qx "$entry" <<<"$listing" || fail "$(basename "$archive") has no $entry"
+    grep -qxF "$entry" <<<"$listing" || fail "$(basename "$archive") has no $entry"
   done
 }
 n=RailCrossing-$version
