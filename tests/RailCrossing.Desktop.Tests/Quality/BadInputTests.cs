@@ -21,8 +21,10 @@ public sealed class BadInputTests
         { "hostile level status", Encoding.UTF8.GetBytes("""{"format":1,"values":{"db2+":"11\u0000<x>'; rm -rf /","db2":"9-9-9,../../etc/passwd"}}"""), "repaired" },
     };
 
+    // Enumerated when run, not at discovery: the test runner serialises every row found at discovery,
+    // and the 17 MB store costs it over 10 GB of memory.
     [DisplayTheory]
-    [MemberData(nameof(DamagedStores))]
+    [MemberData(nameof(DamagedStores), DisableDiscoveryEnumeration = true)]
     public void A_damaged_store_is_reported_and_set_aside_and_the_game_plays_on(string what, byte[] content, string message)
     {
         using var temp = new TempFolder();
