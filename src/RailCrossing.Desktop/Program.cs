@@ -21,6 +21,16 @@ internal static class Program
             Console.Out.Write(CommandLineParser.HelpText());
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"RailCrossing {AppVersion.Text}");
+            return 0;
+        }
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
+        {
+            Console.Error.WriteLine($"RailCrossing cannot start: {problem}");
+            return 1;
+        }
 
         var log = new Log();
         log.AddSink(Log.WriterSink(Console.Error));
@@ -51,6 +61,7 @@ internal static class Program
             log.Error($"The data folder {dataDirectory} cannot be used ({e.Message}): progress is not kept this run.");
             dataDirectory = null;
         }
+        log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
             return new GameHost(options, log).Run(dataDirectory);

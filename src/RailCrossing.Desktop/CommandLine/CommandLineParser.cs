@@ -88,6 +88,7 @@ internal static class CommandLineParser
             return null;
         }),
         new("--plugin-demo", null, "start the plugin ads back end with its test panel instead of the game", static (o, _) => { o.PluginDemo = true; return null; }),
+        new("--version", null, "print the version and exit", static (o, _) => { o.ShowVersion = true; return null; }),
         new("--help", null, "show this help and exit", static (o, _) => { o.ShowHelp = true; return null; }),
     ];
 

@@ -49,4 +49,6 @@ internal sealed class HostOptions
     public bool PluginDemo { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 }

@@ -94,6 +94,7 @@ internal sealed class GameHost
             // Esc is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+            FitToScreen();
             SetIcon(assetRoot);
             if (_options.Frames is null) Raylib.SetTargetFPS(60);
             return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null);
@@ -269,6 +270,18 @@ internal sealed class GameHost
         _log.Info($"Sound {(settings.Muted ? "muted" : "on")}, music {PlayerSettings.FormatVolume(settings.MusicVolume)}, effects {PlayerSettings.FormatVolume(settings.EffectsVolume)}; "
             + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus.");
         return settings;
+    }
+
+    private void FitToScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowFit.ToScreen(_options.Width, _options.Height, screenWidth, screenHeight, MinWindowWidth, MinWindowHeight);
+        if ((width, height) == (_options.Width, _options.Height)) return;
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (screenWidth - width) / 2, (int)origin.Y + (screenHeight - height) / 2);
+        _log.Info($"The window {_options.Width}x{_options.Height} is larger than the screen ({screenWidth}x{screenHeight}): opened at {width}x{height}.");
     }
 
     private void SetIcon(string? assetRoot)

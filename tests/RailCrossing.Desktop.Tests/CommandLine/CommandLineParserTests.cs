@@ -11,7 +11,7 @@ public class CommandLineParserTests
         Assert.True(result.Ok);
         var o = result.Options!;
         Assert.Equal((1280, 720), (o.Width, o.Height));
-        Assert.False(o.NoAudio || o.FixedStep || o.ShowHelp);
+        Assert.False(o.NoAudio || o.FixedStep || o.ShowHelp || o.ShowVersion);
         Assert.Null(o.Frames);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.DataDirectory);
@@ -88,7 +88,7 @@ public class CommandLineParserTests
     public void The_help_lists_every_option()
     {
         var help = CommandLineParser.HelpText();
-        foreach (var name in new[] { "--size WxH", "--data-dir DIR", "--seed N", "--no-audio", "--fixed-step", "--frames N", "--screenshot PATH", "--help" })
+        foreach (var name in new[] { "--size WxH", "--data-dir DIR", "--seed N", "--no-audio", "--fixed-step", "--frames N", "--screenshot PATH", "--version", "--help" })
             Assert.Contains(name, help);
     }
 }
