@@ -1,6 +1,7 @@
 using System.Reflection;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Tests.Support;
+using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Host;
 
