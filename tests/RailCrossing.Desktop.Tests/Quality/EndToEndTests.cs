@@ -74,8 +74,8 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             Assert.True(menu.DistinctColours() > 500, "the menu looks blank");
 
             pointer.Click(layout.Play.X, layout.Play.Y);
-            var levels = WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3);
-            Assert.True(Around(levels, layout.Tile1, 15, Green) > 0.3, "tile 1 is not shown open");
+            // The list counts once its tiles have flown in: on a busy machine the first shot can catch them on the way.
+            var levels = WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3 && Around(s, layout.Tile1, 15, Green) > 0.3);
 
             pointer.Drag(layout.Tile3.X + 300, layout.Tile3.Y, layout.Tile3.X - 100, layout.Tile3.Y);
             Thread.Sleep(600);
