@@ -263,9 +263,10 @@ internal sealed class GameHost
         if (_options.MusicVolume is { } music) settings.MusicVolume = music;
         if (_options.EffectsVolume is { } effects) settings.EffectsVolume = effects;
         if (_options.PauseOnFocusLoss is { } pause) settings.PauseOnFocusLoss = pause;
-        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null) settings.Save(store);
+        if (_options.Ads is { } ads) settings.Ads = ads;
+        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null) settings.Save(store);
         _log.Info($"Sound {(settings.Muted ? "muted" : "on")}, music {PlayerSettings.FormatVolume(settings.MusicVolume)}, effects {PlayerSettings.FormatVolume(settings.EffectsVolume)}; "
-            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus.");
+            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}.");
         return settings;
     }
 
