@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 
 namespace RailCrossing.Game.scene;
@@ -6,6 +7,7 @@ namespace RailCrossing.Game.scene;
 /// <summary>
 /// The band along the bottom edge that the banner sits on. The playfield camera is framed so that
 /// the road's ends, where cars come and go, lie above it: the banner then hides no road or rail.
+/// With the player's ads setting off there is no banner, and no band either.
 /// </summary>
 public static class BannerBandBuilder
 {
@@ -20,5 +22,6 @@ public static class BannerBandBuilder
         var band = GuiParts.Image(context.GuiRoot, "objBannerBand", new Vector3(0f, -mk_screenHalfHeight + mk_height / 2f, 1f), PlayerArtPaths.Band, mk_height, sortingOrder: 5);
         var sprite = band.GetComponent<SpriteRenderer>()!.Sprite;
         if (sprite is not null) band.Transform.LocalScale = new Vector3(mk_width / sprite.WorldSize.X, 1f, 1f);
+        band.SetActive(PlayerSettings.Load(context.World.Store).Ads);
     }
 }

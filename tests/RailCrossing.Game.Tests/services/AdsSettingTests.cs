@@ -30,6 +30,7 @@ public sealed class AdsSettingTests
         Assert.Equal(adsRun, sdk.Ads.IsInitialized);
         Assert.Equal(adsRun, sdk.Ads.Banners.Count > 0);
         Assert.Equal(adsRun, sdk.Ads.History.Count > 0);
+        Assert.Equal(adsRun, world.Find("objBannerBand") is not null);
         Assert.Equal(5, sdk.Analytics.Events.Count);
         Assert.Equal(C_Enums.Scena.level, C_Core.me_scena);
     }
