@@ -8,5 +8,6 @@ public static class PlayerAidsScene
         BannerBandBuilder.Build(context);
         FeedbackBuilder.Build(context);
         FinishSummaryBuilder.Build(context);
+        LevelMarksBuilder.Build(context);
     }
 }
