@@ -43,6 +43,7 @@ internal sealed class GameHost
 
     private readonly HostOptions _options;
     private readonly Log _log;
+    private readonly LinkFailures _linkFailures = new();
 
     public GameHost(HostOptions options, Log log)
     {
@@ -117,7 +118,7 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
-        world.App.UrlOpener = SystemUrlOpener.Create(_log);
+        world.App.UrlOpener = SystemUrlOpener.Create(_log, _linkFailures.Report);
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -182,6 +183,7 @@ internal sealed class GameHost
                     audio?.ApplyVolumes(world.Audio);
                     notices.ShowMute(settings.Muted);
                 }
+                if (_linkFailures.Take()) notices.ShowLinkFailed();
                 notices.Update(realSeconds);
                 audio?.Update();
 

@@ -6,21 +6,30 @@ namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// The host's own messages, drawn in window pixels over the picture: a veil with "Paused" while
-/// the window is not in front, and a short "Sound off" / "Sound on" after M.
+/// the window is not in front, a short "Sound off" / "Sound on" after M, and a note when a link
+/// could not be opened.
 /// </summary>
 internal sealed class HostNotices(OverlayArt art)
 {
     private const float NoticeSeconds = 1.5f;
+    private const float LinkNoticeSeconds = 3f;
     private const string PausedText = "Paused";
     private const string PausedHint = "Click the window to go on";
     private const string SoundOffText = "Sound off (M)";
     private const string SoundOnText = "Sound on (M)";
+    public const string LinkFailedText = "Could not open the link in a web browser";
 
     private static readonly Color Veil = new(0, 0, 0, 140);
     private static readonly Color Plate = new(20, 20, 20, 200);
 
     private string? _notice;
     private float _noticeLeft;
+
+    public void ShowLinkFailed()
+    {
+        _notice = LinkFailedText;
+        _noticeLeft = LinkNoticeSeconds;
+    }
 
     public void ShowMute(bool muted)
     {

@@ -12,18 +12,21 @@ public static class SystemUrlOpener
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "market", "itms-apps"];
 
-    public static Action<string> Create(Log log) => Create(log, StartProcess(log));
+    /// <summary>An opener; <paramref name="failed"/> hears of every address that could not be opened, from any thread.</summary>
+    public static Action<string> Create(Log log, Action<string>? failed = null) => Create(log, StartProcess(log, failed), failed);
 
     /// <summary>An opener that hands the start request to <paramref name="start"/> (tests record it instead of running anything).</summary>
-    public static Action<string> Create(Log log, Action<ProcessStartInfo> start)
+    public static Action<string> Create(Log log, Action<ProcessStartInfo> start, Action<string>? failed = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(start);
         return url =>
         {
+            url = StoreWebAddress.ForDesktop(url);
             if (!IsAllowed(url, out var problem))
             {
                 log.Warning($"Refused to open the address '{Printable(url)}': {problem}.");
+                failed?.Invoke(url);
                 return;
             }
             try
@@ -33,6 +36,7 @@ public static class SystemUrlOpener
             catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
             {
                 log.Error($"Could not open the address '{url}': {e.Message}");
+                failed?.Invoke(url);
             }
         };
     }
@@ -87,7 +91,7 @@ public static class SystemUrlOpener
         return info;
     }
 
-    private static Action<ProcessStartInfo> StartProcess(Log log) => info =>
+    private static Action<ProcessStartInfo> StartProcess(Log log, Action<string>? failed) => info =>
     {
         var process = Process.Start(info);
         if (process is null) return;
@@ -95,7 +99,11 @@ public static class SystemUrlOpener
         process.Exited += (_, _) =>
         {
             // A handler that finds nothing to open the address with says so only through its exit code.
-            if (process.ExitCode != 0) log.Warning($"'{info.FileName}' could not open the address (exit code {process.ExitCode}).");
+            if (process.ExitCode != 0)
+            {
+                log.Warning($"'{info.FileName}' could not open the address (exit code {process.ExitCode}).");
+                failed?.Invoke(info.ArgumentList.Count > 0 ? info.ArgumentList[0] : info.FileName);
+            }
             process.Dispose();
         };
     };
