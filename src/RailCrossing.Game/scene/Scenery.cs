@@ -78,12 +78,14 @@ internal static class Scenery
     }
 
     /// <summary>A station platform along a rail lane on one side of the road, with a canopy on posts.</summary>
-    public static void Platform(SceneObject parent, float x0, float x1, float z, Color canopy)
+    /// <summary>A platform; without a roof it is low enough to hide no track behind it.</summary>
+    public static void Platform(SceneObject parent, float x0, float x1, float z, Color canopy, bool roofed = true)
     {
         float length = x1 - x0;
         var platform = parent.CreateChild("platform", new Vector3((x0 + x1) / 2f, 0f, z));
         Shapes.Box(platform, "deck", new Vector3(0f, 0.12f, 0f), new Vector3(length, 0.24f, 0.9f), Shapes.Rgb(196, 190, 180));
         Shapes.Box(platform, "edge", new Vector3(0f, 0.245f, 0f), new Vector3(length, 0.01f, 0.08f), Shapes.Rgb(250, 220, 40));
+        if (!roofed) return;
         for (float x = -length / 2f + 0.5f; x <= length / 2f - 0.4f; x += 1.6f)
             Shapes.Box(platform, "post", new Vector3(x, 0.75f, 0.2f), new Vector3(0.07f, 1.0f, 0.07f), Shapes.Rgb(80, 80, 86));
         Shapes.Box(platform, "canopy", new Vector3(0f, 1.28f, 0.15f), new Vector3(length - 0.3f, 0.07f, 0.8f), canopy);
@@ -124,6 +126,9 @@ internal static class Scenery
     }
 
     /// <summary>A rail signal mast with a red and a green lamp.</summary>
+    /// <summary>Height of a signal's top, its lamp head included.</summary>
+    public const float mk_signalHeight = 1.6f;
+
     public static void Signal(SceneObject parent, Vector3 at)
     {
         var signal = parent.CreateChild("signal", at);
