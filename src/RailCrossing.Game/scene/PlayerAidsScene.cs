@@ -9,5 +9,7 @@ public static class PlayerAidsScene
         FeedbackBuilder.Build(context);
         FinishSummaryBuilder.Build(context);
         LevelMarksBuilder.Build(context);
+        HintsBuilder.Build(context);
+        HowToPlayBuilder.Build(context);
     }
 }

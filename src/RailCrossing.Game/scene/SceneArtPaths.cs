@@ -10,6 +10,7 @@ public static class SceneArtPaths
     public const string ButtonRate = "Ui/but_rate";
     public const string ButtonSite = "Ui/but_site";
     public const string Panel = "Ui/panel";
+    public const string ButtonPlain = "Ui/button_plain";
 
     /// <summary>The dark pill of the toasts, also behind the menu's key hint.</summary>
     public const string Toast = "Ui/toast";

@@ -1,0 +1,54 @@
+using System.Numerics;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.player;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.scene;
+
+/// <summary>The menu's "How to play" button and its card: the whole game in five lines, each with the picture it is about.</summary>
+public static class HowToPlayBuilder
+{
+    public const string mk_title = "How to play";
+
+    public static readonly (string Art, string Text)[] mm_rows =
+    [
+        (PlayerArtPaths.Pad, "Click a barrier to raise or lower it"),
+        (SceneArtPaths.IconCar, "Car number: cars still to get across"),
+        (SceneArtPaths.IconTime, "Clock: time left to get them across"),
+        (PlayerArtPaths.Arrow, "Arrows: a train comes, lower the barriers"),
+        (PlayerArtPaths.Impact, "A car that touches a train ends the level"),
+    ];
+
+    private const float mk_cardHeight = 6.2f;
+    private const float mk_rowStep = 0.86f;
+    private const float mk_iconSize = 0.7f;
+    private const int mk_order = 50;
+
+    public static void Build(SceneContext context)
+    {
+        var menu = context.Core.mc_guiMenu.SceneObject;
+        var button = GuiParts.Button(menu, "butHowToPlay", new Vector3(6.7f, -4.1f, 0f), SceneArtPaths.ButtonPlain, 0.8f, C_Enums.Button.howToPlay);
+        Label(button, "objHowToPlayLabel", Vector3.Zero, mk_title, 0.3f, 31, TextAlignment.Center);
+
+        var card = GuiParts.Button(menu, "objHowToPlay", new Vector3(0f, -0.1f, -0.5f), PlayerArtPaths.Card, mk_cardHeight, C_Enums.Button.howToPlay);
+        card.GetComponent<SpriteRenderer>()!.SortingOrder = mk_order;
+        Label(card, "objHowToPlayTitle", new Vector3(0f, 2.35f, 0f), mk_title, 0.5f, mk_order + 2, TextAlignment.Center);
+        for (int i = 0; i < mm_rows.Length; i++)
+        {
+            float y = 1.5f - i * mk_rowStep;
+            GuiParts.Image(card, "objHowToPlayIcon", new Vector3(-3.85f, y, 0f), mm_rows[i].Art, mk_iconSize, mk_order + 1);
+            Label(card, "objHowToPlayRow", new Vector3(-3.25f, y, 0f), mm_rows[i].Text, 0.28f, mk_order + 2, TextAlignment.Left);
+        }
+        Label(card, "objHowToPlayClose", new Vector3(0f, -2.6f, 0f), "Click anywhere on the card to close it", 0.22f, mk_order + 2, TextAlignment.Center);
+        card.SetActive(false);
+        menu.AddComponent(new C_HowToPlay { mh_card = card });
+    }
+
+    private static void Label(SceneObject parent, string name, Vector3 position, string text, float size, int order, TextAlignment alignment)
+    {
+        var label = GuiParts.Text(parent, name, position, text, size, Color.White).GetComponent<TextRenderer>()!;
+        label.SortingOrder = order;
+        label.Alignment = alignment;
+    }
+}
