@@ -59,6 +59,15 @@ internal static class CommandLineParser
                 default: return $"--focus-pause needs on or off, not '{v}'";
             }
         }),
+        new("--ads", "on|off", "show the test ads (remembered; default on)", static (o, v) =>
+        {
+            switch (v)
+            {
+                case "on": o.Ads = true; return null;
+                case "off": o.Ads = false; return null;
+                default: return $"--ads needs on or off, not '{v}'";
+            }
+        }),
         new("--fixed-step", null, "advance every frame by 1/60 s regardless of the clock", static (o, _) => { o.FixedStep = true; return null; }),
         new("--frames", "N", "exit with status 0 after N frames", static (o, v) =>
         {

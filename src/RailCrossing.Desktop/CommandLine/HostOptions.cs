@@ -27,6 +27,9 @@ internal sealed class HostOptions
     /// <summary>Whether the game pauses when the window loses focus, remembered; none keeps the stored one.</summary>
     public bool? PauseOnFocusLoss { get; set; }
 
+    /// <summary>Whether the ads stand-ins run, remembered; none keeps the stored one.</summary>
+    public bool? Ads { get; set; }
+
     /// <summary>Every frame advances 1/60 s, whatever the clock says (reproducible runs).</summary>
     public bool FixedStep { get; set; }
 

@@ -43,6 +43,7 @@ internal sealed class GameHost
 
     private readonly HostOptions _options;
     private readonly Log _log;
+    private readonly LinkFailures _linkFailures = new();
 
     public GameHost(HostOptions options, Log log)
     {
@@ -119,7 +120,7 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
-        world.App.UrlOpener = SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable]);
+        world.App.UrlOpener = SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report);
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -185,6 +186,7 @@ internal sealed class GameHost
                     audio?.ApplyVolumes(world.Audio);
                     notices.ShowMute(settings.Muted);
                 }
+                if (_linkFailures.Take()) notices.ShowLinkFailed();
                 notices.Update(realSeconds);
                 audio?.Update();
 
@@ -266,9 +268,10 @@ internal sealed class GameHost
         if (_options.MusicVolume is { } music) settings.MusicVolume = music;
         if (_options.EffectsVolume is { } effects) settings.EffectsVolume = effects;
         if (_options.PauseOnFocusLoss is { } pause) settings.PauseOnFocusLoss = pause;
-        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null) settings.Save(store);
+        if (_options.Ads is { } ads) settings.Ads = ads;
+        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null) settings.Save(store);
         _log.Info($"Sound {(settings.Muted ? "muted" : "on")}, music {PlayerSettings.FormatVolume(settings.MusicVolume)}, effects {PlayerSettings.FormatVolume(settings.EffectsVolume)}; "
-            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus.");
+            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}.");
         return settings;
     }
 

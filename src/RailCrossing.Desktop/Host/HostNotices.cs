@@ -6,18 +6,20 @@ namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// The host's own messages, drawn in window pixels over the picture: a veil with "Paused" while
-/// the window is not in front, a short "Sound off" / "Sound on" after M, and a longer word at
-/// start when progress cannot be kept.
+/// the window is not in front, a short "Sound off" / "Sound on" after M, a longer word at start
+/// when progress cannot be kept, and a note when a link could not be opened.
 /// </summary>
 internal sealed class HostNotices(OverlayArt art)
 {
     private const float NoticeSeconds = 1.5f;
     private const float NotSavedSeconds = 6f;
+    private const float LinkNoticeSeconds = 3f;
     private const string PausedText = "Paused";
     private const string PausedHint = "Click the window to go on";
     private const string SoundOffText = "Sound off (M)";
     private const string SoundOnText = "Sound on (M)";
     private const string NotSavedText = "Progress is not saved this time: no data folder";
+    public const string LinkFailedText = "Could not open the link in a web browser";
 
     private static readonly Color Veil = new(0, 0, 0, 140);
     private static readonly Color Plate = new(20, 20, 20, 200);
@@ -28,6 +30,8 @@ internal sealed class HostNotices(OverlayArt art)
     public void ShowMute(bool muted) => Show(muted ? SoundOffText : SoundOnText, NoticeSeconds);
 
     public void ShowNotSaved() => Show(NotSavedText, NotSavedSeconds);
+
+    public void ShowLinkFailed() => Show(LinkFailedText, LinkNoticeSeconds);
 
     private void Show(string text, float seconds)
     {
