@@ -18,16 +18,21 @@ internal sealed class HostNotices(OverlayArt art)
     private const string SoundOffText = "Sound off (M)";
     private const string SoundOnText = "Sound on (M)";
     private const string NotSavedText = "Progress is not saved this time: no data folder";
+    private const string ReplayText = "Replay";
 
     private static readonly Color Veil = new(0, 0, 0, 140);
     private static readonly Color Plate = new(20, 20, 20, 200);
 
     private string? _notice;
+    private bool _replayMark;
     private float _noticeLeft;
 
     public void ShowMute(bool muted) => Show(muted ? SoundOffText : SoundOnText, NoticeSeconds);
 
     public void ShowNotSaved() => Show(NotSavedText, NotSavedSeconds);
+
+    /// <summary>A small mark in the top-left corner for the whole run: what shows is a replay, not live play.</summary>
+    public void ShowReplayMark() => _replayMark = true;
 
     private void Show(string text, float seconds)
     {
@@ -47,6 +52,12 @@ internal sealed class HostNotices(OverlayArt art)
             var centre = new Vector2(picture.X + picture.Width / 2f, picture.Y + picture.Height / 2f);
             art.Text(PausedText, centre - new Vector2(0, 24 * unit), 72 * unit, Color.White);
             art.Text(PausedHint, centre + new Vector2(0, 40 * unit), 28 * unit, Color.LightGray);
+        }
+        if (_replayMark)
+        {
+            var mark = new Rectangle(picture.X + 8 * unit, picture.Y + 8 * unit, 96 * unit, 30 * unit);
+            Raylib.DrawRectangleRounded(mark, 0.4f, 6, Plate);
+            art.Text(ReplayText, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22 * unit, Color.Red);
         }
         if (_noticeLeft <= 0f || _notice is null) return;
         float size = 26 * unit;
