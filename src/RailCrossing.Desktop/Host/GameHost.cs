@@ -183,7 +183,7 @@ internal sealed class GameHost
             double solids = 0, sprites = 0, textsDrawn = 0;
             for (bool last = false; !last;)
             {
-                float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
                 UpdateScreen(world);
                 var mapping = WindowMapping();

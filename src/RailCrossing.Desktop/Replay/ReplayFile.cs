@@ -65,6 +65,7 @@ internal sealed class ReplayFile
     private void ReadFrames(ReadOnlySpan<string> lines, bool cutMidLine)
     {
         var previous = ReplayFrameLine.Start(Header);
+        long lastLineFrame = 0;
         for (int i = 0; i < lines.Length; i++)
         {
             int lineNumber = i + 2;
@@ -74,7 +75,7 @@ internal sealed class ReplayFile
                 ReadEnd(line, lineNumber, previous, i == lines.Length - 1);
                 return;
             }
-            if (!ReplayFrameLine.TryDecode(line, previous, out long frame, out var input, out var checksum, out var problem)
+            if (!ReplayFrameLine.TryDecode(line, lastLineFrame, previous, out long frame, out var input, out var checksum, out var problem)
                 || !Follows(frame, out problem))
             {
                 Damaged(lineNumber, problem!);
@@ -84,6 +85,7 @@ internal sealed class ReplayFile
             Frames.Add(input);
             if (checksum is not null) Checkpoints[frame] = checksum;
             previous = input;
+            lastLineFrame = frame;
         }
         Problem = string.Create(CultureInfo.InvariantCulture,
             $"The replay ends after frame {Frames.Count} without its closing line{(cutMidLine ? ", in the middle of a line" : "")}: the recording was cut short, so it is played up to there.");

@@ -6,11 +6,12 @@ using RailCrossing.Engine.Input;
 namespace RailCrossing.Desktop.Replay;
 
 /// <summary>
-/// One frame of a replay as a line of text: the frame number, then only what differs from the
-/// frame before ("t" real seconds, "p" pointer, "h1"/"h0" button held, "f1"/"f0" focus) and what
-/// happened in it ("d" press, "u" release, "+Key" down, "-Key" up), and "=" the state's checksum
-/// on a checkpoint frame. A frame with none of these has no line. Keys held are not kept: nothing
-/// past the host's own keys reads them.
+/// One frame of a replay as a line of text: the frame number (left out when the line is for the
+/// frame after the one before it), then only what differs from the frame before ("t" real time in
+/// microseconds, "p" pointer, "h1"/"h0" button held, "f1"/"f0" focus) and what happened in it
+/// ("d" press, "u" release, "+Key" down, "-Key" up), and "=" the state's checksum on a checkpoint
+/// frame. A frame with none of these has no line. Keys held are not kept: nothing past the host's
+/// own keys reads them.
 /// </summary>
 internal static class ReplayFrameLine
 {
@@ -25,13 +26,13 @@ internal static class ReplayFrameLine
         previous with { Input = previous.Input with { PointerPressed = false, PointerReleased = false, KeysPressed = 0, KeysReleased = 0, KeysHeld = 0 } };
 
     /// <summary>The line of <paramref name="frame"/>, or none when it holds nothing.</summary>
-    public static string? Encode(long frame, in FrameInput input, in FrameInput previous, string? checksum)
+    public static string? Encode(long frame, long previousLineFrame, in FrameInput input, in FrameInput previous, string? checksum)
     {
         var text = new StringBuilder();
         var raw = input.Input;
         var before = previous.Input;
         if (BitConverter.SingleToInt32Bits(input.RealSeconds) != BitConverter.SingleToInt32Bits(previous.RealSeconds))
-            text.Append(" t").Append(ReplayNumbers.Float(input.RealSeconds));
+            text.Append(" t").Append(ReplayNumbers.Microseconds(input.RealSeconds).ToString(CultureInfo.InvariantCulture));
         if (raw.Pointer != before.Pointer) text.Append(" p").Append(ReplayNumbers.Point(raw.Pointer));
         if (raw.PointerPressed) text.Append(" d");
         if (raw.PointerReleased) text.Append(" u");
@@ -43,16 +44,19 @@ internal static class ReplayFrameLine
         }
         if (input.Focused != previous.Focused) text.Append(input.Focused ? " f1" : " f0");
         if (checksum is not null) text.Append(" =").Append(checksum);
-        return text.Length == 0 ? null : frame.ToString(CultureInfo.InvariantCulture) + text;
+        if (text.Length == 0) return null;
+        return frame == previousLineFrame + 1 ? text.ToString(1, text.Length - 1) : frame.ToString(CultureInfo.InvariantCulture) + text;
     }
 
     /// <summary>Reads a frame line after <paramref name="previous"/>; on failure, says what is wrong.</summary>
-    public static bool TryDecode(string line, in FrameInput previous, out long frame, out FrameInput input, out string? checksum, out string? problem)
+    public static bool TryDecode(string line, long previousLineFrame, in FrameInput previous, out long frame, out FrameInput input, out string? checksum, out string? problem)
     {
         input = Quiet(previous);
         checksum = null;
         var tokens = line.Split(' ');
-        if (!long.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out frame) || frame < 1)
+        bool numbered = tokens[0].Length > 0 && char.IsAsciiDigit(tokens[0][0]);
+        frame = previousLineFrame + 1;
+        if (numbered && (!long.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out frame) || frame < 1))
         {
             problem = $"'{tokens[0]}' is not a frame number";
             return false;
@@ -60,7 +64,7 @@ internal static class ReplayFrameLine
         var raw = input.Input;
         bool focused = input.Focused;
         float seconds = input.RealSeconds;
-        foreach (var token in tokens.AsSpan(1))
+        foreach (var token in tokens.AsSpan(numbered ? 1 : 0))
         {
             bool ok = token switch
             {
@@ -68,7 +72,7 @@ internal static class ReplayFrameLine
                 "u" => Set(ref raw, raw with { PointerReleased = true }),
                 "h1" or "h0" => Set(ref raw, raw with { PointerHeld = token == "h1" }),
                 "f1" or "f0" => Set(ref focused, token == "f1"),
-                ['t', .. var t] when ReplayNumbers.ParseFloat(t) is { } s && s >= 0 => Set(ref seconds, s),
+                ['t', .. var t] when int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int us) => Set(ref seconds, ReplayNumbers.Seconds(us)),
                 ['p', .. var p] when ReplayNumbers.ParsePoint(p) is { } at => Set(ref raw, raw with { Pointer = at }),
                 ['+', .. var k] when KeyNamed(k) is { } key => Set(ref raw, raw with { KeysPressed = raw.KeysPressed | RawInput.Bit(key) }),
                 ['-', .. var k] when KeyNamed(k) is { } key => Set(ref raw, raw with { KeysReleased = raw.KeysReleased | RawInput.Bit(key) }),

@@ -11,6 +11,7 @@ internal sealed class ReplayWriter : IDisposable
 {
     private readonly StreamWriter _out;
     private FrameInput _previous;
+    private long _lastLineFrame;
 
     public ReplayWriter(Stream stream, ReplayHeader header)
     {
@@ -26,7 +27,11 @@ internal sealed class ReplayWriter : IDisposable
     public void WriteFrame(long frame, in FrameInput input, string? checksum)
     {
         var kept = input with { Input = input.Input with { KeysHeld = 0 } };
-        if (ReplayFrameLine.Encode(frame, kept, _previous, checksum) is { } line) WriteLine(line);
+        if (ReplayFrameLine.Encode(frame, _lastLineFrame, kept, _previous, checksum) is { } line)
+        {
+            WriteLine(line);
+            _lastLineFrame = frame;
+        }
         _previous = kept;
     }
 
