@@ -31,7 +31,7 @@ internal sealed class HostNotices(OverlayArt art)
 
     public void ShowNotSaved() => Show(NotSavedText, NotSavedSeconds);
 
-    /// <summary>A small mark in the top-left corner for the whole run: what shows is a replay, not live play.</summary>
+    /// <summary>A small mark in the bottom-right corner, clear of the game's buttons, for the whole run: what shows is a replay, not live play.</summary>
     public void ShowReplayMark() => _replayMark = true;
 
     private void Show(string text, float seconds)
@@ -55,7 +55,7 @@ internal sealed class HostNotices(OverlayArt art)
         }
         if (_replayMark)
         {
-            var mark = new Rectangle(picture.X + 8 * unit, picture.Y + 8 * unit, 96 * unit, 30 * unit);
+            var mark = new Rectangle(picture.X + picture.Width - 104 * unit, picture.Y + picture.Height - 38 * unit, 96 * unit, 30 * unit);
             Raylib.DrawRectangleRounded(mark, 0.4f, 6, Plate);
             art.Text(ReplayText, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22 * unit, Color.Red);
         }
