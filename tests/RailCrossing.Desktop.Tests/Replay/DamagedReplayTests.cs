@@ -113,6 +113,18 @@ public sealed class DamagedReplayTests
         Assert.Contains(reason, refused);
     }
 
+    [Fact]
+    public void The_game_refuses_a_replay_of_another_format_before_it_opens_a_window()
+    {
+        using var temp = new RailCrossing.TestSupport.TempFolder();
+        string path = Path.Combine(temp.Path, "old.replay");
+        File.WriteAllText(path, "{\"format\":\"railcrossing-replay\",\"version\":7}\n1 d\n");
+        var outcome = Support.HostProcess.Run(["--replay", path, "--fast", "--no-audio"], new Dictionary<string, string> { ["DISPLAY"] = "" });
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Contains($"RailCrossing: The replay {path} is a replay of format 7; this game reads format 1 only.", outcome.StandardError);
+        Assert.DoesNotContain("window", outcome.StandardError);
+    }
+
     /// <summary>Puts <paramref name="insert"/> as a line before line <paramref name="line"/> (from 1).</summary>
     private static string Insert(string text, int line, string insert)
     {
