@@ -124,7 +124,8 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
-        world.App.UrlOpener = SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable]);
+        // A replay opens no address: the recorded run already did.
+        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable]) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -226,7 +227,9 @@ internal sealed class GameHost
                     sprites += renderer.DrawnSprites;
                     textsDrawn += renderer.DrawnTexts;
                 }
-                last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose() || signals.Requested || playback?.Done(frame) == true;
+                // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
+                bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
+                last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
                 // After the frame, so the new window size shows from the next one.
