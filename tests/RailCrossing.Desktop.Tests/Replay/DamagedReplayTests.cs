@@ -14,19 +14,7 @@ public sealed class DamagedReplayTests
     private static readonly Lazy<string> Recorded = new(() =>
     {
         var live = new HeadlessSession(Seed, fixedStep: false, adsFailRate: 0);
-        var player = new RawPlayer(live.World, Seed);
-        var file = new MemoryStream();
-        using (var writer = new ReplayWriter(file, live.Header))
-        {
-            for (long frame = 1; frame <= Frames; frame++)
-            {
-                var (raw, focused, seconds) = player.Next();
-                live.Run(raw, focused, seconds);
-                writer.WriteFrame(frame, live.Frame.LastInput, frame % ReplayHeader.CheckEvery == 0 ? live.Checksums[^1] : null);
-            }
-            writer.WriteEnd(Frames, live.Checksums[^1]);
-        }
-        return Encoding.UTF8.GetString(file.ToArray());
+        return live.Record(new RawPlayer(live.World, Seed), Frames);
     });
 
     private static ReplayFile Parse(string text)

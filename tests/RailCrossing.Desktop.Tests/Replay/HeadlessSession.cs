@@ -59,6 +59,23 @@ internal sealed class HeadlessSession
         Checksums.Add(C_StateDigest.f_Checksum(World));
     }
 
+    /// <summary>Plays up to <paramref name="frames"/> frames of <paramref name="player"/> (fewer if the game quits), recorded as the host records; returns the replay's text.</summary>
+    public string Record(RawPlayer player, long frames)
+    {
+        var file = new MemoryStream();
+        using (var writer = new ReplayWriter(file, Header))
+        {
+            for (long frame = 1; frame <= frames && !World.App.QuitRequested; frame++)
+            {
+                var (raw, focused, seconds) = player.Next();
+                Run(raw, focused, seconds);
+                writer.WriteFrame(frame, Frame.LastInput, frame % ReplayHeader.CheckEvery == 0 ? Checksums[^1] : null);
+            }
+            writer.WriteEnd(Checksums.Count, Checksums[^1]);
+        }
+        return System.Text.Encoding.UTF8.GetString(file.ToArray());
+    }
+
     /// <summary>One recorded frame, fed where the host feeds a replay.</summary>
     public void Feed(in FrameInput input)
     {

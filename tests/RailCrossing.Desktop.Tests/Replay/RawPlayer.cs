@@ -37,11 +37,18 @@ internal sealed class RawPlayer
     {
         _world = world;
         _random = new Random(seed);
-        C_FinishEvents.f_AddFinishShow(isWin => { if (isWin) Wins++; else Losses++; });
+        C_FinishEvents.f_AddFinishShow(isWin =>
+        {
+            if (isWin) Wins++;
+            else Losses++;
+            // The crash effect ends the level it lost while it is still there.
+            if (!isWin && _world.Objects.Any(o => o.GetComponent<C_EffectTaran>() is not null)) Crashes++;
+        });
     }
 
     public int Wins { get; private set; }
     public int Losses { get; private set; }
+    public int Crashes { get; private set; }
     public int AdsShown { get; private set; }
     public int DialogsAnswered { get; private set; }
     public int FocusLosses { get; private set; }

@@ -17,22 +17,11 @@ public sealed class ReplayRoundTripTests(ITestOutputHelper output)
         const int Frames = 60 * 60 * 4;
         var live = new HeadlessSession(seed, fixedStep, adsFailRate);
         var player = new RawPlayer(live.World, seed);
-        var file = new MemoryStream();
-        using (var writer = new ReplayWriter(file, live.Header))
-        {
-            for (long frame = 1; frame <= Frames && !live.World.App.QuitRequested; frame++)
-            {
-                var (raw, focused, seconds) = player.Next();
-                live.Run(raw, focused, seconds);
-                writer.WriteFrame(frame, live.Frame.LastInput, frame % ReplayHeader.CheckEvery == 0 ? live.Checksums[^1] : null);
-            }
-            writer.WriteEnd(live.Checksums.Count, live.Checksums[^1]);
-        }
-        var bytes = file.ToArray();
-        output.WriteLine($"{live.Checksums.Count} frames, {bytes.Length} bytes; {player.Wins} wins, {player.Losses} losses, {player.AdsShown} ads, {player.DialogsAnswered} dialogs answered, {player.FocusLosses} focus losses");
-        Assert.True(player.Wins > 0 && player.Losses > 0 && player.AdsShown > 0 && player.DialogsAnswered > 0 && player.FocusLosses > 0, "the run went through a win, a loss, an ad, a dialog and a focus loss");
+        var text = live.Record(player, Frames);
+        output.WriteLine($"{live.Checksums.Count} frames, {text.Length} bytes; {player.Wins} wins, {player.Losses} losses ({player.Crashes} crashes), {player.AdsShown} ads, {player.DialogsAnswered} dialogs answered, {player.FocusLosses} focus losses");
+        Assert.True(player.Wins > 0 && player.Crashes > 0 && player.AdsShown > 0 && player.DialogsAnswered > 0 && player.FocusLosses > 0, "the run went through a win, a crash, an ad, a dialog and a focus loss");
 
-        var replay = ReplayFile.Parse(System.Text.Encoding.UTF8.GetString(bytes), "test", "test", out var refused);
+        var replay = ReplayFile.Parse(text, "test", "test", out var refused);
         Assert.Null(refused);
         Assert.Null(replay!.Problem);
         Assert.Equal(live.Checksums.Count, replay.Frames.Count);
