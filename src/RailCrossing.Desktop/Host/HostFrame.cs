@@ -45,7 +45,6 @@ internal sealed class HostFrame
     public HostKeyActions Run(RawInput raw, in ViewportMapping mapping, bool focused, float realSeconds, float stepSeconds)
     {
         var actions = _keys.Filter(ref raw);
-        if ((actions & HostKeyActions.ToggleMute) != 0) SetMuted(!Settings.Muted);
 
         // The click that brings the window back only brings it back.
         bool resumeClick = Pause.Unfocused && !FocusPaused(focused);
@@ -55,7 +54,7 @@ internal sealed class HostFrame
             Pointer = pointer,
             PointerPressed = raw.PointerPressed && mapping.OnPicture(raw.Pointer) && !resumeClick,
         };
-        Feed(new FrameInput(raw, focused, realSeconds), stepSeconds);
+        Feed(new FrameInput(raw, focused, realSeconds, MuteToggled: (actions & HostKeyActions.ToggleMute) != 0), stepSeconds);
         return actions;
     }
 
@@ -69,6 +68,7 @@ internal sealed class HostFrame
     public void Feed(in FrameInput input, float stepSeconds)
     {
         LastInput = input;
+        if (input.MuteToggled) SetMuted(!Settings.Muted);
         _router.Route(input.Input, _overlays, _world.Input, _designWidth, _designHeight);
         _overlays.Update(input.RealSeconds);
         Pause.Covered = _overlays.CoversGame;

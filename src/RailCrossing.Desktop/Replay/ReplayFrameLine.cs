@@ -9,7 +9,7 @@ namespace RailCrossing.Desktop.Replay;
 /// One frame of a replay as a line of text: the frame number (left out when the line is for the
 /// frame after the one before it), then only what differs from the frame before ("t" real time in
 /// microseconds, "p" pointer, "h1"/"h0" button held, "f1"/"f0" focus) and what happened in it
-/// ("d" press, "u" release, "+Key" down, "-Key" up), and "=" the state's checksum on a checkpoint
+/// ("d" press, "u" release, "+Key" down, "-Key" up, "m" mute toggled), and "=" the state's checksum on a checkpoint
 /// frame. A frame with none of these has no line. Keys held are not kept: nothing past the host's
 /// own keys reads them.
 /// </summary>
@@ -23,7 +23,7 @@ internal static class ReplayFrameLine
 
     /// <summary>The frame after <paramref name="previous"/> when nothing happens in it.</summary>
     public static FrameInput Quiet(in FrameInput previous) =>
-        previous with { Input = previous.Input with { PointerPressed = false, PointerReleased = false, KeysPressed = 0, KeysReleased = 0, KeysHeld = 0 } };
+        previous with { Input = previous.Input with { PointerPressed = false, PointerReleased = false, KeysPressed = 0, KeysReleased = 0, KeysHeld = 0 }, MuteToggled = false };
 
     /// <summary>The line of <paramref name="frame"/>, or none when it holds nothing.</summary>
     public static string? Encode(long frame, long previousLineFrame, in FrameInput input, in FrameInput previous, string? checksum)
@@ -43,6 +43,7 @@ internal static class ReplayFrameLine
             if (raw.Released(key)) text.Append(" -").Append(key);
         }
         if (input.Focused != previous.Focused) text.Append(input.Focused ? " f1" : " f0");
+        if (input.MuteToggled) text.Append(" m");
         if (checksum is not null) text.Append(" =").Append(checksum);
         if (text.Length == 0) return null;
         return frame == previousLineFrame + 1 ? text.ToString(1, text.Length - 1) : frame.ToString(CultureInfo.InvariantCulture) + text;
@@ -64,6 +65,7 @@ internal static class ReplayFrameLine
         var raw = input.Input;
         bool focused = input.Focused;
         float seconds = input.RealSeconds;
+        bool mute = false;
         foreach (var token in tokens.AsSpan(numbered ? 1 : 0))
         {
             bool ok = token switch
@@ -72,6 +74,7 @@ internal static class ReplayFrameLine
                 "u" => Set(ref raw, raw with { PointerReleased = true }),
                 "h1" or "h0" => Set(ref raw, raw with { PointerHeld = token == "h1" }),
                 "f1" or "f0" => Set(ref focused, token == "f1"),
+                "m" => Set(ref mute, true),
                 ['t', .. var t] when int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int us) => Set(ref seconds, ReplayNumbers.Seconds(us)),
                 ['p', .. var p] when ReplayNumbers.ParsePoint(p) is { } at => Set(ref raw, raw with { Pointer = at }),
                 ['+', .. var k] when KeyNamed(k) is { } key => Set(ref raw, raw with { KeysPressed = raw.KeysPressed | RawInput.Bit(key) }),
@@ -90,7 +93,7 @@ internal static class ReplayFrameLine
             problem = "the first frame has no time";
             return false;
         }
-        input = new FrameInput(raw, focused, seconds);
+        input = new FrameInput(raw, focused, seconds, mute);
         problem = null;
         return true;
     }

@@ -17,7 +17,7 @@ namespace RailCrossing.Desktop.Tests.Replay;
 /// <summary>
 /// A seeded player that only uses the window's mouse, keys and focus, as a person would: it taps
 /// shown buttons, tiles and barriers, drags, presses Esc, answers dialogs on their buttons, closes
-/// ads and now and then leaves the window. It plays some levels carefully (barriers down while a
+/// ads, now and then mutes the sound and leaves the window. It plays some levels carefully (barriers down while a
 /// train is near) and others carelessly. It counts what the run went through.
 /// </summary>
 internal sealed class RawPlayer
@@ -89,6 +89,12 @@ internal sealed class RawPlayer
             keysDown = RawInput.Bit(Key.Escape);
             _keysDown = keysDown;
             return (Raw(false, false, keysDown, keysUp), true, seconds);
+        }
+        if (_random.Next(1500) == 0)
+        {
+            // M is the host's: it mutes, and the setting is stored.
+            _keysDown = RawInput.Bit(Key.M);
+            return (Raw(false, false, _keysDown, keysUp), true, seconds);
         }
         if (_random.Next(900) == 0)
         {
