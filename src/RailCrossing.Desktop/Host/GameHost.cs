@@ -167,9 +167,8 @@ internal sealed class GameHost
         var notices = new HostNotices(overlayArt);
         if (!keepsProgress) notices.ShowNotSaved();
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
-        var startMapping = WindowMapping();
         // A replay starts with the pointer where the recording's did, in game pixels.
-        var startPointer = playback?.Header.Pointer ?? startMapping.WindowToDesign(Raylib.GetMousePosition());
+        var startPointer = playback?.Header.Pointer ?? WindowMapping().WindowToDesign(Raylib.GetMousePosition());
         var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight));
         if (playback is not null) notices.ShowReplayMark();
         audio?.ApplyVolumes(world.Audio);

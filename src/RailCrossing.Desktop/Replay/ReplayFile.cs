@@ -59,7 +59,9 @@ internal sealed class ReplayFile
         refused = null;
         var file = new ReplayFile(header);
         file.ReadFrames(lines.AsSpan(1, whole - 1), cutMidLine);
-        return file;
+        if (file.Frames.Count > 0) return file;
+        refused = $"The replay {name} has no frame to play. {file.Problem}".TrimEnd();
+        return null;
     }
 
     private void ReadFrames(ReadOnlySpan<string> lines, bool cutMidLine)

@@ -102,6 +102,14 @@ public sealed class DamagedReplayTests
     }
 
     [Fact]
+    public void A_replay_without_a_whole_frame_is_refused()
+    {
+        string header = Recorded.Value[..(Recorded.Value.IndexOf('\n', StringComparison.Ordinal) + 1)];
+        Assert.Null(ReplayFile.Parse(header + "1 t16667 d", "x.replay", "test", out var refused));
+        Assert.Equal("The replay x.replay has no frame to play. The replay ends after frame 0 without its closing line, in the middle of a line: the recording was cut short, so it is played up to there.", refused);
+    }
+
+    [Fact]
     public void The_game_refuses_a_replay_of_another_format_before_it_opens_a_window()
     {
         using var temp = new RailCrossing.TestSupport.TempFolder();
