@@ -1,5 +1,6 @@
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Replay;
 using RailCrossing.Engine.Platform;
 
 namespace RailCrossing.Desktop;
@@ -34,7 +35,18 @@ internal static class Program
 
         var log = new Log();
         log.AddSink(Log.WriterSink(Console.Error));
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        ReplayFile? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            replay = ReplayFile.Load(options.ReplayPath, ReplayHeader.CurrentGameVersion(), out var refused);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"RailCrossing: {refused}");
+                return 1;
+            }
+        }
+        using var replayFolder = replay is null ? null : ReplayDataFolder.Create(replay.Header, log);
+        var dataDirectory = replayFolder?.Path ?? DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (dataDirectory is null)
             log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {DataDirectory.EnvironmentVariable} or use --data-dir to keep it.");
         FileLogSink? fileLog = null;
@@ -64,7 +76,7 @@ internal static class Program
         log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
-            return new GameHost(options, log).Run(dataDirectory);
+            return new GameHost(options, log, replay).Run(dataDirectory);
         }
         catch (Exception e)
         {

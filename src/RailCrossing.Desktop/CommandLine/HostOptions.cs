@@ -51,6 +51,15 @@ internal sealed class HostOptions
     /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
     public bool PluginDemo { get; set; }
 
+    /// <summary>Record the run as a replay into this file.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Play this replay instead of the real mouse and keyboard.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>A replay runs as fast as it can, never waiting for the clock.</summary>
+    public bool Fast { get; set; }
+
     public bool ShowHelp { get; set; }
 
     public bool ShowVersion { get; set; }

@@ -5,6 +5,7 @@ using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
+using RailCrossing.Desktop.Replay;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -44,11 +45,14 @@ internal sealed class GameHost
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly LinkFailures _linkFailures = new();
+    private readonly ReplayFile? _replay;
 
-    public GameHost(HostOptions options, Log log)
+    /// <summary>A host for a run; with <paramref name="replay"/> it plays that replay in place of the real input.</summary>
+    public GameHost(HostOptions options, Log log, ReplayFile? replay = null)
     {
         _options = options;
         _log = log;
+        _replay = replay;
     }
 
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
@@ -62,7 +66,7 @@ internal sealed class GameHost
     {
         var assetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory);
         if (assetRoot is null) _log.Warning($"No asset folder found at or above {AppContext.BaseDirectory}: images and sounds are missing.");
-        int seed = _options.Seed ?? Environment.TickCount;
+        int seed = _replay?.Header.Seed ?? _options.Seed ?? Environment.TickCount;
         _log.Info($"Random seed {seed}.");
 
         // The world, its scene and the sound need no window: they are made on another core while
@@ -70,8 +74,10 @@ internal sealed class GameHost
         using var signals = new StopSignals(_log);
         var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(_options.Frames is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        // A run to a frame count, or a fast replay, never waits for the clock.
+        bool paced = _options.Frames is null && !_options.Fast;
+        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_replay?.Header.Width ?? _options.Width, _replay?.Header.Height ?? _options.Height, WindowTitle);
         bool windowReady = Raylib.IsWindowReady();
         // Waited for in any case: a half-made world may be writing the store.
         Prepared prepared;
@@ -97,8 +103,8 @@ internal sealed class GameHost
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             FitToScreen();
             SetIcon(assetRoot);
-            if (_options.Frames is null) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null);
+            if (paced) Raylib.SetTargetFPS(60);
+            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed);
         }
         finally
         {
@@ -120,7 +126,8 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
-        world.App.UrlOpener = SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report);
+        // A replay opens no address: the recorded run already did.
+        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -143,7 +150,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress)
+    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -161,9 +168,14 @@ internal sealed class GameHost
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt);
         if (!keepsProgress) notices.ShowNotSaved();
-        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, Raylib.GetMousePosition(), WindowMapping());
+        var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
+        // A replay starts with the pointer where the recording's did, in game pixels.
+        var startPointer = playback?.Header.Pointer ?? WindowMapping().WindowToDesign(Raylib.GetMousePosition());
+        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight));
+        if (playback is not null) notices.ShowReplayMark();
         audio?.ApplyVolumes(world.Audio);
         SdkOverlays.Install(Overlays, world, overlayArt);
+        using var recorder = _options.RecordPath is null ? null : ReplayRecorder.Start(_options.RecordPath, RecordingHeader(world, seed, startPointer), world, _log);
         try
         {
             int exitCode = 0;
@@ -173,14 +185,22 @@ internal sealed class GameHost
             double solids = 0, sprites = 0, textsDrawn = 0;
             for (bool last = false; !last;)
             {
-                float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
                 UpdateScreen(world);
                 var mapping = WindowMapping();
 
                 bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 testDriver?.BeforeFrame();
-                var actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                var actions = HostKeyActions.None;
+                if (playback is null) actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                else
+                {
+                    playback.RealEscape(Raylib.IsKeyPressed(KeyboardKey.Escape), realSeconds);
+                    var recorded = playback.Input(frame + 1);
+                    hostFrame.Feed(recorded, playback.Step(recorded, FixedStepSeconds));
+                    if (recorded.MuteToggled) actions = HostKeyActions.ToggleMute;
+                }
                 if ((actions & HostKeyActions.ToggleMute) != 0)
                 {
                     audio?.ApplyVolumes(world.Audio);
@@ -197,6 +217,8 @@ internal sealed class GameHost
                 letterbox.EndPicture(mapping);
                 notices.Draw(mapping, hostFrame.Pause.Unfocused);
                 frame++;
+                recorder?.AfterFrame(frame, hostFrame.LastInput);
+                playback?.AfterFrame(frame);
                 if (frame == WarmUpFrames)
                 {
                     allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -208,7 +230,9 @@ internal sealed class GameHost
                     sprites += renderer.DrawnSprites;
                     textsDrawn += renderer.DrawnTexts;
                 }
-                last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose() || signals.Requested;
+                // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
+                bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
+                last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
                 // After the frame, so the new window size shows from the next one.
@@ -224,6 +248,8 @@ internal sealed class GameHost
                     + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts."));
             }
             else _log.Info($"Stopped after {frame} frames.");
+            recorder?.Finish(frame);
+            if (playback is not null) exitCode = Math.Max(exitCode, playback.Finish(frame, Console.Out));
             return exitCode;
         }
         finally
@@ -242,12 +268,22 @@ internal sealed class GameHost
     {
         var sdk = SdkServices.Of(world);
         var problems = new List<string>();
-        sdk.Ads.Simulation = AdsSimulation.FromSettings(_options.AdsFailRate, _options.AdsSlow, Environment.GetEnvironmentVariable, seed, problems);
+        sdk.Ads.Simulation = _replay is { Header: var header }
+            ? new AdsSimulation { FailRate = header.AdsFailRate, SlowRate = header.AdsSlowRate, Seed = seed }
+            : AdsSimulation.FromSettings(_options.AdsFailRate, _options.AdsSlow, Environment.GetEnvironmentVariable, seed, problems);
         foreach (var problem in problems) _log.Warning(problem);
         if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
             _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
         // Without a usable data folder the events stay in memory and in the log.
         if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
+    }
+
+    /// <summary>What a recording of this run starts from, read just before its first frame.</summary>
+    private ReplayHeader RecordingHeader(World world, int seed, System.Numerics.Vector2 startPointer)
+    {
+        var ads = SdkServices.Of(world).Ads.Simulation;
+        var store = world.Store.Keys.ToDictionary(k => k, world.Store.GetString, StringComparer.Ordinal);
+        return new ReplayHeader(ReplayHeader.CurrentGameVersion(), seed, _options.Width, _options.Height, _options.FixedStep, ads.FailRate, ads.SlowRate, startPointer, store);
     }
 
     /// <summary>The game always sees its design size; the window's size only changes how the picture is scaled.</summary>

@@ -20,11 +20,13 @@ internal sealed class HostNotices(OverlayArt art)
     private const string SoundOnText = "Sound on (M)";
     private const string NotSavedText = "Progress is not saved this time: no data folder";
     public const string LinkFailedText = "Could not open the link in a web browser";
+    private const string ReplayText = "Replay";
 
     private static readonly Color Veil = new(0, 0, 0, 140);
     private static readonly Color Plate = new(20, 20, 20, 200);
 
     private string? _notice;
+    private bool _replayMark;
     private float _noticeLeft;
 
     public void ShowMute(bool muted) => Show(muted ? SoundOffText : SoundOnText, NoticeSeconds);
@@ -32,6 +34,9 @@ internal sealed class HostNotices(OverlayArt art)
     public void ShowNotSaved() => Show(NotSavedText, NotSavedSeconds);
 
     public void ShowLinkFailed() => Show(LinkFailedText, LinkNoticeSeconds);
+
+    /// <summary>A small mark in the bottom-right corner, clear of the game's buttons, for the whole run: what shows is a replay, not live play.</summary>
+    public void ShowReplayMark() => _replayMark = true;
 
     private void Show(string text, float seconds)
     {
@@ -51,6 +56,12 @@ internal sealed class HostNotices(OverlayArt art)
             var centre = new Vector2(picture.X + picture.Width / 2f, picture.Y + picture.Height / 2f);
             art.Text(PausedText, centre - new Vector2(0, 24 * unit), 72 * unit, Color.White);
             art.Text(PausedHint, centre + new Vector2(0, 40 * unit), 28 * unit, Color.LightGray);
+        }
+        if (_replayMark)
+        {
+            var mark = new Rectangle(picture.X + picture.Width - 104 * unit, picture.Y + picture.Height - 38 * unit, 96 * unit, 30 * unit);
+            Raylib.DrawRectangleRounded(mark, 0.4f, 6, Plate);
+            art.Text(ReplayText, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22 * unit, Color.Red);
         }
         if (_noticeLeft <= 0f || _notice is null) return;
         float size = 26 * unit;

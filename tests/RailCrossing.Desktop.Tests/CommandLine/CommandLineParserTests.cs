@@ -77,6 +77,17 @@ public class CommandLineParserTests
     [InlineData("--effects-volume needs a volume from 0 to 1", "--effects-volume", "half")]
     [InlineData("--focus-pause needs on or off", "--focus-pause", "yes")]
     [InlineData("--ads needs on or off", "--ads", "no")]
+    [InlineData("--fast works with --replay only", "--fast")]
+    [InlineData("--replay and --record cannot be used together", "--replay", "a", "--record", "b")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--seed", "3")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--fixed-step")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--size", "800x600")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--focus-pause", "off")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--data-dir", "/tmp/x")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--ads", "off")]
+    [InlineData("cannot be used with --test-hook", "--record", "a", "--test-hook", "busy")]
+    [InlineData("not with --plugin-demo", "--replay", "a", "--plugin-demo")]
+    [InlineData("--record needs a file name", "--record=")]
     public void A_bad_command_line_is_refused_with_a_message_that_says_why(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
@@ -86,10 +97,19 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void Record_and_replay_are_read_with_the_options_they_go_with()
+    {
+        var record = CommandLineParser.Parse(["--record", "run.replay", "--seed", "4", "--fixed-step"]).Options!;
+        Assert.Equal(("run.replay", 4, true), (record.RecordPath, record.Seed, record.FixedStep));
+        var replay = CommandLineParser.Parse(["--replay=run.replay", "--fast", "--screenshot", "end.png", "--no-audio"]).Options!;
+        Assert.Equal(("run.replay", true, "end.png"), (replay.ReplayPath, replay.Fast, replay.ScreenshotPath));
+    }
+
+    [Fact]
     public void The_help_lists_every_option()
     {
         var help = CommandLineParser.HelpText();
-        foreach (var name in new[] { "--size WxH", "--data-dir DIR", "--seed N", "--no-audio", "--fixed-step", "--frames N", "--screenshot PATH", "--version", "--help" })
+        foreach (var name in new[] { "--size WxH", "--data-dir DIR", "--seed N", "--no-audio", "--fixed-step", "--frames N", "--screenshot PATH", "--record FILE", "--replay FILE", "--fast", "--version", "--help" })
             Assert.Contains(name, help);
     }
 }

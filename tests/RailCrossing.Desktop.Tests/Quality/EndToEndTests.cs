@@ -17,20 +17,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 {
     private const int RoadLeft = 540, RoadRight = 740;
 
-    private static string ShotFolder
-    {
-        get
-        {
-            var root = Environment.GetEnvironmentVariable("RAILCROSSING_ARTIFACTS");
-            if (string.IsNullOrEmpty(root))
-            {
-                var dir = new DirectoryInfo(AppContext.BaseDirectory);
-                while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "RailCrossing.slnx"))) dir = dir.Parent;
-                root = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-            }
-            return Path.Combine(root, "e2e");
-        }
-    }
+    private static string ShotFolder => Artifacts.Folder("e2e");
 
     private static bool Green(int r, int g, int b) => g > r + 40 && g > b + 40;
     private static bool Red(int r, int g, int b) => r > g + 80 && r > b + 80;
