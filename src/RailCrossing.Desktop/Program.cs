@@ -27,14 +27,7 @@ internal static class Program
             Console.Out.WriteLine($"RailCrossing {AppVersion.Text}");
             return 0;
         }
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
-        {
-            Console.Error.WriteLine($"RailCrossing cannot start: {problem}");
-            return 1;
-        }
-
-        var log = new Log();
-        log.AddSink(Log.WriterSink(Console.Error));
+        // A replay the game cannot play is named before anything else, display or not.
         ReplayFile? replay = null;
         if (options.ReplayPath is not null)
         {
@@ -45,6 +38,14 @@ internal static class Program
                 return 1;
             }
         }
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
+        {
+            Console.Error.WriteLine($"RailCrossing cannot start: {problem}");
+            return 1;
+        }
+
+        var log = new Log();
+        log.AddSink(Log.WriterSink(Console.Error));
         using var replayFolder = replay is null ? null : ReplayDataFolder.Create(replay.Header, log);
         var dataDirectory = replayFolder?.Path ?? DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (dataDirectory is null)

@@ -47,7 +47,6 @@ public static class LevelMarksBuilder
         var noteComponent = levels.AddComponent(new C_Note { mh_plate = note.Transform.Parent!.SceneObject, mh_text = note });
         var marks = levels.AddComponent(new C_LevelMarks
         {
-            mc_levels = screen,
             mh_title = title,
             mm_starRows = rows,
             mm_stars = stars,

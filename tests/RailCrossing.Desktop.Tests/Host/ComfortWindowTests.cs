@@ -5,7 +5,12 @@ using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Host;
 
-/// <summary>The letterboxed picture and the remembered settings in the real window.</summary>
+/// <summary>
+/// The letterboxed picture and the remembered settings in the real window. Its windows open on
+/// the shared display, so it waits for the other real-window tests: beside the end-to-end run
+/// they would take its clicks.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
 public class ComfortWindowTests
 {
     [DisplayFact]

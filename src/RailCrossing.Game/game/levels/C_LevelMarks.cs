@@ -12,7 +12,6 @@ namespace RailCrossing.Game.game.levels;
 /// </summary>
 public sealed class C_LevelMarks : Component
 {
-    public C_Levels mc_levels = null!;
     public TextRenderer mh_title = null!;
     public SceneObject[] mm_starRows = [];
     public SpriteRenderer[] mm_stars = [];

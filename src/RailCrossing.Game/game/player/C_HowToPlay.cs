@@ -13,8 +13,6 @@ public sealed class C_HowToPlay : Component
 {
     public SceneObject mh_card = null!;
 
-    public bool f_IsOpen() => mh_card.ActiveSelf;
-
     protected override void OnCreate() => C_Events.ActionButtonClick += OnButtonClick;
 
     protected override void OnDestroyed() => C_Events.ActionButtonClick -= OnButtonClick;

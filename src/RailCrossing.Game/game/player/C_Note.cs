@@ -15,8 +15,6 @@ public sealed class C_Note : Component
 
     private float m_left;
 
-    public bool f_IsShown() => mh_plate.ActiveSelf;
-
     public void f_Show(string _text)
     {
         mh_text.Text = _text;

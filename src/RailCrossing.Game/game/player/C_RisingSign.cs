@@ -12,7 +12,6 @@ public sealed class C_RisingSign : Component
 
     public SpriteRenderer[] mm_sprites = [];
     public TextRenderer? mh_text;
-    public Color m_textColor = Color.White;
 
     private Vector3 m_start;
     private float m_age;
@@ -42,7 +41,8 @@ public sealed class C_RisingSign : Component
         float alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         Transform.Position = m_start + new Vector3(0f, mk_rise * t, 0f);
-        foreach (var sprite in mm_sprites) sprite.Color = new Color(1f, 1f, 1f, alpha);
-        if (mh_text is not null) mh_text.Color = m_textColor with { A = alpha };
+        var faded = new Color(1f, 1f, 1f, alpha);
+        foreach (var sprite in mm_sprites) sprite.Color = faded;
+        if (mh_text is not null) mh_text.Color = faded;
     }
 }
