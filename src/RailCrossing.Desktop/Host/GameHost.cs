@@ -159,7 +159,7 @@ internal sealed class GameHost
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt);
         if (!keepsProgress) notices.ShowNotSaved();
-        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, Raylib.GetMousePosition(), WindowMapping());
+        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, Raylib.GetMousePosition(), WindowMapping(), overlayArt);
         audio?.ApplyVolumes(world.Audio);
         SdkOverlays.Install(Overlays, world, overlayArt);
         try
@@ -178,12 +178,14 @@ internal sealed class GameHost
 
                 bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 testDriver?.BeforeFrame();
+                hostFrame.Fullscreen = windowModes.Fullscreen;
                 var actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
                 if ((actions & HostKeyActions.ToggleMute) != 0)
                 {
                     audio?.ApplyVolumes(world.Audio);
                     notices.ShowMute(settings.Muted);
                 }
+                else if ((actions & HostKeyActions.SoundChanged) != 0) audio?.ApplyVolumes(world.Audio);
                 notices.Update(realSeconds);
                 audio?.Update();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 
@@ -7,19 +8,22 @@ namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// One frame of the host's work between reading the window and drawing, free of raylib so tests
-/// can drive it: the host's keys act, the pointer is mapped from the window onto the game's
-/// picture, overlays take their input and advance, the pause reasons are settled and the world steps.
+/// can drive it: the host's keys act (the settings panel opens and closes), the left stick becomes
+/// D-pad presses, the pointer is mapped from the window onto the game's picture, overlays take
+/// their input and advance, the pause reasons are settled and the world steps.
 /// </summary>
 internal sealed class HostFrame
 {
     private readonly World _world;
     private readonly OverlayStack _overlays;
     private readonly HostKeys _keys = new();
+    private readonly PadStick _stick = new();
     private readonly InputRouter _router;
     private readonly int _designWidth;
     private readonly int _designHeight;
 
-    public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping)
+    /// <param name="art">What the settings panel draws with; none in tests, which draw nothing.</param>
+    public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping, OverlayArt? art = null)
     {
         _world = world;
         _overlays = overlays;
@@ -29,7 +33,14 @@ internal sealed class HostFrame
         Pause = new PauseGate(world);
         _router = new InputRouter(initialMapping.WindowToDesign(initialWindowPointer));
         settings.ApplyTo(world.Audio);
+        SettingsPanel = new SettingsPanel(world, settings, () => Fullscreen, art);
+        overlays.Add(SettingsPanel);
     }
+
+    public SettingsPanel SettingsPanel { get; }
+
+    /// <summary>Whether the window is full screen now, as the settings panel shows it.</summary>
+    public bool Fullscreen { get; set; }
 
     public PlayerSettings Settings { get; }
 
@@ -43,8 +54,12 @@ internal sealed class HostFrame
     /// </summary>
     public HostKeyActions Run(RawInput raw, in ViewportMapping mapping, bool focused, float realSeconds, float stepSeconds)
     {
+        raw = raw with { Pad = _stick.Apply(raw.Pad) };
         var actions = _keys.Filter(ref raw);
         if ((actions & HostKeyActions.ToggleMute) != 0) SetMuted(!Settings.Muted);
+        bool asked = _world.App.TakeSettingsRequest();
+        if ((actions & HostKeyActions.ToggleSettings) != 0 && SettingsPanel.Visible) SettingsPanel.Close();
+        else if ((actions & HostKeyActions.ToggleSettings) != 0 || asked) SettingsPanel.Open();
 
         bool focusPaused = !focused && Settings.PauseOnFocusLoss;
         // The click that brings the window back only brings it back.
@@ -62,7 +77,7 @@ internal sealed class HostFrame
         Pause.Unfocused = focusPaused;
         Pause.Apply();
         _router.StepWorld(_world, stepSeconds);
-        return actions;
+        return actions | SettingsPanel.TakeRequests();
     }
 
     private void SetMuted(bool muted)

@@ -27,6 +27,7 @@ public sealed class C_Enums
         goFinishToNext = 6,
         weatherChange = 7,
         DifficultyLevel = 8,
+        settings = 9,
     }
 
     public enum WeatherType
