@@ -15,7 +15,7 @@ internal readonly struct SettingsLayout
 
     public SettingsLayout(int rowCount, int screenWidth, int screenHeight)
     {
-        float w = MathF.Min(760f, screenWidth * 0.92f), h = MathF.Min(200f + rowCount * RowPitch, screenHeight * 0.94f);
+        float w = MathF.Min(760f, screenWidth * 0.92f), h = MathF.Min(236f + rowCount * RowPitch, screenHeight * 0.94f);
         _panel = new Rectangle((screenWidth - w) / 2f, (screenHeight - h) / 2f, w, h);
     }
 
@@ -23,7 +23,7 @@ internal readonly struct SettingsLayout
 
     public Vector2 TitleCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + 44f);
 
-    public Vector2 HintCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + _panel.Height - 24f);
+    public Vector2 HintCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + _panel.Height - 46f);
 
     public Rectangle Row(int index) => new(_panel.X + 36f, _panel.Y + 82f + index * RowPitch, _panel.Width - 72f, RowHeight);
 

@@ -11,7 +11,7 @@ public static class MenuScene
 
     private const float mk_settingsX = 2.4f;
     private const float mk_hintBackHeight = 0.56f;
-    private const float mk_hintBackWidth = 12.2f;
+    private const float mk_hintBackWidth = 13.4f;
 
     public static void Build(SceneContext _context)
     {

@@ -122,6 +122,10 @@ public sealed class KeyboardPlayTests
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level));
         Assert.Equal(0, C_Levels.m_levelSelected);
 
+        // The first position the window reports is no move of the player's.
+        _world.Input.QueuePointerMove(new Vector2(640f, 360f));
+        Step();
+        Assert.Single(Marks(GuiMarkKind.Focus));
         _world.Input.QueuePointerMove(new Vector2(5f, 5f));
         Step();
         Assert.Empty(Marks(GuiMarkKind.Focus));

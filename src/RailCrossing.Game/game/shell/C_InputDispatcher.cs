@@ -18,6 +18,7 @@ public sealed class C_InputDispatcher : Component
 
     private C_LevelsTouch mc_levelsTouch = null!;
     private Vector2 m_lastPointer;
+    private bool m_hasPointer;
 
     protected override void OnStart() =>
         mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()
@@ -39,7 +40,9 @@ public sealed class C_InputDispatcher : Component
             if (!input.PadButtonDown(button)) continue;
             if (mc_focus.f_DeviceUsed(_isPad: true, action)) f_Dispatch(action);
         }
-        if (input.PointerDown || input.PointerPosition != m_lastPointer) mc_focus.f_PointerUsed();
+        // The pointer's first position is where the window found it, not a move of the player's.
+        if (input.PointerDown || m_hasPointer && input.PointerPosition != m_lastPointer) mc_focus.f_PointerUsed();
+        m_hasPointer |= input.PointerPosition != m_lastPointer;
         m_lastPointer = input.PointerPosition;
         if (input.PointerDown) f_Dispatch(C_InputAction.f_Tap(input.PointerPosition));
     }
