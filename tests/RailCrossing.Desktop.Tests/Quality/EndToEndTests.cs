@@ -17,9 +17,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 {
     private const int RoadLeft = 540, RoadRight = 740;
 
-    private string _shots = "";
-
-    private static string ShotRoot
+    private static string ShotFolder
     {
         get
         {
@@ -30,14 +28,16 @@ public sealed class EndToEndTests(ITestOutputHelper output)
                 while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "RailCrossing.slnx"))) dir = dir.Parent;
                 root = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
             }
-            return root;
+            return Path.Combine(root, "e2e");
         }
     }
 
+    private string _shots = "";
+
     /// <summary>A fresh folder for this run's screenshots.</summary>
-    private string StartShots(string name)
+    private string StartShots(string folder)
     {
-        _shots = Path.Combine(ShotRoot, name);
+        _shots = folder;
         if (Directory.Exists(_shots)) Directory.Delete(_shots, recursive: true);
         Directory.CreateDirectory(_shots);
         return _shots;
@@ -57,6 +57,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
     private static bool Yellow(int r, int g, int b) => r > 200 && g > 140 && b < 90;
 
+    /// <summary>The keyboard focus frame's gold, apart from the oranges and greens of the buttons it frames.</summary>
+    private static bool Gold(int r, int g, int b) => r > 230 && g > 180 && g < 225 && b < 80;
+
     /// <summary>Neither grass, nor the greys and browns of rails, sleepers and ballast: a train or something on the track.</summary>
     private static bool Foreign(int r, int g, int b) =>
         !(g > r + 15 && g > b + 15) && !(Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40 && r > 90) && !(r > g && g > b && r - b < 70 && r > 60);
@@ -68,7 +71,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     public void A_player_wins_level_1_goes_on_quits_and_finds_level_2_still_open()
     {
         var layout = GameLayout.Read();
-        var shots = StartShots("e2e");
+        var shots = StartShots(ShotFolder);
         using var temp = new TempFolder();
         string[] args = ["--no-audio", "--seed", "11", "--data-dir", temp.Path];
 
@@ -83,8 +86,8 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             Assert.True(menu.DistinctColours() > 500, "the menu looks blank");
 
             pointer.Click(layout.Play.X, layout.Play.Y);
-            var levels = WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3);
-            Assert.True(Around(levels, layout.Tile1, 15, Green) > 0.3, "tile 1 is not shown open");
+            // The list counts once its tiles have flown in: on a busy machine the first shot can catch them on the way.
+            var levels = WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3 && Around(s, layout.Tile1, 15, Green) > 0.3);
 
             pointer.Drag(layout.Tile3.X + 300, layout.Tile3.Y, layout.Tile3.X - 100, layout.Tile3.Y);
             Thread.Sleep(600);
@@ -152,7 +155,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     public void A_player_goes_from_the_menu_through_level_1_to_the_next_with_the_keyboard_alone()
     {
         var layout = GameLayout.Read();
-        StartShots("e2e-keys");
+        StartShots(ShotFolder + "-keys");
         using var temp = new TempFolder();
         using (var game = new RunningHost(["--no-audio", "--seed", "11", "--data-dir", temp.Path]))
         {
@@ -160,10 +163,10 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             Thread.Sleep(1500);
             // No pointer at all: the X pointer stays where the display put it.
             var menu = Shot("01-menu");
-            Assert.True(Around(menu, layout.Play, 80, Yellow) > 0.02, "no focus frame around the play button");
+            Assert.True(Around(menu, layout.Play, 80, Gold) > 0.01, "no focus frame around the play button");
             Pointer.Key("Return");
             // The focus frame shows once the tiles have flown in and the list takes keys.
-            WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3 && Around(s, layout.Tile1, 50, Yellow) > 0.02);
+            WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3 && Around(s, layout.Tile1, 50, Gold) > 0.01);
             Pointer.Key("Return");
             WaitForScreen("03-game", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Tile2, 25, Grey) < 0.1);
 
@@ -174,7 +177,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
                 won = Around(result, layout.Sign, 60, Green) > 0.2;
                 result.SavePng(Path.Combine(_shots, $"04-result-{attempt}-{(won ? "won" : "lost")}.png"));
                 output.WriteLine($"attempt {attempt}: {(won ? "won" : "lost")}");
-                // The result's focus starts on next after a win and on retry after a loss.
+                // The result's focus starts on next after a win and on retry after a loss; its frame
+                // shows once the buttons take input.
+                WaitForScreen($"04-result-{attempt}-focused", s => Around(s, won ? layout.Next : layout.Retry, 75, Gold) > 0.01);
                 Pointer.Key("Return");
                 CloseAnAd();
                 if (!won) WaitForScreen($"03-game-retry-{attempt}", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05);
