@@ -10,6 +10,7 @@ var clock = Stopwatch.StartNew();
 
 Digits.Generate(sink);
 HudButtons.Generate(sink);
+SettingsButton.Generate(sink);
 MenuArt.Generate(sink);
 LevelSelectArt.Generate(sink);
 FinishArt.Generate(sink);

@@ -171,7 +171,7 @@ internal sealed class GameHost
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.
         var startPointer = playback?.Header.Pointer ?? WindowMapping().WindowToDesign(Raylib.GetMousePosition());
-        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight));
+        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight), overlayArt);
         if (playback is not null) notices.ShowReplayMark();
         audio?.ApplyVolumes(world.Audio);
         SdkOverlays.Install(Overlays, world, overlayArt);
@@ -192,6 +192,7 @@ internal sealed class GameHost
 
                 bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 testDriver?.BeforeFrame();
+                hostFrame.Fullscreen = windowModes.Fullscreen;
                 var actions = HostKeyActions.None;
                 if (playback is null) actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
                 else
@@ -200,12 +201,14 @@ internal sealed class GameHost
                     var recorded = playback.Input(frame + 1);
                     hostFrame.Feed(recorded, playback.Step(recorded, FixedStepSeconds));
                     if (recorded.MuteToggled) actions = HostKeyActions.ToggleMute;
+                    actions |= hostFrame.SettingsPanel.TakeRequests();
                 }
                 if ((actions & HostKeyActions.ToggleMute) != 0)
                 {
                     audio?.ApplyVolumes(world.Audio);
                     notices.ShowMute(settings.Muted);
                 }
+                else if ((actions & HostKeyActions.SoundChanged) != 0) audio?.ApplyVolumes(world.Audio);
                 if (_linkFailures.Take()) notices.ShowLinkFailed();
                 notices.Update(realSeconds);
                 audio?.Update();

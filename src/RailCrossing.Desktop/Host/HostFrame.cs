@@ -1,5 +1,6 @@
 using System.Numerics;
 using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Replay;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -8,19 +9,22 @@ namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// One frame of the host's work between reading the window and drawing, free of raylib so tests
-/// can drive it: the host's keys act, the pointer is mapped from the window onto the game's
-/// picture, overlays take their input and advance, the pause reasons are settled and the world steps.
+/// can drive it: the host's keys act (the settings panel opens and closes), the left stick becomes
+/// D-pad presses, the pointer is mapped from the window onto the game's picture, overlays take
+/// their input and advance, the pause reasons are settled and the world steps.
 /// </summary>
 internal sealed class HostFrame
 {
     private readonly World _world;
     private readonly OverlayStack _overlays;
     private readonly HostKeys _keys = new();
+    private readonly PadStick _stick = new();
     private readonly InputRouter _router;
     private readonly int _designWidth;
     private readonly int _designHeight;
 
-    public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping)
+    /// <param name="art">What the settings panel draws with; none in tests, which draw nothing.</param>
+    public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping, OverlayArt? art = null)
     {
         _world = world;
         _overlays = overlays;
@@ -30,7 +34,14 @@ internal sealed class HostFrame
         Pause = new PauseGate(world);
         _router = new InputRouter(initialMapping.WindowToDesign(initialWindowPointer));
         settings.ApplyTo(world.Audio);
+        SettingsPanel = new SettingsPanel(world, settings, () => Fullscreen, art);
+        overlays.Add(SettingsPanel);
     }
+
+    public SettingsPanel SettingsPanel { get; }
+
+    /// <summary>Whether the window is full screen now, as the settings panel shows it.</summary>
+    public bool Fullscreen { get; set; }
 
     public PlayerSettings Settings { get; }
 
@@ -44,6 +55,7 @@ internal sealed class HostFrame
     /// </summary>
     public HostKeyActions Run(RawInput raw, in ViewportMapping mapping, bool focused, float realSeconds, float stepSeconds)
     {
+        raw = raw with { Pad = _stick.Apply(raw.Pad) };
         var actions = _keys.Filter(ref raw);
 
         // The click that brings the window back only brings it back.
@@ -54,8 +66,10 @@ internal sealed class HostFrame
             Pointer = pointer,
             PointerPressed = raw.PointerPressed && mapping.OnPicture(raw.Pointer) && !resumeClick,
         };
-        Feed(new FrameInput(raw, focused, realSeconds, MuteToggled: (actions & HostKeyActions.ToggleMute) != 0), stepSeconds);
-        return actions;
+        Feed(new FrameInput(raw, focused, realSeconds,
+            MuteToggled: (actions & HostKeyActions.ToggleMute) != 0,
+            SettingsToggled: (actions & HostKeyActions.ToggleSettings) != 0), stepSeconds);
+        return actions | SettingsPanel.TakeRequests();
     }
 
     /// <summary>What the last frame handed the overlays and the world: what a recording keeps.</summary>
@@ -69,6 +83,9 @@ internal sealed class HostFrame
     {
         LastInput = input;
         if (input.MuteToggled) SetMuted(!Settings.Muted);
+        bool asked = _world.App.TakeSettingsRequest();
+        if (input.SettingsToggled && SettingsPanel.Visible) SettingsPanel.Close();
+        else if (input.SettingsToggled || asked) SettingsPanel.Open();
         _router.Route(input.Input, _overlays, _world.Input, _designWidth, _designHeight);
         _overlays.Update(input.RealSeconds);
         Pause.Covered = _overlays.CoversGame;

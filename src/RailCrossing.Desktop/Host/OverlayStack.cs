@@ -50,6 +50,9 @@ public sealed class OverlayStack
                 PointerPressed = input.PointerPressed && (taken & OverlayInputResult.Pointer) == 0,
                 PointerReleased = input.PointerReleased && (taken & OverlayInputResult.Pointer) == 0,
                 BackPressed = input.BackPressed && (taken & OverlayInputResult.Back) == 0,
+                ConfirmPressed = input.ConfirmPressed && (taken & OverlayInputResult.Keys) == 0,
+                FocusStep = (taken & OverlayInputResult.Keys) == 0 ? input.FocusStep : 0,
+                Sideways = (taken & OverlayInputResult.Keys) == 0 ? input.Sideways : 0,
             };
             taken |= overlay.HandleInput(offer);
             if (overlay.CoversGame) taken = OverlayInputResult.All;

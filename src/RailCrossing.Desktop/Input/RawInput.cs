@@ -6,7 +6,7 @@ namespace RailCrossing.Desktop.Input;
 /// <summary>
 /// One frame of device input as the window reported it: the mouse in window pixels with the
 /// origin at the top-left, the left button's edges, and keys that went down, went up or are held
-/// (one bit per <see cref="Key"/>).
+/// (one bit per <see cref="Key"/>), and the gamepad.
 /// </summary>
 internal readonly record struct RawInput(
     Vector2 Pointer,
@@ -15,7 +15,8 @@ internal readonly record struct RawInput(
     bool PointerHeld,
     uint KeysPressed,
     uint KeysReleased,
-    uint KeysHeld = 0)
+    uint KeysHeld = 0,
+    PadInput Pad = default)
 {
     public static uint Bit(Key key) => 1u << (int)key;
 

@@ -3,7 +3,7 @@ using RailCrossing.Engine.Input;
 
 namespace RailCrossing.Desktop.Input;
 
-/// <summary>Reads the window's mouse and the keys the game and host use.</summary>
+/// <summary>Reads the window's mouse, the keys the game and host use, and the first gamepad plugged in (looked for every frame, so one plugged in or out is picked up).</summary>
 internal static class RaylibInputSource
 {
     private static readonly (KeyboardKey Device, Key Key)[] KeyMap =
@@ -21,6 +21,38 @@ internal static class RaylibInputSource
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftShift, Key.LeftShift),
+        (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.One, Key.One),
+        (KeyboardKey.Two, Key.Two),
+        (KeyboardKey.Three, Key.Three),
+        (KeyboardKey.Kp1, Key.One),
+        (KeyboardKey.Kp2, Key.Two),
+        (KeyboardKey.Kp3, Key.Three),
+        (KeyboardKey.F1, Key.F1),
+    ];
+
+    private const int PadSlots = 4;
+
+    private static readonly (GamepadButton Device, PadButton Button)[] PadMap =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.DPadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DPadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DPadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DPadRight),
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Select),
     ];
 
     public static RawInput Read()
@@ -39,6 +71,25 @@ internal static class RaylibInputSource
             Raylib.IsMouseButtonDown(MouseButton.Left),
             pressed,
             released,
-            held);
+            held,
+            ReadPad());
+    }
+
+    private static PadInput ReadPad()
+    {
+        for (int pad = 0; pad < PadSlots; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            uint pressed = 0, released = 0, held = 0;
+            foreach (var (device, button) in PadMap)
+            {
+                if (Raylib.IsGamepadButtonPressed(pad, device)) pressed |= PadInput.Bit(button);
+                if (Raylib.IsGamepadButtonReleased(pad, device)) released |= PadInput.Bit(button);
+                if (Raylib.IsGamepadButtonDown(pad, device)) held |= PadInput.Bit(button);
+            }
+            var stick = new System.Numerics.Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+            return new PadInput(true, pressed, released, held, stick);
+        }
+        return default;
     }
 }

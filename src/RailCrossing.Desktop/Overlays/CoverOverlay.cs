@@ -10,8 +10,9 @@ namespace RailCrossing.Desktop.Overlays;
 
 /// <summary>
 /// Full-screen ads and native dialogs, drawn in the order they came; the topmost one gets the
-/// taps and the back key (Esc closes an ad, or answers a dialog as dismissed). While any shows,
-/// the game gets no input and its time stands still.
+/// taps and the back key (Esc closes an ad, or answers a dialog as dismissed). A dialog's buttons
+/// take the keyboard focus: Left, Right and Tab (D-pad) move it, Enter or A presses. While any
+/// shows, the game gets no input and its time stands still.
 /// </summary>
 internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
 {
@@ -22,6 +23,9 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
     private static readonly Color Ink = new(40, 46, 60, 255);
     private static readonly Color Tag = new(255, 214, 64, 255);
     private static readonly string[] Countdown = BuildCountdown();
+
+    private SupportDialog? _focusDialog;
+    private int _focusButton;
 
     public bool Visible => covers.IsCovered;
 
@@ -34,6 +38,14 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
         if (input.BackPressed)
         {
             top.Back();
+            return OverlayInputResult.All;
+        }
+        if (top is SupportDialog { Buttons.Count: > 0 } focused && (input.ConfirmPressed || input.FocusStep != 0))
+        {
+            int count = focused.Buttons.Count;
+            int at = FocusedButton(focused);
+            if (input.FocusStep != 0) _focusButton = (at + Math.Sign(input.FocusStep) + count) % count;
+            else focused.Press(at);
             return OverlayInputResult.All;
         }
         if (!input.PointerPressed) return OverlayInputResult.All;
@@ -50,6 +62,17 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
                 break;
         }
         return OverlayInputResult.All;
+    }
+
+    // A dialog shown anew starts with its first button focused.
+    private int FocusedButton(SupportDialog dialog)
+    {
+        if (!ReferenceEquals(dialog, _focusDialog))
+        {
+            _focusDialog = dialog;
+            _focusButton = 0;
+        }
+        return Math.Clamp(_focusButton, 0, Math.Max(0, dialog.Buttons.Count - 1));
     }
 
     public void Update(float realDeltaSeconds)
@@ -113,9 +136,11 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
         OverlayArt.Fill(art.Dialog, panel, new Color(246, 248, 252, 255), Color.White);
         art.Text(dialog.Title, new Vector2(panel.X + panel.Width / 2f, panel.Y + 60f), 32f, Ink);
         art.Text(dialog.Message, new Vector2(panel.X + panel.Width / 2f, panel.Y + 130f), 22f, Ink);
+        int focused = ReferenceEquals(dialog, covers.Top) ? FocusedButton(dialog) : -1;
         for (int i = 0; i < dialog.Buttons.Count; i++)
         {
             var rect = layout.Button(i);
+            if (i == focused) FocusFrame.Draw(rect);
             OverlayArt.Fill(art.Button, rect, new Color(70, 120, 200, 255), Color.White);
             art.Text(dialog.Buttons[i].Label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f - 2f), 22f, Color.White);
         }

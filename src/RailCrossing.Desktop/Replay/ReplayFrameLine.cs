@@ -8,10 +8,10 @@ namespace RailCrossing.Desktop.Replay;
 /// <summary>
 /// One frame of a replay as a line of text: the frame number (left out when the line is for the
 /// frame after the one before it), then only what differs from the frame before ("t" real time in
-/// microseconds, "p" pointer, "h1"/"h0" button held, "f1"/"f0" focus) and what happened in it
-/// ("d" press, "u" release, "+Key" down, "-Key" up, "m" mute toggled), and "=" the state's checksum on a checkpoint
-/// frame. A frame with none of these has no line. Keys held are not kept: nothing past the host's
-/// own keys reads them.
+/// microseconds, "p" pointer, "h1"/"h0" button held, "k" the keys held, "f1"/"f0" focus) and what
+/// happened in it ("d" press, "u" release, "+Key" down, "-Key" up, "m" mute toggled, "s" settings
+/// panel toggled), and "=" the state's checksum on a checkpoint frame. A frame with none of these
+/// has no line.
 /// </summary>
 internal static class ReplayFrameLine
 {
@@ -23,7 +23,7 @@ internal static class ReplayFrameLine
 
     /// <summary>The frame after <paramref name="previous"/> when nothing happens in it.</summary>
     public static FrameInput Quiet(in FrameInput previous) =>
-        previous with { Input = previous.Input with { PointerPressed = false, PointerReleased = false, KeysPressed = 0, KeysReleased = 0, KeysHeld = 0 }, MuteToggled = false };
+        previous with { Input = previous.Input with { PointerPressed = false, PointerReleased = false, KeysPressed = 0, KeysReleased = 0 }, MuteToggled = false, SettingsToggled = false };
 
     /// <summary>The line of <paramref name="frame"/>, or none when it holds nothing.</summary>
     public static string? Encode(long frame, long previousLineFrame, in FrameInput input, in FrameInput previous, string? checksum)
@@ -42,8 +42,10 @@ internal static class ReplayFrameLine
             if (raw.Pressed(key)) text.Append(" +").Append(key);
             if (raw.Released(key)) text.Append(" -").Append(key);
         }
+        if (raw.KeysHeld != before.KeysHeld) text.Append(" k").Append(raw.KeysHeld.ToString("x", CultureInfo.InvariantCulture));
         if (input.Focused != previous.Focused) text.Append(input.Focused ? " f1" : " f0");
         if (input.MuteToggled) text.Append(" m");
+        if (input.SettingsToggled) text.Append(" s");
         if (checksum is not null) text.Append(" =").Append(checksum);
         if (text.Length == 0) return null;
         return frame == previousLineFrame + 1 ? text.ToString(1, text.Length - 1) : frame.ToString(CultureInfo.InvariantCulture) + text;
@@ -65,7 +67,7 @@ internal static class ReplayFrameLine
         var raw = input.Input;
         bool focused = input.Focused;
         float seconds = input.RealSeconds;
-        bool mute = false;
+        bool mute = false, panel = false;
         foreach (var token in tokens.AsSpan(numbered ? 1 : 0))
         {
             bool ok = token switch
@@ -75,6 +77,8 @@ internal static class ReplayFrameLine
                 "h1" or "h0" => Set(ref raw, raw with { PointerHeld = token == "h1" }),
                 "f1" or "f0" => Set(ref focused, token == "f1"),
                 "m" => Set(ref mute, true),
+                "s" => Set(ref panel, true),
+                ['k', .. var k] when uint.TryParse(k, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint held) => Set(ref raw, raw with { KeysHeld = held }),
                 ['t', .. var t] when int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int us) => Set(ref seconds, ReplayNumbers.Seconds(us)),
                 ['p', .. var p] when ReplayNumbers.ParsePoint(p) is { } at => Set(ref raw, raw with { Pointer = at }),
                 ['+', .. var k] when KeyNamed(k) is { } key => Set(ref raw, raw with { KeysPressed = raw.KeysPressed | RawInput.Bit(key) }),
@@ -93,7 +97,7 @@ internal static class ReplayFrameLine
             problem = "the first frame has no time";
             return false;
         }
-        input = new FrameInput(raw, focused, seconds, mute);
+        input = new FrameInput(raw, focused, seconds, mute, panel);
         problem = null;
         return true;
     }

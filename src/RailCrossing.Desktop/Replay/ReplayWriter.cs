@@ -26,13 +26,12 @@ internal sealed class ReplayWriter : IDisposable
     /// <summary>Frame <paramref name="frame"/> (from 1) fed <paramref name="input"/>; <paramref name="checksum"/> on a checkpoint.</summary>
     public void WriteFrame(long frame, in FrameInput input, string? checksum)
     {
-        var kept = input with { Input = input.Input with { KeysHeld = 0 } };
-        if (ReplayFrameLine.Encode(frame, _lastLineFrame, kept, _previous, checksum) is { } line)
+        if (ReplayFrameLine.Encode(frame, _lastLineFrame, input, _previous, checksum) is { } line)
         {
             WriteLine(line);
             _lastLineFrame = frame;
         }
-        _previous = kept;
+        _previous = input;
     }
 
     public void WriteEnd(long frames, string checksum) =>

@@ -16,6 +16,7 @@ namespace RailCrossing.Engine.Gui;
 public sealed class ImmediateGui
 {
     private readonly List<GuiButtonCommand> _commands = new(16);
+    private readonly List<GuiMarkCommand> _marks = new(8);
     private InputState? _input;
     private int _screenHeight;
     private Vector2 _pressStart;
@@ -25,6 +26,9 @@ public sealed class ImmediateGui
     /// <summary>This frame's buttons in call order (later ones draw on top).</summary>
     public IReadOnlyList<GuiButtonCommand> Commands => _commands;
 
+    /// <summary>This frame's marks (focus frames, key caps) in call order, drawn after the buttons.</summary>
+    public IReadOnlyList<GuiMarkCommand> Marks => _marks;
+
     /// <summary>The pointer in GUI coordinates (pixels, origin top-left).</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -32,6 +36,7 @@ public sealed class ImmediateGui
     internal void BeginFrame(InputState input, ScreenInfo screen)
     {
         _commands.Clear();
+        _marks.Clear();
         _input = input;
         _screenHeight = screen.Height;
         PointerPosition = ToGui(input.PointerPosition);
@@ -54,6 +59,12 @@ public sealed class ImmediateGui
         _commands.Add(new GuiButtonCommand(rect, label, hot, held));
         return pressedHere && hot && input!.PointerUp;
     }
+
+    /// <summary>Marks a control as holding the keyboard focus this frame.</summary>
+    public void Focus(GuiRect rect) => _marks.Add(new GuiMarkCommand(GuiMarkKind.Focus, rect, ""));
+
+    /// <summary>Shows a small key cap with <paramref name="label"/> this frame.</summary>
+    public void KeyCap(GuiRect rect, string label) => _marks.Add(new GuiMarkCommand(GuiMarkKind.KeyCap, rect, label));
 
     /// <summary>A pointer position (origin bottom-left) in GUI coordinates (origin top-left).</summary>
     public Vector2 ToGui(Vector2 pointer) => new(pointer.X, _screenHeight - pointer.Y);

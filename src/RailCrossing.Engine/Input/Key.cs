@@ -1,6 +1,6 @@
 namespace RailCrossing.Engine.Input;
 
-/// <summary>The keys the game and the host react to. Escape is the back key.</summary>
+/// <summary>The keys the game and the host react to. Escape is the back key; the digits are the row above the letters.</summary>
 public enum Key
 {
     Escape,
@@ -15,4 +15,15 @@ public enum Key
     Right,
     Up,
     Down,
+    Tab,
+    LeftShift,
+    RightShift,
+    PageUp,
+    PageDown,
+    Home,
+    End,
+    One,
+    Two,
+    Three,
+    F1,
 }

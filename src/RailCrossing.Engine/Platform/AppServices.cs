@@ -35,6 +35,19 @@ public sealed class AppServices
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The game asked for the settings panel, which the host shows; set until the host takes it.</summary>
+    public bool SettingsRequested { get; private set; }
+
+    public void OpenSettings() => SettingsRequested = true;
+
+    /// <summary>Whether the settings panel was asked for since the last call.</summary>
+    public bool TakeSettingsRequest()
+    {
+        bool requested = SettingsRequested;
+        SettingsRequested = false;
+        return requested;
+    }
+
     /// <summary>
     /// The user's language as a two-letter lower-case code: from the first non-empty of LANGUAGE,
     /// LC_ALL, LC_MESSAGES and LANG ("C" and "POSIX" mean English), else from the culture, else "en".

@@ -4,19 +4,21 @@ using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.scene;
 
-/// <summary>The main menu: the title over the running preview, the play button and a line naming the desktop keys.</summary>
+/// <summary>The main menu: the title over the running preview, the play button, the settings button beside it and a line naming the desktop keys.</summary>
 public static class MenuScene
 {
-    public const string mk_keyHint = "Esc  back     F11  fullscreen     M  sound on/off";
+    public const string mk_keyHint = "Arrows  move     Enter  choose     Esc  back     F1  settings     F11  fullscreen     M  sound on/off";
 
+    private const float mk_settingsX = 2.4f;
     private const float mk_hintBackHeight = 0.56f;
-    private const float mk_hintBackWidth = 6.9f;
+    private const float mk_hintBackWidth = 13.4f;
 
     public static void Build(SceneContext _context)
     {
         var menu = _context.GuiRoot.CreateChild("objMenu");
         GuiParts.Image(menu, "objTitle", new Vector3(0f, 1.9f, 0f), SceneArtPaths.mk_title, 2.6f);
         GuiParts.Button(menu, "butPlay", new Vector3(0f, -1.6f, 0f), SceneArtPaths.mk_buttonPlay, 1.9f, C_Enums.Button.goPlay);
+        GuiParts.Button(menu, "butSettings", new Vector3(mk_settingsX, -1.6f, 0f), SceneArtPaths.mk_buttonSettings, HudScene.mk_buttonSize, C_Enums.Button.settings);
         // Above the banner's strip at the bottom edge, on a see-through pill so it reads on grass and road alike.
         var pill = GuiParts.Image(menu, "objKeyHintBack", new Vector3(0f, -3.16f, 0.05f), SceneArtPaths.mk_toast, mk_hintBackHeight, _sortingOrder: 28);
         var pillRenderer = pill.GetComponent<SpriteRenderer>()!;

@@ -9,6 +9,7 @@ public static class SceneArtPaths
     public const string mk_buttonBack = "Ui/but_back";
     public const string mk_buttonRate = "Ui/but_rate";
     public const string mk_buttonSite = "Ui/but_site";
+    public const string mk_buttonSettings = "Ui/but_settings";
     public const string mk_panel = "Ui/panel";
     public const string mk_buttonPlain = "Ui/button_plain";
 

@@ -75,4 +75,27 @@ public sealed class CoverOverlayTests : IDisposable
         world.Step(0.1f);
         Assert.Equal([SupportObject.PopupNo], listener.Answers);
     }
+
+    [Fact]
+    public void Keys_move_the_focus_along_a_dialogs_buttons_and_enter_presses_the_focused_one_without_reaching_the_game()
+    {
+        var world = new World();
+        var sdk = SdkServices.Of(world);
+        var listener = new Listener();
+        AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
+        var overlays = new OverlayStack();
+        overlays.Add(new CoverOverlay(sdk.Covers, null!));
+        var router = new InputRouter(Vector2.Zero);
+        void Press(params Key[] keys) =>
+            router.Route(new RawInput(Vector2.Zero, false, false, false, keys.Aggregate(0u, (b, k) => b | RawInput.Bit(k)), 0), overlays, world.Input, 1280, 720);
+
+        Press(Key.Right);
+        Press(Key.Tab);
+        Press(Key.Left);
+        Press(Key.Enter);
+        world.Step(0.1f);
+        Assert.Equal([SupportObject.PopupNo], listener.Answers);
+        // The Enter that answered the dialog went no further.
+        Assert.False(world.Input.KeyDown(Key.Enter));
+    }
 }

@@ -19,6 +19,17 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
     private static string ShotFolder => Artifacts.Folder("e2e");
 
+    private string _shots = "";
+
+    /// <summary>A fresh folder for this run's screenshots.</summary>
+    private string StartShots(string folder)
+    {
+        _shots = folder;
+        if (Directory.Exists(_shots)) Directory.Delete(_shots, recursive: true);
+        Directory.CreateDirectory(_shots);
+        return _shots;
+    }
+
     private static bool Green(int r, int g, int b) => g > r + 40 && g > b + 40;
     private static bool Red(int r, int g, int b) => r > g + 80 && r > b + 80;
     private static bool Grey(int r, int g, int b) => Math.Abs(r - g) < 20 && Math.Abs(g - b) < 20 && r > 120;
@@ -36,6 +47,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     /// <summary>A star's lit gold, paler at the top than the warning chevrons.</summary>
     private static bool Gold(int r, int g, int b) => r > 200 && g > 150 && r - b > 100;
 
+    /// <summary>The keyboard focus frame's gold, apart from the oranges and greens of the buttons it frames.</summary>
+    private static bool FocusGold(int r, int g, int b) => r > 230 && g > 180 && g < 225 && b < 80;
+
     /// <summary>Neither grass, nor the greys and browns of rails, sleepers and ballast: a train or something on the track.</summary>
     private static bool Foreign(int r, int g, int b) =>
         !(g > r + 15 && g > b + 15) && !(Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40 && r > 90) && !(r > g && g > b && r - b < 70 && r > 60);
@@ -47,9 +61,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     public void A_player_learns_level_1_wins_it_with_stars_loses_level_2_for_a_reason_quits_and_finds_level_2_still_open()
     {
         var layout = GameLayout.Read();
-        var shots = ShotFolder;
-        if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
-        Directory.CreateDirectory(shots);
+        var shots = StartShots(ShotFolder);
         using var temp = new TempFolder();
         string[] args = ["--no-audio", "--seed", "11", "--data-dir", temp.Path];
 
@@ -92,7 +104,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             bool won = false;
             for (int attempt = 1; attempt <= 4 && !won; attempt++)
             {
-                var result = PlayUntilTheEnd(pointer, layout);
+                var result = PlayUntilTheEnd(() => { foreach (var b in layout.Barriers) pointer.Click(b.X, b.Y); }, layout);
                 won = Around(result, layout.Sign, 60, Green) > 0.2;
                 result.SavePng(Path.Combine(shots, $"06-result-{attempt}-{(won ? "won" : "lost")}.png"));
                 output.WriteLine($"attempt {attempt}: {(won ? "won" : "lost")}");
@@ -154,29 +166,70 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             WaitForScreen("11-restart-levels", s => Around(s, layout.Tile2, 15, Green) > 0.3 && Around(s, layout.Tile3, 25, Grey) > 0.3);
         }
 
-        ScreenGrab Shot(string name)
+    }
+
+    [DisplayFact]
+    public void A_player_goes_from_the_menu_through_level_1_to_the_next_with_the_keyboard_alone()
+    {
+        var layout = GameLayout.Read();
+        StartShots(ShotFolder + "-keys");
+        using var temp = new TempFolder();
+        using (var game = new RunningHost(["--no-audio", "--seed", "11", "--data-dir", temp.Path]))
+        {
+            Assert.True(game.WaitForLine("First frame drawn", TimeSpan.FromSeconds(60)), game.Log);
+            Thread.Sleep(1500);
+            // No pointer at all: the X pointer stays where the display put it.
+            var menu = Shot("01-menu");
+            Assert.True(Around(menu, layout.Play, 80, FocusGold) > 0.01, "no focus frame around the play button");
+            Pointer.Key("Return");
+            // The focus frame shows once the tiles have flown in and the list takes keys.
+            WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3 && Around(s, layout.Tile1, 50, FocusGold) > 0.01);
+            Pointer.Key("Return");
+            WaitForScreen("03-game", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Tile2, 25, Grey) < 0.1);
+
+            bool won = false;
+            for (int attempt = 1; attempt <= 4 && !won; attempt++)
+            {
+                var result = PlayUntilTheEnd(() => Pointer.Key("1"), layout);
+                won = Around(result, layout.Sign, 60, Green) > 0.2;
+                result.SavePng(Path.Combine(_shots, $"04-result-{attempt}-{(won ? "won" : "lost")}.png"));
+                output.WriteLine($"attempt {attempt}: {(won ? "won" : "lost")}");
+                // The result's focus starts on next after a win and on retry after a loss; its frame
+                // shows once the buttons take input.
+                WaitForScreen($"04-result-{attempt}-focused", s => Around(s, won ? layout.Next : layout.Retry, 75, FocusGold) > 0.01);
+                Pointer.Key("Return");
+                CloseAnAd();
+                if (!won) WaitForScreen($"03-game-retry-{attempt}", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05);
+            }
+            Assert.True(won, "level 1 was not won in four attempts");
+            WaitForScreen("05-level-2", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Sign, 60, Green) < 0.1);
+        }
+        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log());
+        Assert.StartsWith("11", store.GetString("db2+"));
+    }
+
+    private ScreenGrab Shot(string name)
+    {
+        var shot = ScreenGrab.Take();
+        shot.SavePng(Path.Combine(_shots, name + ".png"));
+        return shot;
+    }
+
+    private ScreenGrab WaitForScreen(string name, Func<ScreenGrab, bool> shows, TimeSpan? longest = null)
+    {
+        int tries = (int)((longest ?? TimeSpan.FromSeconds(10)).TotalMilliseconds / 250);
+        for (int i = 0; i < tries; i++)
         {
             var shot = ScreenGrab.Take();
-            shot.SavePng(Path.Combine(shots, name + ".png"));
-            return shot;
-        }
-
-        ScreenGrab WaitForScreen(string name, Func<ScreenGrab, bool> shows, TimeSpan? longest = null)
-        {
-            int tries = (int)((longest ?? TimeSpan.FromSeconds(10)).TotalMilliseconds / 250);
-            for (int i = 0; i < tries; i++)
+            if (shows(shot))
             {
-                var shot = ScreenGrab.Take();
-                if (shows(shot))
-                {
-                    shot.SavePng(Path.Combine(shots, name + ".png"));
-                    return shot;
-                }
-                Thread.Sleep(250);
+                shot.SavePng(Path.Combine(_shots, name + ".png"));
+                return shot;
             }
-            Shot(name + "-not-reached");
-            throw new Xunit.Sdk.XunitException($"{name} did not appear; the last screen is in {shots}");
+            Thread.Sleep(250);
         }
+        Shot(name + "-not-reached");
+        throw new Xunit.Sdk.XunitException($"{name} did not appear; the last screen is in {_shots}");
     }
 
     private static Pointer Attach()
@@ -204,7 +257,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     /// barriers until the track has been clear for a moment; otherwise they stand open. Returns the
     /// first screenshot that shows the result screen.
     /// </summary>
-    private ScreenGrab PlayUntilTheEnd(Pointer pointer, GameLayout layout)
+    private ScreenGrab PlayUntilTheEnd(Action toggleBarriers, GameLayout layout)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         bool open = false;
@@ -227,7 +280,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             if (wantOpen != open && clock.Elapsed - lastClick > TimeSpan.FromSeconds(1.1))
             {
                 output.WriteLine($"{clock.Elapsed.TotalSeconds:F1} s: {(wantOpen ? "open" : "shut")} (chevrons {yellow:F3}, on the track {foreign:F3})");
-                foreach (var b in layout.Barriers) pointer.Click(b.X, b.Y);
+                toggleBarriers();
                 open = wantOpen;
                 lastClick = clock.Elapsed;
             }

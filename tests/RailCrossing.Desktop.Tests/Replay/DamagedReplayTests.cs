@@ -48,8 +48,12 @@ public sealed class DamagedReplayTests
         Assert.Contains($"Replay: {Frames} frames, state checksum", printed);
         Assert.EndsWith("replay matches" + Environment.NewLine, printed);
 
-        // One frame in the middle took a tenth of a second longer: everything from there on differs.
-        var tampered = new Regex(@"(?<=\n(?:[^\n]*\n){299}(?:\d+ )?)t\d+").Replace(Recorded.Value, "t116667", 1);
+        // One frame took a tenth of a second longer, in a stretch where the world moves (the state
+        // changes from one checkpoint to the next, so no cover holds it): everything from there on differs.
+        var checkpoints = Regex.Matches(Recorded.Value, "=([0-9a-f]{16})").Select(c => c.Groups[1].Value).ToList();
+        int moving = Enumerable.Range(0, checkpoints.Count - 1).First(i => checkpoints[i] != checkpoints[i + 1]);
+        int line = 60 * (moving + 1) + 30;
+        var tampered = new Regex(@"(?<=\n(?:[^\n]*\n){" + (line - 1) + @"}(?:\d+ )?)t\d+").Replace(Recorded.Value, "t116667", 1);
         Assert.NotEqual(Recorded.Value, tampered);
         (status, printed) = Play(Parse(tampered));
         Assert.Equal(1, status);

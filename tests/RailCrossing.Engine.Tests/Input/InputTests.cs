@@ -88,4 +88,33 @@ public class InputTests
         Assert.False(world.Input.PointerDown);
         Assert.Equal(new Vector2(5, 5), world.Input.PointerPosition);
     }
+
+    [Fact]
+    public void Gamepad_buttons_report_edges_axes_clamp_and_unplugging_lets_go_of_everything()
+    {
+        var world = new World();
+        var input = world.Input;
+        Assert.False(input.PadConnected);
+        input.QueuePadConnected(true);
+        input.QueuePadButtonDown(PadButton.A);
+        input.QueuePadAxis(PadAxis.LeftX, 1.7f);
+        world.Step(1 / 60f);
+        Assert.True(input.PadConnected);
+        Assert.True(input.PadButtonDown(PadButton.A));
+        Assert.True(input.PadButtonHeld(PadButton.A));
+        Assert.False(input.PadButtonDown(PadButton.B));
+        Assert.Equal(1f, input.PadAxisValue(PadAxis.LeftX));
+
+        input.QueuePadButtonDown(PadButton.A);
+        world.Step(1 / 60f);
+        Assert.False(input.PadButtonDown(PadButton.A));
+        Assert.True(input.PadButtonHeld(PadButton.A));
+
+        input.QueuePadConnected(false);
+        world.Step(1 / 60f);
+        Assert.False(input.PadConnected);
+        Assert.True(input.PadButtonUp(PadButton.A));
+        Assert.False(input.PadButtonHeld(PadButton.A));
+        Assert.Equal(0f, input.PadAxisValue(PadAxis.LeftX));
+    }
 }

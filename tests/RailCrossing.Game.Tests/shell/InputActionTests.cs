@@ -3,7 +3,7 @@ using RailCrossing.Game.Tests.traffic;
 
 namespace RailCrossing.Game.Tests.shell;
 
-/// <summary>Actions handed straight to the dispatcher, as keys and gamepad buttons will hand them.</summary>
+/// <summary>Actions handed straight to the dispatcher, as keys and gamepad buttons hand them.</summary>
 public sealed class InputActionTests
 {
     private static C_InputDispatcher Dispatcher(TrafficGame game) =>
@@ -53,18 +53,9 @@ public sealed class InputActionTests
     }
 
     [Fact]
-    public void Back_acts_as_the_back_button_and_confirm_and_focus_moves_change_nothing_yet()
+    public void Back_acts_as_the_back_button()
     {
         var game = new TrafficGame();
-        var before = game.World.Objects.Count;
-        Dispatcher(game).f_Dispatch(C_InputAction.f_Confirm());
-        Dispatcher(game).f_Dispatch(C_InputAction.f_MoveFocus(1));
-        Dispatcher(game).f_Dispatch(C_InputAction.f_MoveFocus(-1));
-        game.Run(1f);
-        Assert.Equal(C_Enums.Scena.menu, C_Core.me_scena);
-        Assert.False(C_Fader.m_isOn);
-        Assert.Equal(before, game.World.Objects.Count);
-
         game.WithRecord(0, "0-90-30").Enter(0);
         Dispatcher(game).f_Dispatch(C_InputAction.f_Back());
         Assert.Equal(C_Enums.Scena.none, C_Core.me_scena);

@@ -83,21 +83,22 @@ public sealed class C_LevelsTouch : C_RayCastBase
 
     private void Release()
     {
-        if (!m_isScrool)
-        {
-            m_ray = mc_core.mh_CameraGui.ScreenPointToRay(World.Input.PointerPosition);
-            if (World.Physics.Raycast(m_ray, out m_hit, C_Core.mk_tapDistance))
-            {
-                C_Audio.f_PlaySound(0);
-                var target = m_hit.Collider!.SceneObject;
-                if (target.Tag == "lv")
-                {
-                    var tile = target.GetComponent<C_Level>()!;
-                    tile.StartRoutine(nameof(C_Level.Click), tile.Click());
-                }
-            }
-        }
+        if (!m_isScrool) f_TapAt(World.Input.PointerPosition);
         m_isScrool = false;
+    }
+
+    /// <summary>A tap that is no drag: the tile under it is clicked (also the keyboard's confirm on a tile).</summary>
+    public void f_TapAt(Vector2 _screenPoint)
+    {
+        m_ray = mc_core.mh_CameraGui.ScreenPointToRay(_screenPoint);
+        if (!World.Physics.Raycast(m_ray, out m_hit, C_Core.mk_tapDistance)) return;
+        C_Audio.f_PlaySound(0);
+        var target = m_hit.Collider!.SceneObject;
+        if (target.Tag == "lv")
+        {
+            var tile = target.GetComponent<C_Level>()!;
+            tile.StartRoutine(nameof(C_Level.Click), tile.Click());
+        }
     }
 
     private float PointerWorldX() => WorldX(World.Input.PointerPosition);

@@ -126,6 +126,9 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Button.DifficultyLevel:
                 mc_difficultyLevel.f_Click_ChangeStatus();
                 break;
+            case C_Enums.Button.settings:
+                World.App.OpenSettings();
+                break;
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class C_Enums
         DifficultyLevel = 8,
         goOtherSet = 9,
         howToPlay = 10,
+        settings = 11,
     }
 
     public enum WeatherType

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
@@ -13,7 +14,11 @@ public sealed class C_InputDispatcher : Component
 {
     public C_Core mc_core = null!;
 
+    public C_Focus mc_focus = null!;
+
     private C_LevelsTouch mc_levelsTouch = null!;
+    private Vector2 m_lastPointer;
+    private bool m_hasPointer;
 
     protected override void OnStart() =>
         mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()
@@ -22,8 +27,23 @@ public sealed class C_InputDispatcher : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        // Esc is the back key of the desktop, as on a phone.
-        if (input.KeyDown(Key.Escape)) f_Dispatch(C_InputAction.f_Back());
+        // Esc is the back key of the desktop, as on a phone; the other keys and buttons are in the map.
+        bool shift = input.KeyHeld(Key.LeftShift) || input.KeyHeld(Key.RightShift);
+        foreach (var (key, action) in C_InputMap.mk_keys)
+        {
+            if (!input.KeyDown(key)) continue;
+            var keyAction = C_InputMap.f_WithShift(action, shift);
+            if (mc_focus.f_DeviceUsed(_isPad: false, keyAction)) f_Dispatch(keyAction);
+        }
+        foreach (var (button, action) in C_InputMap.mk_pad)
+        {
+            if (!input.PadButtonDown(button)) continue;
+            if (mc_focus.f_DeviceUsed(_isPad: true, action)) f_Dispatch(action);
+        }
+        // The pointer's first position is where the window found it, not a move of the player's.
+        if (input.PointerDown || m_hasPointer && input.PointerPosition != m_lastPointer) mc_focus.f_PointerUsed();
+        m_hasPointer |= input.PointerPosition != m_lastPointer;
+        m_lastPointer = input.PointerPosition;
         if (input.PointerDown) f_Dispatch(C_InputAction.f_Tap(input.PointerPosition));
     }
 
@@ -44,8 +64,10 @@ public sealed class C_InputDispatcher : Component
                 if (C_Core.me_scena == C_Enums.Scena.game) mc_core.mc_game.f_ToggleRailLane(_action.m_index);
                 break;
             case C_InputAction.Kind.confirm:
+                mc_focus.f_Confirm();
+                break;
             case C_InputAction.Kind.moveFocus:
-                // No screen has a keyboard focus yet: taken and ignored.
+                mc_focus.f_Move(_action.m_index);
                 break;
         }
     }

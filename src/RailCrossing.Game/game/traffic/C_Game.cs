@@ -111,7 +111,7 @@ public sealed class C_Game : Component
     }
 
     // A barrier stands just beside the rails it guards: its lane is the one nearest along z.
-    private static int f_RailLaneOf(C_GameScena _scena, C_Barrier _barrier)
+    public static int f_RailLaneOf(C_GameScena _scena, C_Barrier _barrier)
     {
         float z = _barrier.Transform.Position.Z;
         int nearest = 0;

@@ -1,0 +1,191 @@
+using System.Numerics;
+using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Input;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
+using Raylib_cs;
+
+namespace RailCrossing.Desktop.Overlays;
+
+/// <summary>
+/// The settings panel, drawn like the dialogs: sound, full screen, pausing and ads. It covers the
+/// game while it shows, so a level under it pauses. A change applies at once and is saved under
+/// the setting's key. Up and Down (Tab, D-pad) choose a row, Left and Right change it, Enter or A
+/// flips a switch or closes on the close button, Esc or B closes; the mouse clicks and drags the
+/// controls and hides the focus until the next key.
+/// </summary>
+internal sealed class SettingsPanel : IOverlay
+{
+    private static readonly Color Dim = new(0, 0, 0, 150);
+    private static readonly Color Ink = new(40, 46, 60, 255);
+    private static readonly Color Muted = new(110, 118, 134, 255);
+    private static readonly Color Track = new(200, 206, 218, 255);
+    private static readonly Color Fill = new(70, 120, 200, 255);
+    private static readonly Color On = new(76, 170, 88, 255);
+    private static readonly Color Off = new(150, 156, 168, 255);
+    private static readonly Color RowFocus = new(255, 244, 204, 255);
+    private const string Hint = "Up/Down  choose     Left/Right  change     Enter  switch     Esc  close";
+
+    private readonly World _world;
+    private readonly PlayerSettings _settings;
+    private readonly OverlayArt? _art;
+    private readonly List<SettingsRow> _rows;
+    private HostKeyActions _requests;
+    private int _focus;
+    private int _dragging = -1;
+    private bool _focusShown = true;
+
+    public SettingsPanel(World world, PlayerSettings settings, Func<bool> fullscreen, OverlayArt? art)
+    {
+        _world = world;
+        _settings = settings;
+        _art = art;
+        // One line per setting.
+        _rows =
+        [
+            SettingsRow.Slider("Music volume", () => settings.MusicVolume, v => Change(() => settings.MusicVolume = v)),
+            SettingsRow.Slider("Effects volume", () => settings.EffectsVolume, v => Change(() => settings.EffectsVolume = v)),
+            SettingsRow.Switch("Sound", () => !settings.Muted, v => Change(() => settings.Muted = !v)),
+            SettingsRow.Switch("Full screen", fullscreen, _ => _requests |= HostKeyActions.ToggleFullscreen),
+            SettingsRow.Switch("Pause when the window is not in front", () => settings.PauseOnFocusLoss, v => Change(() => settings.PauseOnFocusLoss = v)),
+            SettingsRow.Switch("Ads", () => settings.Ads, v => Change(() => settings.Ads = v)),
+        ];
+    }
+
+    public IReadOnlyList<SettingsRow> Rows => _rows;
+
+    public bool Visible { get; private set; }
+
+    public bool CoversGame => true;
+
+    /// <summary>The focused row, or the row count for the close button.</summary>
+    public int Focus => _focus;
+
+    public void Open()
+    {
+        Visible = true;
+        _focus = 0;
+        _dragging = -1;
+    }
+
+    public void Close() => Visible = false;
+
+    /// <summary>What the panel asked of the window since the last call (full screen, sound re-applied).</summary>
+    public HostKeyActions TakeRequests()
+    {
+        var requests = _requests;
+        _requests = HostKeyActions.None;
+        return requests;
+    }
+
+    public OverlayInputResult HandleInput(in OverlayInput input)
+    {
+        if (input.BackPressed)
+        {
+            Close();
+            return OverlayInputResult.All;
+        }
+        var layout = new SettingsLayout(_rows.Count, input.ScreenWidth, input.ScreenHeight);
+        HandleKeys(input);
+        HandlePointer(input, layout);
+        return OverlayInputResult.All;
+    }
+
+    private void HandleKeys(in OverlayInput input)
+    {
+        if (input.FocusStep == 0 && input.Sideways == 0 && !input.ConfirmPressed) return;
+        // A key after the mouse only brings the focus back into view.
+        if (!_focusShown)
+        {
+            _focusShown = true;
+            return;
+        }
+        if (input.Sideways != 0 && _focus < _rows.Count) _rows[_focus].Adjust(input.Sideways);
+        else if (input.FocusStep != 0) _focus = (_focus + Math.Sign(input.FocusStep) + _rows.Count + 1) % (_rows.Count + 1);
+        if (!input.ConfirmPressed) return;
+        if (_focus == _rows.Count) Close();
+        else _rows[_focus].Activate();
+    }
+
+    private void HandlePointer(in OverlayInput input, in SettingsLayout layout)
+    {
+        if (!input.PointerHeld && !input.PointerPressed) _dragging = -1;
+        if (_dragging >= 0)
+        {
+            var track = layout.Control(_dragging);
+            _rows[_dragging].SetFraction((input.PointerPosition.X - track.X) / track.Width);
+        }
+        if (!input.PointerPressed) return;
+        _focusShown = false;
+        if (SettingsLayout.Contains(layout.Close(_rows.Count), input.PointerPosition))
+        {
+            Close();
+            return;
+        }
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            if (!SettingsLayout.Contains(layout.Row(i), input.PointerPosition)) continue;
+            _focus = i;
+            var row = _rows[i];
+            if (!row.IsSlider) row.Activate();
+            else if (SettingsLayout.Contains(layout.Control(i), input.PointerPosition))
+            {
+                _dragging = i;
+                row.SetFraction((input.PointerPosition.X - layout.Control(i).X) / layout.Control(i).Width);
+            }
+            return;
+        }
+    }
+
+    private void Change(Action set)
+    {
+        set();
+        _settings.ApplyTo(_world.Audio);
+        _settings.Save(_world.Store);
+        _requests |= HostKeyActions.SoundChanged;
+    }
+
+    // Nothing on the panel moves by itself.
+    public void Update(float realDeltaSeconds) { }
+
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        if (_art is null) return;
+        Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Dim);
+        var layout = new SettingsLayout(_rows.Count, screenWidth, screenHeight);
+        OverlayArt.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
+        _art.Text("Settings", layout.TitleCentre, 34f, Ink);
+        for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], layout.Row(i), layout.Control(i), _focusShown && _focus == i);
+        var close = layout.Close(_rows.Count);
+        if (_focusShown && _focus == _rows.Count) FocusFrame.Draw(close);
+        OverlayArt.Fill(_art.Button, close, Fill, Color.White);
+        _art.Text("Close", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), 22f, Color.White);
+        _art.Text(Hint, layout.HintCentre, 17f, Muted);
+    }
+
+    private void DrawRow(SettingsRow row, Rectangle rect, Rectangle control, bool focused)
+    {
+        var art = _art!;
+        if (focused)
+        {
+            Raylib.DrawRectangleRounded(rect, 0.3f, 8, RowFocus);
+            FocusFrame.Draw(rect);
+        }
+        float middle = rect.Y + rect.Height / 2f;
+        var label = art.Measure(row.Label, 22f);
+        art.Text(row.Label, new Vector2(rect.X + 18f + label.X / 2f, middle), 22f, Ink);
+        if (row.IsSlider)
+        {
+            var track = new Rectangle(control.X, middle - 4f, control.Width - 72f, 8f);
+            Raylib.DrawRectangleRounded(track, 1f, 6, Track);
+            Raylib.DrawRectangleRounded(track with { Width = track.Width * row.Value }, 1f, 6, Fill);
+            Raylib.DrawCircleV(new Vector2(track.X + track.Width * row.Value, middle), 12f, Color.White);
+            Raylib.DrawCircleLinesV(new Vector2(track.X + track.Width * row.Value, middle), 12f, Fill);
+            art.Text(row.ValueText, new Vector2(control.X + control.Width - 30f, middle), 20f, Ink);
+            return;
+        }
+        var pill = new Rectangle(control.X + control.Width - 96f, control.Y, 96f, control.Height);
+        Raylib.DrawRectangleRounded(pill, 1f, 10, row.IsOn ? On : Off);
+        art.Text(row.ValueText, new Vector2(pill.X + pill.Width / 2f, middle), 20f, Color.White);
+    }
+}

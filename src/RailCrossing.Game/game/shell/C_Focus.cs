@@ -1,0 +1,228 @@
+using System.Numerics;
+using RailCrossing.Engine.Gui;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.traffic;
+
+namespace RailCrossing.Game.game.shell;
+
+/// <summary>
+/// The keyboard and gamepad focus: which shown control confirm acts on, its highlight, and the
+/// key caps over the barriers during a level. The controls of a screen are its shown buttons, and
+/// on the level strip its tiles first; confirm taps the focused one through the tap path, so it
+/// meets the same guards as a tap. Using the pointer hides the highlight until the next key.
+/// </summary>
+public sealed class C_Focus : Component
+{
+    private const float mk_framePadding = 6f;
+    private const float mk_stripMargin = 110f;
+    private const float mk_capSize = 30f;
+    private const float mk_capHeight = 1.25f;
+
+    public C_Core mc_core = null!;
+
+    private readonly List<SceneObject> mm_buttons = [];
+    private readonly List<SceneObject> mm_controls = [];
+    private C_LevelsTouch mc_levelsTouch = null!;
+    private SceneObject mh_butPlay = null!;
+    private SceneObject mh_butFinishNext = null!;
+    private SceneObject mh_butFinishRefresh = null!;
+    private SceneObject? mh_focused;
+    private int m_tileCount;
+    private C_Enums.Scena me_scena;
+
+    /// <summary>Whether the highlight shows: hidden from a pointer press or move until the next key or button.</summary>
+    public bool m_isVisible { get; private set; } = true;
+
+    /// <summary>Whether the gamepad was the device used last, so the key caps show its buttons.</summary>
+    public bool m_isPadLast { get; private set; }
+
+    /// <summary>The control that holds the focus, if any shows.</summary>
+    public SceneObject? f_Focused()
+    {
+        Collect();
+        return Resolve();
+    }
+
+    protected override void OnStart()
+    {
+        foreach (var obj in World.Objects)
+            if (obj.GetComponent<C_Button>() is not null) mm_buttons.Add(obj);
+        mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()!;
+        mh_butPlay = Named("butPlay");
+        mh_butFinishNext = Named("butFinishNext");
+        mh_butFinishRefresh = Named("butFinishRefresh");
+    }
+
+    /// <summary>
+    /// A key or pad button asks for <paramref name="_action"/>: the highlight shows again. A focus
+    /// move or confirm that only brings the hidden highlight back goes no further (false).
+    /// </summary>
+    public bool f_DeviceUsed(bool _isPad, C_InputAction _action)
+    {
+        m_isPadLast = _isPad;
+        bool revealOnly = !m_isVisible && _action.me_kind is C_InputAction.Kind.moveFocus or C_InputAction.Kind.confirm;
+        m_isVisible = true;
+        return !revealOnly;
+    }
+
+    public void f_PointerUsed() => m_isVisible = false;
+
+    /// <summary>Moves the focus by <paramref name="_step"/> controls: ±1 goes round, longer steps stop at the ends of the strip or list.</summary>
+    public void f_Move(int _step)
+    {
+        Collect();
+        if (mm_controls.Count == 0) return;
+        var focused = Resolve();
+        if (focused is null)
+        {
+            mh_focused = mm_controls[_step > 0 ? 0 : ^1];
+            return;
+        }
+        int index = mm_controls.IndexOf(focused);
+        int first = 0, last = mm_controls.Count - 1;
+        if (index < m_tileCount && Math.Abs(_step) > 1) last = m_tileCount - 1;
+        int next = index + _step;
+        if (Math.Abs(_step) == 1) next = (next + mm_controls.Count) % mm_controls.Count;
+        mh_focused = mm_controls[Math.Clamp(next, first, last)];
+    }
+
+    /// <summary>Confirm: a tap at the centre of the focused control, as the pointer would give it.</summary>
+    public void f_Confirm()
+    {
+        Collect();
+        var focused = Resolve();
+        if (focused is null) return;
+        var point = ScreenPoint(focused.Transform.Position);
+        if (IndexOfTile(focused) >= 0) mc_levelsTouch.f_TapAt(point);
+        else mc_core.f_OnTap(point);
+    }
+
+    protected override void OnUpdate()
+    {
+        Collect();
+        DrawKeyCaps();
+        var focused = Resolve();
+        // A screen that is still changing shows no highlight: it takes nothing yet.
+        if (focused is null || !m_isVisible || C_Core.f_IsInputLocked()) return;
+        if (IndexOfTile(focused) >= 0) KeepInView(focused);
+        World.Gui.Focus(Frame(focused));
+    }
+
+    // The focus stays where it was while the screen shows; a screen shown anew starts at its first choice.
+    private SceneObject? Resolve()
+    {
+        var scena = C_Core.me_scena;
+        if (scena != C_Enums.Scena.none && scena != me_scena)
+        {
+            me_scena = scena;
+            mh_focused = null;
+        }
+        if (!IsControl(mh_focused)) mh_focused = Default();
+        return mh_focused;
+    }
+
+    private SceneObject? Default() => C_Core.me_scena switch
+    {
+        C_Enums.Scena.menu => mh_butPlay,
+        C_Enums.Scena.level => m_tileCount > 0 ? mm_controls[Math.Clamp(C_Levels.m_levelSelected, 0, m_tileCount - 1)] : null,
+        C_Enums.Scena.finish => mh_butFinishNext.ActiveInHierarchy ? mh_butFinishNext : mh_butFinishRefresh,
+        _ => null,
+    };
+
+    private bool IsControl(SceneObject? _obj) => _obj is not null && mm_controls.Contains(_obj);
+
+    private int IndexOfTile(SceneObject _obj)
+    {
+        int index = mm_controls.IndexOf(_obj);
+        return index < m_tileCount ? index : -1;
+    }
+
+    // This frame's controls: the strip's tiles while it shows, then the shown buttons top row first.
+    private void Collect()
+    {
+        mm_controls.Clear();
+        m_tileCount = 0;
+        var scena = C_Core.me_scena;
+        if (scena == C_Enums.Scena.none) return;
+        if (scena == C_Enums.Scena.level && mc_core.mc_guiLevels.SceneObject.ActiveInHierarchy)
+            foreach (var tile in mc_core.mc_guiLevels.mm_levels) mm_controls.Add(tile.SceneObject);
+        m_tileCount = mm_controls.Count;
+        foreach (var button in mm_buttons)
+            if (button.ActiveInHierarchy) InsertInReadingOrder(button);
+    }
+
+    // Reading order on the screen: the top row first, left to right within a row (a sort here would allocate every frame).
+    private void InsertInReadingOrder(SceneObject _button)
+    {
+        const float mk_rowTolerance = 0.3f;
+        var p = _button.Transform.Position;
+        int at = mm_controls.Count;
+        while (at > m_tileCount)
+        {
+            var q = mm_controls[at - 1].Transform.Position;
+            bool sameRow = MathF.Abs(p.Y - q.Y) <= mk_rowTolerance;
+            if (sameRow ? q.X <= p.X : q.Y > p.Y) break;
+            at--;
+        }
+        mm_controls.Insert(at, _button);
+    }
+
+    // Scrolls the strip so the focused tile stays a margin inside the screen, within the strip's bounds.
+    private void KeepInView(SceneObject _tile)
+    {
+        float x = ScreenPoint(_tile.Transform.Position).X;
+        float width = World.Screen.Width;
+        float shift = x < mk_stripMargin ? mk_stripMargin - x : x > width - mk_stripMargin ? width - mk_stripMargin - x : 0f;
+        if (shift == 0f) return;
+        var strip = mc_core.mc_guiLevels.mh_objLevelsScroll;
+        var (maxLeft, maxRight) = C_LevelsTouch.f_Bounds();
+        float target = Math.Clamp(strip.Position.X + shift / PixelsPerUnit(), MathF.Min(maxRight, maxLeft), maxLeft);
+        strip.Position = strip.Position with { X = target };
+    }
+
+    private void DrawKeyCaps()
+    {
+        var scena = C_Game.mc_gameScena;
+        if (!C_Core.f_IsSettled(C_Enums.Scena.game) || scena is null) return;
+        var camera = mc_core.mc_game.m_camera3D;
+        var labels = m_isPadLast ? C_InputMap.mk_lanePadButtons : C_InputMap.mk_laneKeys;
+        foreach (var barrier in scena.mm_barriers)
+        {
+            int lane = C_Game.f_RailLaneOf(scena, barrier);
+            if (lane >= labels.Length) continue;
+            var point = camera.WorldToScreenPoint(barrier.Transform.Position + new Vector3(0f, mk_capHeight, 0f));
+            if (point.Z <= 0f) continue;
+            var centre = World.Gui.ToGui(new Vector2(point.X, point.Y));
+            World.Gui.KeyCap(new GuiRect(centre.X - mk_capSize / 2f, centre.Y - mk_capSize / 2f, mk_capSize, mk_capSize), labels[lane]);
+        }
+    }
+
+    // The picture of a control, padded, in GUI pixels (origin top-left).
+    private GuiRect Frame(SceneObject _control)
+    {
+        var renderer = _control.GetComponent<C_Level>()?.mh_spRen_bg ?? _control.GetComponent<SpriteRenderer>();
+        var sprite = renderer?.Sprite;
+        var transform = renderer?.Transform ?? _control.Transform;
+        var size = sprite is null ? Vector2.One : sprite.WorldSize * new Vector2(MathF.Abs(transform.LossyScale.X), MathF.Abs(transform.LossyScale.Y));
+        var pivot = sprite?.Pivot ?? new Vector2(0.5f);
+        float ppu = PixelsPerUnit();
+        var anchor = ScreenPoint(transform.Position);
+        float left = anchor.X - pivot.X * size.X * ppu, bottom = anchor.Y - pivot.Y * size.Y * ppu;
+        var topLeft = World.Gui.ToGui(new Vector2(left, bottom + size.Y * ppu));
+        return new GuiRect(topLeft.X - mk_framePadding, topLeft.Y - mk_framePadding, size.X * ppu + 2f * mk_framePadding, size.Y * ppu + 2f * mk_framePadding);
+    }
+
+    private Vector2 ScreenPoint(Vector3 _world)
+    {
+        var p = mc_core.mh_CameraGui.WorldToScreenPoint(_world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private float PixelsPerUnit() => World.Screen.Height / (2f * mc_core.mh_CameraGui.OrthographicSize);
+
+    // The buttons are found among all of them, shown or not.
+    private SceneObject Named(string _name) =>
+        mm_buttons.Find(_b => _b.Name == _name) ?? throw new InvalidOperationException($"The button \"{_name}\" is missing from the scene.");
+}

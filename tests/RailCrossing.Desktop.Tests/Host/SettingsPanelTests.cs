@@ -1,0 +1,136 @@
+using System.Numerics;
+using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Platform;
+
+namespace RailCrossing.Desktop.Tests.Host;
+
+/// <summary>The settings panel through the host's frame, from the keys, the pad and the mouse.</summary>
+public sealed class SettingsPanelTests
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly World _world = new();
+    private readonly HostFrame _frame;
+    private readonly ViewportMapping _mapping = new(1280, 720, 1280, 720);
+    private readonly PlayerSettings _settings = new();
+    private readonly SettingsLayout _layout;
+
+    public SettingsPanelTests()
+    {
+        _frame = new HostFrame(_world, new OverlayStack(), _settings, 1280, 720, new Vector2(640, 360), _mapping);
+        _layout = new SettingsLayout(Panel.Rows.Count, 1280, 720);
+    }
+
+    private SettingsPanel Panel => _frame.SettingsPanel;
+
+    private HostKeyActions Key(Key key, params Key[] held) => Run(new RawInput(new Vector2(640, 360), false, false, false, RawInput.Bit(key),
+        0, held.Aggregate(RawInput.Bit(key), (b, k) => b | RawInput.Bit(k))));
+
+    private HostKeyActions Pad(PadButton button) =>
+        Run(new RawInput(new Vector2(640, 360), false, false, false, 0, 0, 0, new PadInput(true, PadInput.Bit(button), 0, PadInput.Bit(button), Vector2.Zero)));
+
+    private HostKeyActions Click(Vector2 at, bool pressed = true, bool held = true) => Run(new RawInput(at, pressed, !held, held, 0, 0));
+
+    private HostKeyActions Run(RawInput raw) => _frame.Run(raw, _mapping, true, Frame, Frame);
+
+    private static Vector2 At(Raylib_cs.Rectangle rect, float fraction = 0.5f) => new(rect.X + rect.Width * fraction, rect.Y + rect.Height / 2f);
+
+    [Fact]
+    public void F1_opens_it_over_a_paused_game_and_keys_change_the_settings_at_once_and_save_them()
+    {
+        Key(Engine.Input.Key.F1);
+        Assert.True(Panel.Visible);
+        Assert.False(_world.Running);
+        Assert.False(_world.Input.KeyDown(Engine.Input.Key.F1));
+
+        // Music volume first: Left takes a tenth off.
+        Assert.Equal(HostKeyActions.SoundChanged, Key(Engine.Input.Key.Left));
+        Assert.Equal(0.9f, _world.Audio.MusicVolume, 1e-4f);
+        Assert.Equal("0.9", _world.Store.GetString(PlayerSettings.MusicVolumeKey));
+
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Left);
+        Assert.Equal(0.9f, _world.Audio.EffectsVolume, 1e-4f);
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Enter);
+        Assert.True(_world.Audio.Muted);
+        Assert.Equal("true", _world.Store.GetString(PlayerSettings.MutedKey));
+        // Full screen is the window's: the panel asks for it.
+        Key(Engine.Input.Key.Tab);
+        Assert.Equal(HostKeyActions.ToggleFullscreen, Key(Engine.Input.Key.Space));
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Right);
+        Assert.False(_settings.PauseOnFocusLoss);
+        Assert.Equal("false", _world.Store.GetString(PlayerSettings.PauseOnFocusLossKey));
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Enter);
+        Assert.False(_settings.Ads);
+        Assert.Equal("false", _world.Store.GetString(PlayerSettings.AdsKey));
+        Assert.False(_world.Input.KeyDown(Engine.Input.Key.Enter));
+
+        // Shift+Tab from the close button's row comes back to the ads row; Tab and Enter on the close button close.
+        Key(Engine.Input.Key.Tab);
+        Assert.Equal(Panel.Rows.Count, Panel.Focus);
+        Key(Engine.Input.Key.Tab, Engine.Input.Key.LeftShift);
+        Assert.Equal(Panel.Rows.Count - 1, Panel.Focus);
+        Key(Engine.Input.Key.Tab);
+        Key(Engine.Input.Key.Enter);
+        Assert.False(Panel.Visible);
+        Run(default);
+        Assert.True(_world.Running);
+        // The Enter that closed it never reached the game.
+        Assert.False(_world.Input.KeyDown(Engine.Input.Key.Enter));
+    }
+
+    [Fact]
+    public void The_pad_opens_it_with_start_moves_with_the_stick_and_closes_with_b_and_esc_closes_too()
+    {
+        Pad(PadButton.Start);
+        Assert.True(Panel.Visible);
+        // A push of the stick past half way is one D-pad press down, however long it is held.
+        var down = new PadInput(true, 0, 0, 0, new Vector2(0f, 0.9f));
+        Run(new RawInput(Vector2.Zero, false, false, false, 0, 0, 0, down));
+        Run(new RawInput(Vector2.Zero, false, false, false, 0, 0, 0, down));
+        Assert.Equal(1, Panel.Focus);
+        Run(new RawInput(Vector2.Zero, false, false, false, 0, 0, 0, new PadInput(true, 0, 0, 0, Vector2.Zero)));
+        Pad(PadButton.DPadLeft);
+        Assert.Equal(0.9f, _settings.EffectsVolume, 1e-4f);
+        Pad(PadButton.B);
+        Assert.False(Panel.Visible);
+        Assert.False(_world.Input.PadButtonDown(PadButton.B));
+
+        Key(Engine.Input.Key.F1);
+        Key(Engine.Input.Key.Escape);
+        Assert.False(Panel.Visible);
+        Assert.False(_world.Input.KeyDown(Engine.Input.Key.Escape));
+        // The game's settings button asks for it through the app services.
+        _world.App.OpenSettings();
+        Run(default);
+        Assert.True(Panel.Visible);
+        Key(Engine.Input.Key.F1);
+        Assert.False(Panel.Visible);
+    }
+
+    [Fact]
+    public void The_mouse_sets_a_slider_where_it_is_pressed_and_dragged_flips_a_switch_and_closes()
+    {
+        Key(Engine.Input.Key.F1);
+        Click(At(_layout.Control(1), 0f));
+        Assert.Equal(0f, _settings.EffectsVolume, 1e-4f);
+        Click(At(_layout.Control(1), 0.5f), pressed: false);
+        Click(default, pressed: false, held: false);
+        Assert.InRange(_settings.EffectsVolume, 0.01f, 0.99f);
+        float dragged = _settings.EffectsVolume;
+        Click(At(_layout.Control(1), 0.9f), pressed: false, held: false);
+        Assert.Equal(dragged, _settings.EffectsVolume);
+
+        Click(At(_layout.Row(2)));
+        Assert.True(_settings.Muted);
+        Click(At(_layout.Close(Panel.Rows.Count)));
+        Assert.False(Panel.Visible);
+    }
+}
