@@ -12,7 +12,8 @@ namespace RailCrossing.Game.scene;
 /// </summary>
 internal static class BarrierSigns
 {
-    public const float mk_signHeight = 1.24f;
+    public const float mk_signHeight = 1.28f;
+    private const float mk_signScale = 1.3f;
     private static readonly Color s_white = Shapes.Rgb(248, 248, 248);
     private static readonly Color s_plate = Shapes.Rgb(34, 36, 42);
     private static readonly Color s_swing = Shapes.Rgb(250, 210, 60);
@@ -39,6 +40,7 @@ internal static class BarrierSigns
     {
         var sign = _root.CreateChild(_name, new Vector3(0f, mk_signHeight, 0f));
         sign.Transform.EulerAngles = TrafficScene.CameraEuler;
+        sign.Transform.LocalScale = new Vector3(mk_signScale);
         Shapes.CylinderAlongZ(sign, "plate", new Vector3(0f, 0f, 0.02f), 0.36f, 0.02f, s_plate);
         return sign;
     }
