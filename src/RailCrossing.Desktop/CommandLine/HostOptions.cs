@@ -30,6 +30,9 @@ internal sealed class HostOptions
     /// <summary>Whether the ads stand-ins run, remembered; none keeps the stored one.</summary>
     public bool? Ads { get; set; }
 
+    /// <summary>Whether the game keeps its picture still, remembered; none keeps the stored one.</summary>
+    public bool? ReduceMotion { get; set; }
+
     /// <summary>Every frame advances 1/60 s, whatever the clock says (reproducible runs).</summary>
     public bool FixedStep { get; set; }
 

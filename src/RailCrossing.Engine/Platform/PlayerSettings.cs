@@ -5,7 +5,7 @@ using RailCrossing.Engine.Storage;
 namespace RailCrossing.Engine.Platform;
 
 /// <summary>
-/// The player's comfort settings (sound, pausing and ads), kept in the key-value store under keys of
+/// The player's comfort settings (sound, pausing, ads and motion), kept in the key-value store under keys of
 /// their own beside the game's progress. A missing or unreadable value reads as its default, so a
 /// hand-edited or older store never stops the game.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class PlayerSettings
     public const string EffectsVolumeKey = "settings.effectsVolume";
     public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
     public const string AdsKey = "settings.ads";
+    public const string ReduceMotionKey = "settings.reduceMotion";
 
     public bool Muted { get; set; }
 
@@ -31,6 +32,9 @@ public sealed class PlayerSettings
     /// <summary>Whether the ads stand-ins run; off, the game shows and requests no ad at all.</summary>
     public bool Ads { get; set; } = true;
 
+    /// <summary>Whether the game keeps still: no shake, flash, wobble or fly-in; each event shows a still sign instead.</summary>
+    public bool ReduceMotion { get; set; }
+
     public static PlayerSettings Load(IKeyValueStore store) => new()
     {
         Muted = ReadBool(store, MutedKey, false),
@@ -38,7 +42,11 @@ public sealed class PlayerSettings
         EffectsVolume = ReadVolume(store, EffectsVolumeKey),
         PauseOnFocusLoss = ReadBool(store, PauseOnFocusLossKey, true),
         Ads = ReadBool(store, AdsKey, true),
+        ReduceMotion = ReducesMotion(store),
     };
+
+    /// <summary>The motion setting alone, for the game's animations to ask as they start.</summary>
+    public static bool ReducesMotion(IKeyValueStore store) => ReadBool(store, ReduceMotionKey, false);
 
     /// <summary>Writes the values that differ from what the store holds (each write reaches the disk).</summary>
     public void Save(IKeyValueStore store)
@@ -48,6 +56,7 @@ public sealed class PlayerSettings
         Write(store, EffectsVolumeKey, FormatVolume(EffectsVolume));
         Write(store, PauseOnFocusLossKey, PauseOnFocusLoss ? "true" : "false");
         Write(store, AdsKey, Ads ? "true" : "false");
+        Write(store, ReduceMotionKey, ReduceMotion ? "true" : "false");
     }
 
     /// <summary>Puts the sound settings on the world's audio; plays from now on use them.</summary>
