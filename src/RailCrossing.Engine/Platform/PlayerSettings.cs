@@ -5,7 +5,7 @@ using RailCrossing.Engine.Storage;
 namespace RailCrossing.Engine.Platform;
 
 /// <summary>
-/// The player's comfort settings (sound, pausing, ads and motion), kept in the key-value store under keys of
+/// The player's comfort settings (sound, pausing, ads, motion and language), kept in the key-value store under keys of
 /// their own beside the game's progress. A missing or unreadable value reads as its default, so a
 /// hand-edited or older store never stops the game.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class PlayerSettings
     public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
     public const string AdsKey = "settings.ads";
     public const string ReduceMotionKey = "settings.reduceMotion";
+    public const string LanguageKey = "settings.language";
 
     public bool Muted { get; set; }
 
@@ -35,6 +36,9 @@ public sealed class PlayerSettings
     /// <summary>Whether the game keeps still: no shake, flash, wobble or fly-in; each event shows a still sign instead.</summary>
     public bool ReduceMotion { get; set; }
 
+    /// <summary>The language code the player chose (see <see cref="TextTable"/>); none follows the system's.</summary>
+    public string? Language { get; set; }
+
     public static PlayerSettings Load(IKeyValueStore store) => new()
     {
         Muted = ReadBool(store, MutedKey, false),
@@ -43,6 +47,7 @@ public sealed class PlayerSettings
         PauseOnFocusLoss = ReadBool(store, PauseOnFocusLossKey, true),
         Ads = ReadBool(store, AdsKey, true),
         ReduceMotion = ReducesMotion(store),
+        Language = store.HasKey(LanguageKey) && store.GetString(LanguageKey).Trim() is { Length: > 0 } language ? language : null,
     };
 
     /// <summary>The motion setting alone, for the game's animations to ask as they start.</summary>
@@ -57,6 +62,7 @@ public sealed class PlayerSettings
         Write(store, PauseOnFocusLossKey, PauseOnFocusLoss ? "true" : "false");
         Write(store, AdsKey, Ads ? "true" : "false");
         Write(store, ReduceMotionKey, ReduceMotion ? "true" : "false");
+        if (Language is not null) Write(store, LanguageKey, Language);
     }
 
     /// <summary>Puts the sound settings on the world's audio; plays from now on use them.</summary>
