@@ -10,8 +10,8 @@ namespace RailCrossing.Game.Tests.levels;
 public sealed class LevelMarksTests
 {
     [Theory]
-    [InlineData("ru", "Уровни: возраст 2+", "Возраст", "Сначала пройдите уровень 3")]
-    [InlineData("de", "Level: ab 2 Jahren", "Alter", "Erst Level 3 gewinnen")]
+    [InlineData("ru", "Уровни: возраст 2+", "Возраст", "Сначала уровень 3")]
+    [InlineData("de", "Level: ab 2 Jahren", "Alter", "Zuerst Level 3")]
     public void The_marks_speak_the_language_the_player_chose(string language, string title, string age, string locked)
     {
         var store = LevelsFixture.Store(open2plus: 3);
