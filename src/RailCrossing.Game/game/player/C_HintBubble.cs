@@ -39,12 +39,21 @@ public sealed class C_HintBubble : Component
             string text = TextTable.Of(World)[_key];
             mh_text.Text = text;
             m_age = 0f;
-            // Bold sans letters average about 0.62 of their height across.
-            float width = text.Length * 0.62f * mk_textSize + 0.9f;
+            float width = f_TextWidth(text, mk_textSize) + 0.9f;
             mh_plate.LocalScale = new Vector3(width / m_plateWidth, 1f, 1f);
         }
         m_target = _target;
         SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// A line's width on the screen layer, on the safe side: bold sans letters average about 0.62
+    /// of their height across, a space about 0.3. Plates that hold text are sized by it.
+    /// </summary>
+    public static float f_TextWidth(string _text, float _size)
+    {
+        int spaces = _text.Count(static _c => _c == ' ');
+        return ((_text.Length - spaces) * 0.62f + spaces * 0.3f) * _size;
     }
 
     public void f_Hide()
