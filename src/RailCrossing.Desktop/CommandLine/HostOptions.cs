@@ -30,6 +30,12 @@ internal sealed class HostOptions
     /// <summary>Whether the ads stand-ins run, remembered; none keeps the stored one.</summary>
     public bool? Ads { get; set; }
 
+    /// <summary>Whether the game keeps its picture still, remembered; none keeps the stored one.</summary>
+    public bool? ReduceMotion { get; set; }
+
+    /// <summary>The language of the game's words, remembered; none keeps the stored choice or the system's.</summary>
+    public string? Language { get; set; }
+
     /// <summary>Every frame advances 1/60 s, whatever the clock says (reproducible runs).</summary>
     public bool FixedStep { get; set; }
 

@@ -166,7 +166,7 @@ internal sealed class GameHost
         var letterbox = new Letterbox(DesignWidth, DesignHeight);
         if (!letterbox.IsReady) _log.Error("The off-screen picture could not be made: nothing will show.");
         var windowModes = new WindowModes(_log);
-        var notices = new HostNotices(overlayArt);
+        var notices = new HostNotices(overlayArt, TextTable.Of(world));
         if (!keepsProgress) notices.ShowNotSaved();
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.
@@ -308,9 +308,11 @@ internal sealed class GameHost
         if (_options.EffectsVolume is { } effects) settings.EffectsVolume = effects;
         if (_options.PauseOnFocusLoss is { } pause) settings.PauseOnFocusLoss = pause;
         if (_options.Ads is { } ads) settings.Ads = ads;
-        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null) settings.Save(store);
+        if (_options.ReduceMotion is { } still) settings.ReduceMotion = still;
+        if (_options.Language is { } language) settings.Language = language;
+        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null || _options.ReduceMotion is not null || _options.Language is not null) settings.Save(store);
         _log.Info($"Sound {(settings.Muted ? "muted" : "on")}, music {PlayerSettings.FormatVolume(settings.MusicVolume)}, effects {PlayerSettings.FormatVolume(settings.EffectsVolume)}; "
-            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}.");
+            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}; motion {(settings.ReduceMotion ? "reduced" : "full")}.");
         return settings;
     }
 

@@ -1,26 +1,28 @@
 using System.Numerics;
 using Raylib_cs;
 using RailCrossing.Desktop.Overlays;
+using RailCrossing.Engine.Platform;
 
 namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// The host's own messages, drawn in window pixels over the picture: a veil with "Paused" while
 /// the window is not in front, a short "Sound off" / "Sound on" after M, a longer word at start
-/// when progress cannot be kept, and a note when a link could not be opened.
+/// when progress cannot be kept, and a note when a link could not be opened; in the player's
+/// language, from the world's text table.
 /// </summary>
-internal sealed class HostNotices(OverlayArt art)
+internal sealed class HostNotices(OverlayArt art, TextTable texts)
 {
     private const float NoticeSeconds = 1.5f;
     private const float NotSavedSeconds = 6f;
     private const float LinkNoticeSeconds = 3f;
-    private const string PausedText = "Paused";
-    private const string PausedHint = "Click the window to go on";
-    private const string SoundOffText = "Sound off (M)";
-    private const string SoundOnText = "Sound on (M)";
-    private const string NotSavedText = "Progress is not saved this time: no data folder";
-    public const string LinkFailedText = "Could not open the link in a web browser";
-    private const string ReplayText = "Replay";
+    private const string PausedText = "host.paused";
+    private const string PausedHint = "host.pausedHint";
+    private const string SoundOffText = "host.soundOff";
+    private const string SoundOnText = "host.soundOn";
+    private const string NotSavedText = "host.notSaved";
+    private const string LinkFailedText = "host.linkFailed";
+    private const string ReplayText = "host.replay";
 
     private static readonly Color Veil = new(0, 0, 0, 140);
     private static readonly Color Plate = new(20, 20, 20, 200);
@@ -40,7 +42,7 @@ internal sealed class HostNotices(OverlayArt art)
 
     private void Show(string text, float seconds)
     {
-        _notice = text;
+        _notice = texts[text];
         _noticeLeft = seconds;
     }
 
@@ -54,14 +56,17 @@ internal sealed class HostNotices(OverlayArt art)
         {
             Raylib.DrawRectangleRec(picture, Veil);
             var centre = new Vector2(picture.X + picture.Width / 2f, picture.Y + picture.Height / 2f);
-            art.Text(PausedText, centre - new Vector2(0, 24 * unit), 72 * unit, Color.White);
-            art.Text(PausedHint, centre + new Vector2(0, 40 * unit), 28 * unit, Color.LightGray);
+            art.Text(texts[PausedText], centre - new Vector2(0, 24 * unit), 72 * unit, Color.White);
+            art.Text(texts[PausedHint], centre + new Vector2(0, 40 * unit), 28 * unit, Color.LightGray);
         }
         if (_replayMark)
         {
-            var mark = new Rectangle(picture.X + picture.Width - 104 * unit, picture.Y + picture.Height - 38 * unit, 96 * unit, 30 * unit);
+            // As wide as the word needs: "Wiedergabe" is twice "Replay".
+            string replay = texts[ReplayText];
+            float width = MathF.Max(96 * unit, art.Measure(replay, 22 * unit).X + 20 * unit);
+            var mark = new Rectangle(picture.X + picture.Width - width - 8 * unit, picture.Y + picture.Height - 38 * unit, width, 30 * unit);
             Raylib.DrawRectangleRounded(mark, 0.4f, 6, Plate);
-            art.Text(ReplayText, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22 * unit, Color.Red);
+            art.Text(replay, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22 * unit, Color.Red);
         }
         if (_noticeLeft <= 0f || _notice is null) return;
         float size = 26 * unit;

@@ -39,7 +39,7 @@ internal sealed class OverlayArt : IDisposable
         Button = Load("Ui/button_plain");
         ToastBack = Load("Ui/toast");
 
-        _ownsFont = FontSet.TryLoadFirst(FontFiles, FontSize, Codepoints(), out var font);
+        _ownsFont = FontSet.TryLoadFirst(FontFiles, FontSize, FontSet.LatinAndCyrillic(), out var font);
         Font = _ownsFont ? font : Raylib.GetFontDefault();
         if (!_ownsFont) log.Warning("No TrueType font for dialogs: letters outside ASCII will be missing.");
     }
@@ -108,17 +108,5 @@ internal sealed class OverlayArt : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _loaded.Add(texture);
         return texture;
-    }
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
-        list.Add(0x2013);
-        list.Add(0x2014);
-        list.Add(0x2026);
-        return [.. list];
     }
 }

@@ -49,6 +49,7 @@ internal sealed class SettingsPanel : IOverlay
             SettingsRow.Switch("Full screen", fullscreen, _ => _requests |= HostKeyActions.ToggleFullscreen),
             SettingsRow.Switch("Pause when the window is not in front", () => settings.PauseOnFocusLoss, v => Change(() => settings.PauseOnFocusLoss = v)),
             SettingsRow.Switch("Ads", () => settings.Ads, v => Change(() => settings.Ads = v)),
+            SettingsRow.Switch("Reduce motion", () => settings.ReduceMotion, v => Change(() => settings.ReduceMotion = v)),
         ];
     }
 

@@ -28,7 +28,7 @@ internal sealed class FontSet : IDisposable
         var candidates = new List<string>();
         if (assetRoot is not null) candidates.Add(Path.Combine(assetRoot, "Fonts", "Main.ttf"));
         candidates.AddRange(SystemFonts);
-        if (TryLoadFirst(candidates, BaseSize, null, out var font))
+        if (TryLoadFirst(candidates, BaseSize, LatinAndCyrillic(), out var font))
         {
             Font = font;
             Spacing = 0f;
@@ -36,6 +36,19 @@ internal sealed class FontSet : IDisposable
             return;
         }
         log.Warning("No TrueType font found: text uses the built-in bitmap font.");
+    }
+
+    /// <summary>The letters of the game's languages: ASCII, Latin-1 and Latin Extended-A, Cyrillic, dashes and the ellipsis.</summary>
+    public static int[] LatinAndCyrillic()
+    {
+        var list = new List<int>();
+        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
+        list.Add(0x2013);
+        list.Add(0x2014);
+        list.Add(0x2026);
+        return [.. list];
     }
 
     /// <summary>The first of the files that exists and loads as a font, filtered for scaled drawing.</summary>

@@ -5,7 +5,7 @@ using RailCrossing.Engine.Storage;
 namespace RailCrossing.Engine.Platform;
 
 /// <summary>
-/// The player's comfort settings (sound, pausing and ads), kept in the key-value store under keys of
+/// The player's comfort settings (sound, pausing, ads, motion and language), kept in the key-value store under keys of
 /// their own beside the game's progress. A missing or unreadable value reads as its default, so a
 /// hand-edited or older store never stops the game.
 /// </summary>
@@ -16,6 +16,8 @@ public sealed class PlayerSettings
     public const string EffectsVolumeKey = "settings.effectsVolume";
     public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
     public const string AdsKey = "settings.ads";
+    public const string ReduceMotionKey = "settings.reduceMotion";
+    public const string LanguageKey = "settings.language";
 
     public bool Muted { get; set; }
 
@@ -31,6 +33,12 @@ public sealed class PlayerSettings
     /// <summary>Whether the ads stand-ins run; off, the game shows and requests no ad at all.</summary>
     public bool Ads { get; set; } = true;
 
+    /// <summary>Whether the game keeps still: no shake, flash, wobble or fly-in; each event shows a still sign instead.</summary>
+    public bool ReduceMotion { get; set; }
+
+    /// <summary>The language code the player chose (see <see cref="TextTable"/>); none follows the system's.</summary>
+    public string? Language { get; set; }
+
     public static PlayerSettings Load(IKeyValueStore store) => new()
     {
         Muted = ReadBool(store, MutedKey, false),
@@ -38,7 +46,12 @@ public sealed class PlayerSettings
         EffectsVolume = ReadVolume(store, EffectsVolumeKey),
         PauseOnFocusLoss = ReadBool(store, PauseOnFocusLossKey, true),
         Ads = ReadBool(store, AdsKey, true),
+        ReduceMotion = ReducesMotion(store),
+        Language = store.HasKey(LanguageKey) && store.GetString(LanguageKey).Trim() is { Length: > 0 } language ? language : null,
     };
+
+    /// <summary>The motion setting alone, for the game's animations to ask as they start.</summary>
+    public static bool ReducesMotion(IKeyValueStore store) => ReadBool(store, ReduceMotionKey, false);
 
     /// <summary>Writes the values that differ from what the store holds (each write reaches the disk).</summary>
     public void Save(IKeyValueStore store)
@@ -48,6 +61,8 @@ public sealed class PlayerSettings
         Write(store, EffectsVolumeKey, FormatVolume(EffectsVolume));
         Write(store, PauseOnFocusLossKey, PauseOnFocusLoss ? "true" : "false");
         Write(store, AdsKey, Ads ? "true" : "false");
+        Write(store, ReduceMotionKey, ReduceMotion ? "true" : "false");
+        if (Language is not null) Write(store, LanguageKey, Language);
     }
 
     /// <summary>Puts the sound settings on the world's audio; plays from now on use them.</summary>

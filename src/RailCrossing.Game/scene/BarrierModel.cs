@@ -58,7 +58,7 @@ internal static class BarrierModel
             Shapes.Box(crossbar, $"stripe{i}", new Vector3(0f, 0.12f + stripe * (i + 0.5f), 0f), new Vector3(0.1f, stripe, 0.1f), i % 2 == 0 ? s_red : s_white);
         Shapes.Box(crossbar, "counterweight", new Vector3(0f, -0.14f, 0f), new Vector3(0.14f, 0.22f, 0.14f), s_post);
         // A stop disc on the arm: its face is turned up while the arm lies closed and goes edge-on
-        // as the arm stands up, so from above a closed barrier shows a red disc and an open one none.
+        // as the arm stands up, so from above a closed barrier shows a red disc with a white bar and an open one none.
         // The crossbar's local +z is the world's up in the closed pose.
         float discAt = 0.12f + mk_armLength * 0.55f;
         Shapes.CylinderAlongZ(crossbar, "discRim", new Vector3(0f, discAt, 0.04f), 0.4f, 0.03f, s_white);
@@ -74,6 +74,8 @@ internal static class BarrierModel
         var overLane = root.Transform.InverseTransformPoint(new Vector3((laneX + postX) / 2f + (_lane == 0 ? 0.08f : -0.08f), 0.98f, z));
         Shapes.Collider(root, overLane, new Vector3(1.2f, 1.1f, 0.7f));
 
-        return root.AddComponent(new C_Barrier { mh_crossbar = crossbar.Transform, mh_colliderRay = blockCollider });
+        var barrier = root.AddComponent(new C_Barrier { mh_crossbar = crossbar.Transform, mh_colliderRay = blockCollider });
+        BarrierSigns.Build(barrier, root, crossbar, new Vector3(0f, discAt, 0.075f));
+        return barrier;
     }
 }

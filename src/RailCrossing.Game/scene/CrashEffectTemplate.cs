@@ -1,6 +1,7 @@
 using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Audio;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Scene;
@@ -36,7 +37,8 @@ internal static class CrashEffectTemplate
     {
         var root = _world.CreateObject("effectTaran");
         root.Layer = _layer;
-        Burst(root, "flash", _flash, 1, 2.6f, 3.2f, 0.3f, 0.4f, Vector3.Zero, Vector3.Zero, Vector3.Zero, new Color(1f, 1f, 0.9f, 1f), new Color(1f, 0.8f, 0.3f, 0f));
+        // Reduced motion leaves out the flash; the star and the screen's impact sign still mark the crash.
+        if (!PlayerSettings.ReducesMotion(_world.Store)) Burst(root, "flash", _flash, 1, 2.6f, 3.2f, 0.3f, 0.4f, Vector3.Zero, Vector3.Zero, Vector3.Zero, new Color(1f, 1f, 0.9f, 1f), new Color(1f, 0.8f, 0.3f, 0f));
         Burst(root, "star", _star, 1, 1.5f, 1.7f, 1.6f, 1.7f, Vector3.Zero, Vector3.Zero, Vector3.Zero, Color.White, new Color(1f, 1f, 1f, 0.2f));
         Burst(root, "sparks", _spark, 40, 0.14f, 0.3f, 0.4f, 0.9f, new Vector3(0f, 2.5f, 0f), new Vector3(3.2f, 2f, 3.2f), new Vector3(0f, -7f, 0f), new Color(1f, 0.95f, 0.6f, 1f), new Color(1f, 0.4f, 0.1f, 0f));
         var smokeEmitter = Burst(root, "smoke", _smoke, 8, 0.6f, 1.1f, 1.2f, 1.7f, new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 0.3f, 0.4f), new Vector3(0f, 0.3f, 0f), new Color(0.35f, 0.35f, 0.38f, 0.9f), new Color(0.6f, 0.6f, 0.62f, 0f));

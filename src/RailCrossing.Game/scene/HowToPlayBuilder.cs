@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.player;
@@ -9,15 +10,16 @@ namespace RailCrossing.Game.scene;
 /// <summary>The menu's "How to play" button and its card: the whole game in five lines, each with the picture it is about.</summary>
 public static class HowToPlayBuilder
 {
-    public const string mk_title = "How to play";
+    public const string mk_title = "howto.title";
 
+    /// <summary>Each row's picture and the key of its text.</summary>
     public static readonly (string Art, string Text)[] mm_rows =
     [
-        (PlayerArtPaths.mk_pad, "Click a barrier to raise or lower it"),
-        (SceneArtPaths.mk_iconCar, "Car number: cars still to get across"),
-        (SceneArtPaths.mk_iconTime, "Clock: time left to get them across"),
-        (PlayerArtPaths.mk_arrow, "Arrows: a train comes, lower the barriers"),
-        (PlayerArtPaths.mk_impact, "A car that touches a train ends the level"),
+        (PlayerArtPaths.mk_pad, "howto.barrier"),
+        (SceneArtPaths.mk_iconCar, "howto.cars"),
+        (SceneArtPaths.mk_iconTime, "howto.clock"),
+        (PlayerArtPaths.mk_arrow, "howto.arrows"),
+        (PlayerArtPaths.mk_impact, "howto.crash"),
     ];
 
     private const float mk_cardHeight = 6.2f;
@@ -40,14 +42,14 @@ public static class HowToPlayBuilder
             GuiParts.Image(card, "objHowToPlayIcon", new Vector3(-3.85f, y, 0f), mm_rows[i].Art, mk_iconSize, mk_order + 1);
             Label(card, "objHowToPlayRow", new Vector3(-3.25f, y, 0f), mm_rows[i].Text, 0.28f, mk_order + 2, TextAlignment.Left);
         }
-        Label(card, "objHowToPlayClose", new Vector3(0f, -2.6f, 0f), "Click anywhere on the card to close it", 0.22f, mk_order + 2, TextAlignment.Center);
+        Label(card, "objHowToPlayClose", new Vector3(0f, -2.6f, 0f), "howto.close", 0.22f, mk_order + 2, TextAlignment.Center);
         card.SetActive(false);
         menu.AddComponent(new C_HowToPlay { mh_card = card });
     }
 
-    private static void Label(SceneObject _parent, string _name, Vector3 _position, string _text, float _size, int _order, TextAlignment _alignment)
+    private static void Label(SceneObject _parent, string _name, Vector3 _position, string _key, float _size, int _order, TextAlignment _alignment)
     {
-        var label = GuiParts.Text(_parent, _name, _position, _text, _size, Color.White).GetComponent<TextRenderer>()!;
+        var label = GuiParts.Text(_parent, _name, _position, TextTable.Of(_parent.World)[_key], _size, Color.White).GetComponent<TextRenderer>()!;
         label.SortingOrder = _order;
         label.Alignment = _alignment;
     }

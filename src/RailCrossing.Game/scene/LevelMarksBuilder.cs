@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
@@ -12,7 +13,7 @@ namespace RailCrossing.Game.scene;
 /// </summary>
 public static class LevelMarksBuilder
 {
-    public const string mk_ageLabel = "Player's age";
+    public const string mk_ageLabel = "levels.age";
     private const float mk_top = 4.1f;
     private const float mk_noteY = -3.75f;
     private const int mk_plateOrder = 16;
@@ -57,7 +58,7 @@ public static class LevelMarksBuilder
         foreach (var tile in screen.mm_levels) tile.mc_marks = marks;
 
         var badge = world.Find("butDeffLev")!;
-        Plate(badge, "objAgeLabel", new Vector3(-0.55f, -0.78f, 0f), 0.4f, 0.22f).Text = mk_ageLabel;
+        Plate(badge, "objAgeLabel", new Vector3(-0.55f, -0.78f, 0f), 0.4f, 0.22f).Text = TextTable.Of(world)[mk_ageLabel];
     }
 
     /// <summary>A note plate with a line of text on it; yields the text.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.scene;
@@ -7,11 +9,12 @@ namespace RailCrossing.Game.scene;
 /// <summary>The main menu: the title over the running preview, the play button, the settings button beside it and a line naming the desktop keys.</summary>
 public static class MenuScene
 {
-    public const string mk_keyHint = "Arrows  move     Enter  choose     Esc  back     F1  settings     F11  fullscreen     M  sound on/off";
+    public const string mk_keyHint = "menu.keys";
 
     private const float mk_settingsX = 2.4f;
     private const float mk_hintBackHeight = 0.56f;
-    private const float mk_hintBackWidth = 13.4f;
+    private const float mk_keySize = 0.28f;
+    private const float mk_hintBackWidth = 6.9f;
 
     public static void Build(SceneContext _context)
     {
@@ -23,10 +26,13 @@ public static class MenuScene
         var pill = GuiParts.Image(menu, "objKeyHintBack", new Vector3(0f, -3.16f, 0.05f), SceneArtPaths.mk_toast, mk_hintBackHeight, _sortingOrder: 28);
         var pillRenderer = pill.GetComponent<SpriteRenderer>()!;
         pillRenderer.Color = new Color(1f, 1f, 1f, 0.7f);
+        string keys = TextTable.Of(_context.World)[mk_keyHint];
+        // As wide as the line needs in the player's language, with a twentieth to spare at each end.
+        float pillWidth = MathF.Max(mk_hintBackWidth, C_HintBubble.f_TextWidth(keys, mk_keySize) / 0.9f);
         if (pillRenderer.Sprite is { } pillSprite)
-            pill.Transform.LocalScale = new Vector3(mk_hintBackWidth / pillSprite.WorldSize.X, 1f, 1f);
-        GuiParts.Text(menu, "objKeyHintShadow", new Vector3(0.025f, -3.175f, 0f), mk_keyHint, 0.28f, new Color(0f, 0f, 0f, 0.75f));
-        GuiParts.Text(menu, "objKeyHint", new Vector3(0f, -3.15f, 0f), mk_keyHint, 0.28f, Color.White);
+            pill.Transform.LocalScale = new Vector3(pillWidth / pillSprite.WorldSize.X, 1f, 1f);
+        GuiParts.Text(menu, "objKeyHintShadow", new Vector3(0.025f, -3.175f, 0f), keys, mk_keySize, new Color(0f, 0f, 0f, 0.75f));
+        GuiParts.Text(menu, "objKeyHint", new Vector3(0f, -3.15f, 0f), keys, mk_keySize, Color.White);
         _context.Core.mc_guiMenu = menu.AddComponent<C_Menu>();
     }
 }

@@ -46,10 +46,10 @@ public class CommandLineParserTests
     [Fact]
     public void The_sound_and_focus_settings_are_read_and_left_unset_when_not_given()
     {
-        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--ads", "off"]).Options!;
-        Assert.Equal((0.25f, 0f, false, false), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Ads));
+        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--ads", "off", "--reduce-motion", "on", "--language", "ru"]).Options!;
+        Assert.Equal((0.25f, 0f, false, false, true, "ru"), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Ads, o.ReduceMotion, o.Language));
         var none = CommandLineParser.Parse([]).Options!;
-        Assert.Equal((null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Ads));
+        Assert.Equal((null, null, null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Ads, none.ReduceMotion, none.Language));
     }
 
     [Fact]
@@ -77,6 +77,8 @@ public class CommandLineParserTests
     [InlineData("--effects-volume needs a volume from 0 to 1", "--effects-volume", "half")]
     [InlineData("--focus-pause needs on or off", "--focus-pause", "yes")]
     [InlineData("--ads needs on or off", "--ads", "no")]
+    [InlineData("--reduce-motion needs on or off", "--reduce-motion", "yes")]
+    [InlineData("--language needs one of en, de, fr, es, it, pt, ru", "--language", "nl")]
     [InlineData("--fast works with --replay only", "--fast")]
     [InlineData("--replay and --record cannot be used together", "--replay", "a", "--record", "b")]
     [InlineData("--replay takes the seed", "--replay", "a", "--seed", "3")]
@@ -85,6 +87,8 @@ public class CommandLineParserTests
     [InlineData("--replay takes the seed", "--replay", "a", "--focus-pause", "off")]
     [InlineData("--replay takes the seed", "--replay", "a", "--data-dir", "/tmp/x")]
     [InlineData("--replay takes the seed", "--replay", "a", "--ads", "off")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--reduce-motion", "on")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--language", "de")]
     [InlineData("cannot be used with --test-hook", "--record", "a", "--test-hook", "busy")]
     [InlineData("not with --plugin-demo", "--replay", "a", "--plugin-demo")]
     [InlineData("--record needs a file name", "--record=")]

@@ -15,11 +15,11 @@ public class PlayerSettingsTests
         var first = FileKeyValueStore.Open(file, log);
         first.SetString("db2+", "1100");
         first.SetString("db2", "0-40-5");
-        new PlayerSettings { Muted = true, MusicVolume = 0.25f, EffectsVolume = 0.7f, PauseOnFocusLoss = false, Ads = false }.Save(first);
+        new PlayerSettings { Muted = true, MusicVolume = 0.25f, EffectsVolume = 0.7f, PauseOnFocusLoss = false, Ads = false, ReduceMotion = true }.Save(first);
 
         var reopened = FileKeyValueStore.Open(file, log);
         var loaded = PlayerSettings.Load(reopened);
-        Assert.Equal((true, 0.25f, 0.7f, false, false), (loaded.Muted, loaded.MusicVolume, loaded.EffectsVolume, loaded.PauseOnFocusLoss, loaded.Ads));
+        Assert.Equal((true, 0.25f, 0.7f, false, false, true), (loaded.Muted, loaded.MusicVolume, loaded.EffectsVolume, loaded.PauseOnFocusLoss, loaded.Ads, loaded.ReduceMotion));
         Assert.Equal("1100", reopened.GetString("db2+"));
         Assert.Equal("0-40-5", reopened.GetString("db2"));
         Assert.False(reopened.HasKey("db6+"));
@@ -44,10 +44,12 @@ public class PlayerSettingsTests
             store.SetString(PlayerSettings.MutedKey, flag);
             store.SetString(PlayerSettings.PauseOnFocusLossKey, flag);
             store.SetString(PlayerSettings.AdsKey, flag);
+            store.SetString(PlayerSettings.ReduceMotionKey, flag);
         }
         var s = PlayerSettings.Load(store);
         Assert.Equal((1f, 1f, true, true), (s.MusicVolume, s.EffectsVolume, s.PauseOnFocusLoss, s.Ads));
         Assert.Equal(flag?.Trim() == "TRUE", s.Muted);
+        Assert.Equal(flag?.Trim() == "TRUE", s.ReduceMotion);
     }
 
     [Fact]

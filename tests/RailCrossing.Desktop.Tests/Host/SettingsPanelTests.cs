@@ -71,8 +71,12 @@ public sealed class SettingsPanelTests
         Assert.False(_settings.Ads);
         Assert.Equal("false", _world.Store.GetString(PlayerSettings.AdsKey));
         Assert.False(_world.Input.KeyDown(Engine.Input.Key.Enter));
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Enter);
+        Assert.True(_settings.ReduceMotion);
+        Assert.Equal("true", _world.Store.GetString(PlayerSettings.ReduceMotionKey));
 
-        // Shift+Tab from the close button's row comes back to the ads row; Tab and Enter on the close button close.
+        // Shift+Tab from the close button's row comes back to the last row; Tab and Enter on the close button close.
         Key(Engine.Input.Key.Tab);
         Assert.Equal(Panel.Rows.Count, Panel.Focus);
         Key(Engine.Input.Key.Tab, Engine.Input.Key.LeftShift);

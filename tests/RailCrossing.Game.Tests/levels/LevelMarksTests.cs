@@ -1,3 +1,4 @@
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.player;
@@ -8,6 +9,19 @@ namespace RailCrossing.Game.Tests.levels;
 
 public sealed class LevelMarksTests
 {
+    [Theory]
+    [InlineData("ru", "Уровни: возраст 2+", "Возраст", "Сначала уровень 3")]
+    [InlineData("de", "Level: ab 2 Jahren", "Alter", "Zuerst Level 3")]
+    public void The_marks_speak_the_language_the_player_chose(string language, string title, string age, string locked)
+    {
+        var store = LevelsFixture.Store(open2plus: 3);
+        store.SetString(PlayerSettings.LanguageKey, language);
+        var world = LevelsFixture.StartAtLevelSelect(store);
+        world.Find("objLevels")!.GetComponent<C_LevelMarks>()!.f_LockedTap(3);
+        string Text(string name) => world.Find(name)!.GetComponent<TextRenderer>()!.Text;
+        Assert.Equal((title, age, locked), (Text("objLevelsTitleText"), Text("objAgeLabelText"), Text("objLevelsNoteText")));
+    }
+
     [Fact]
     public void Beaten_tiles_show_their_stars_and_the_title_names_the_set_shown()
     {
@@ -26,7 +40,7 @@ public sealed class LevelMarksTests
         Assert.Equal(0, Earned(2));
         Assert.False(Marked(4) || Marked(5));
         Assert.Equal("Levels: Ages 2+", world.Find("objLevelsTitleText")!.GetComponent<TextRenderer>()!.Text);
-        Assert.Equal(LevelMarksBuilder.mk_ageLabel, world.Find("objAgeLabelText")!.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal("Player's age", world.Find("objAgeLabelText")!.GetComponent<TextRenderer>()!.Text);
 
         world.Core().mc_difficultyLevel.f_Click_ChangeStatus();
         world.Step(TestGame.Frame);

@@ -33,6 +33,6 @@ public sealed class CrashFeedbackTests
         game.RunUntil(() => C_Core.me_scena == C_Enums.Scena.finish, 5f);
         Assert.Equal(TrafficScene.CameraPosition, game.Camera.Transform.Position);
         Assert.Null(game.World.Find("objCrashImpact"));
-        Assert.Equal(C_FinishSummary.mk_crash, game.Core.mc_guiFinish.SceneObject.GetComponent<C_FinishSummary>()!.mh_text.Text);
+        Assert.Equal("Crash! A car ran into a train", game.Core.mc_guiFinish.SceneObject.GetComponent<C_FinishSummary>()!.mh_text.Text);
     }
 }

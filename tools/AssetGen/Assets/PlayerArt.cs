@@ -13,8 +13,8 @@ public static class PlayerArt
     {
         sink.Png("Ui/note", Plate(720, 112), "Note and hint plate: translucent dark-teal rounded plate with a white rim, wide enough for one line of text");
         sink.Png("Ui/card", Plate(960, 620), "How-to-play and set-complete card: the note plate's look at card size; rows of icons and text are drawn on top");
-        sink.Png("Ui/star_on", Star(Palette.Yellow), "Rating star, earned: yellow rounded star with a white outline");
-        sink.Png("Ui/star_off", Star(Palette.Teal.Shade(0.2f)), "Rating star, not earned: the same star in dark teal");
+        sink.Png("Ui/star_on", Star(Palette.Yellow, false), "Rating star, earned: yellow rounded star with a white outline");
+        sink.Png("Ui/star_off", Star(Palette.Teal.Shade(0.2f), true), "Rating star, not earned: the same star hollow, a dark teal rim with a white outline");
         sink.Png("Ui/pointer", Pointer(), "Hint pointer: a yellow arrow with a white outline pointing down at what the hint is about");
         sink.Png("Ui/car_tick", CarTick(), "Sign over a car that made it across: white tick on a green disc with a white rim");
         sink.Png("Ui/pad", Pad(), "Barrier pad as the hints show it: red disc with a white bar on a white rim");
@@ -34,10 +34,12 @@ public static class PlayerArt
         return c;
     }
 
-    private static Canvas Star(Rgba color)
+    /// <summary>A hollow star tells a missing star from an earned one by shape, not only by colour.</summary>
+    private static Canvas Star(Rgba color, bool hollow)
     {
         var c = new Canvas(128, 128);
-        var star = Icons.Star(64, 62, 50);
+        var full = Icons.Star(64, 62, 50);
+        var star = hollow ? full.Minus(full.Grow(-8f)) : full;
         Style.Outlined(c, star, Style.Lit(star, color, 0.25f, -0.1f), 6f, Palette.White, 3f);
         return c;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
@@ -84,11 +85,16 @@ public sealed class C_Level : C_Events
         else OnLevelClick(f_Index());
     }
 
-    /// <summary>Fly-in: the curve's offset falls to rest on the tile's row.</summary>
+    /// <summary>Fly-in: the curve's offset falls to rest on the tile's row; with reduced motion the tile is there at once.</summary>
     public IEnumerator<Wait> Show()
     {
         int index = f_Index();
         float step = 0f;
+        if (PlayerSettings.ReducesMotion(World.Store))
+        {
+            step = 1f;
+            SetOffset(index, step);
+        }
         while (true)
         {
             if (step >= 1f)
@@ -102,11 +108,16 @@ public sealed class C_Level : C_Events
         }
     }
 
-    /// <summary>Fly-out: the fly-in run backwards on the same curve.</summary>
+    /// <summary>Fly-out: the fly-in run backwards on the same curve; with reduced motion the tile is gone at once.</summary>
     public IEnumerator<Wait> Hide()
     {
         int index = f_Index();
         float step = 1f;
+        if (PlayerSettings.ReducesMotion(World.Store))
+        {
+            step = 0f;
+            SetOffset(index, step);
+        }
         while (true)
         {
             if (step <= 0f)
@@ -120,10 +131,11 @@ public sealed class C_Level : C_Events
         }
     }
 
-    /// <summary>Padlock shake, with the locked sound.</summary>
+    /// <summary>Padlock shake, with the locked sound; with reduced motion the padlock keeps still and the locked note alone answers.</summary>
     public IEnumerator<Wait> LockMoving()
     {
         C_Audio.f_PlaySound(2);
+        if (PlayerSettings.ReducesMotion(World.Store)) yield break;
         float step = 0f;
         while (true)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.player;
@@ -34,7 +35,7 @@ public sealed class C_LevelMarks : Component
         m_status = C_dbConn.f_LoadLevelStatus();
         m_ratings = C_dbPlayer.f_Ratings();
         m_isEasy = C_dbConn.f_isDiffLev2();
-        mh_title.Text = m_isEasy ? "Levels: Ages 2+" : "Levels: Ages 6+";
+        mh_title.Text = TextTable.Of(World)[m_isEasy ? "levels.title2" : "levels.title6"];
         for (int i = 0; i < mm_starRows.Length; i++)
         {
             int stars = C_dbPlayer.f_RatingIn(m_ratings, i);
@@ -46,5 +47,5 @@ public sealed class C_LevelMarks : Component
 
     /// <summary>A tap on a locked tile: the note names the level to win first.</summary>
     public void f_LockedTap(int _index) =>
-        mc_note.f_Show("Win level " + _index.ToString(CultureInfo.InvariantCulture) + " first");
+        mc_note.f_Show(string.Format(CultureInfo.InvariantCulture, TextTable.Of(World)["levels.locked"], _index));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 
@@ -7,7 +8,8 @@ namespace RailCrossing.Game.game.player;
 /// <summary>
 /// Makes a crash unmistakable: an impact star and a flash on the screen layer over the crash
 /// point (so no train can hide them) and a short shake of the playfield camera. Also remembers
-/// when the last crash was, so the result screen can say why the level was lost.
+/// when the last crash was, so the result screen can say why the level was lost. With reduced
+/// motion the impact star stands still for the same time, without flash or shake.
 /// </summary>
 public sealed class C_CrashFeedback : Component
 {
@@ -30,6 +32,7 @@ public sealed class C_CrashFeedback : Component
 
     private Vector3 m_cameraRest;
     private float m_age = float.MaxValue;
+    private bool m_still;
 
     /// <summary>Whether a crash happened within <paramref name="_seconds"/> before now.</summary>
     public bool f_CrashedWithin(float _seconds) => m_lastCrashTime is { } t && World.Time.Time - t <= _seconds;
@@ -43,7 +46,12 @@ public sealed class C_CrashFeedback : Component
         // A crash during the shake of an earlier one keeps the resting place found first.
         if (m_age >= mk_shakeSeconds) m_cameraRest = mh_playfieldCamera.Transform.Position;
         m_age = 0f;
+        m_still = PlayerSettings.ReducesMotion(World.Store);
         f_ShowParts(true);
+        if (!m_still) return;
+        mh_flash.SceneObject.SetActive(false);
+        mh_impact.LocalScale = new Vector3(mk_impactSize, mk_impactSize, 1f);
+        mh_impactSprite.Color = Color.White;
     }
 
     protected override void OnUpdate()
@@ -51,6 +59,13 @@ public sealed class C_CrashFeedback : Component
         if (m_age > mk_seconds) return;
         m_age += World.Time.DeltaTime;
         float t = Math.Min(m_age / mk_seconds, 1f);
+        if (m_still)
+        {
+            // A still crash within the shake of an earlier one puts the camera back at once.
+            if (mh_playfieldCamera.Transform.Position != m_cameraRest) mh_playfieldCamera.Transform.Position = m_cameraRest;
+            if (t >= 1f) f_ShowParts(false);
+            return;
+        }
         float impact = mk_impactSize * (t < 0.12f ? t / 0.12f * 1.25f : 1.25f - 0.25f * Math.Min((t - 0.12f) / 0.2f, 1f));
         mh_impact.LocalScale = new Vector3(impact, impact, 1f);
         mh_impactSprite.Color = new Color(1f, 1f, 1f, t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
@@ -13,8 +14,8 @@ namespace RailCrossing.Game.game.player;
 /// </summary>
 public sealed class C_FinishSummary : Component
 {
-    public const string mk_crash = "Crash! A car ran into a train";
-    public const string mk_timeUp = "Time's up! {0} still to go";
+    public const string mk_crash = "finish.crash";
+    public const string mk_timeUp = "finish.timeUp";
 
     /// <summary>The crash effect ends the level this long after the crash; a little more counts as "because of it".</summary>
     public const float mk_crashWindow = 3f;
@@ -66,9 +67,10 @@ public sealed class C_FinishSummary : Component
 
         m_stars = won ? C_Rating.f_Stars(C_Panel.m_time, timeTotal) : 0;
         if (won && m_inLevel) C_dbPlayer.f_SaveRating(level, m_stars);
+        var texts = TextTable.Of(World);
         mh_text.Text = won
-            ? string.Format(CultureInfo.InvariantCulture, "{0} across, {1} s left", f_Cars(carsTotal), C_Panel.m_time)
-            : mc_crash.f_CrashedWithin(mk_crashWindow) ? mk_crash : string.Format(CultureInfo.InvariantCulture, mk_timeUp, f_Cars(C_Panel.m_count));
+            ? string.Format(CultureInfo.InvariantCulture, texts["finish.won"], f_Cars(texts, carsTotal), C_Panel.m_time)
+            : mc_crash.f_CrashedWithin(mk_crashWindow) ? texts[mk_crash] : string.Format(CultureInfo.InvariantCulture, texts[mk_timeUp], f_Cars(texts, C_Panel.m_count));
         mh_stars.SetActive(won);
         for (int i = 0; i < mm_stars.Length; i++) mm_stars[i].Sprite = i < m_stars ? mp_starOn : mp_starOff;
 
@@ -76,12 +78,13 @@ public sealed class C_FinishSummary : Component
         mh_setComplete.SetActive(setComplete);
         if (!setComplete) return;
         bool easy = C_dbConn.f_isDiffLev2();
-        mh_setTitle.Text = easy ? "Ages 2+ complete!" : "Ages 6+ complete!";
-        mh_setNext.Text = easy ? "Now try Ages 6+" : "Now try Ages 2+";
+        mh_setTitle.Text = texts[easy ? "set.done2" : "set.done6"];
+        mh_setNext.Text = texts[easy ? "set.try6" : "set.try2"];
         mh_setBadge.Sprite = easy ? mp_badge6plus : mp_badge2plus;
     }
 
-    public static string f_Cars(int _count) => _count == 1 ? "1 car" : _count.ToString(CultureInfo.InvariantCulture) + " cars";
+    public static string f_Cars(TextTable _texts, int _count) =>
+        _count == 1 ? _texts["finish.oneCar"] : string.Format(CultureInfo.InvariantCulture, _texts["finish.cars"], _count);
 
     /// <summary>The set-complete card's badge: the other set's level list.</summary>
     private void OnButtonClick(C_Enums.Button _button)

@@ -15,10 +15,10 @@ namespace RailCrossing.Game.game.player;
 /// </summary>
 public sealed class C_FirstLevelHints : Component
 {
-    public const string mk_barrier = "Click to raise the barrier";
-    public const string mk_goal = "Cars still to get across";
-    public const string mk_time = "Time left";
-    public const string mk_warning = "A train is coming: lower the barriers";
+    public const string mk_barrier = "hint.barrier";
+    public const string mk_goal = "hint.goal";
+    public const string mk_time = "hint.time";
+    public const string mk_warning = "hint.warning";
     public const float mk_readSeconds = 3.5f;
     /// <summary>The warning hint stays at least this long, and at most <see cref="mk_warningLongest"/> if the barriers stay up.</summary>
     public const float mk_warningSeconds = 1f;
@@ -48,8 +48,8 @@ public sealed class C_FirstLevelHints : Component
     private int m_carsAtStart;
     private Vector3 m_warningAt;
 
-    /// <summary>The hint shown now, or empty.</summary>
-    public string f_Shown() => mc_bubble.SceneObject.ActiveSelf ? mc_bubble.mh_text.Text : "";
+    /// <summary>The text key of the hint shown now, or empty.</summary>
+    public string f_Shown() => mc_bubble.SceneObject.ActiveSelf ? mc_bubble.m_key : "";
 
     protected override void OnUpdate()
     {

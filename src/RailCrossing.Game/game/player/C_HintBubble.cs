@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 
@@ -23,26 +24,42 @@ public sealed class C_HintBubble : Component
     /// <summary>The plate sprite's width at scale 1.</summary>
     public float m_plateWidth = 1f;
 
+    /// <summary>The text key of the hint shown, or empty.</summary>
+    public string m_key = "";
+
     private Vector3 m_target;
     private float m_age;
 
-    public void f_Show(string _text, Vector3 _target)
+    /// <summary>Shows the text of <paramref name="_key"/> in the player's language under <paramref name="_target"/>.</summary>
+    public void f_Show(string _key, Vector3 _target)
     {
-        if (!ReferenceEquals(mh_text.Text, _text))
+        if (m_key != _key)
         {
-            mh_text.Text = _text;
+            m_key = _key;
+            string text = TextTable.Of(World)[_key];
+            mh_text.Text = text;
             m_age = 0f;
-            // Bold sans letters average about 0.62 of their height across.
-            float width = _text.Length * 0.62f * mk_textSize + 0.9f;
+            float width = f_TextWidth(text, mk_textSize) + 0.9f;
             mh_plate.LocalScale = new Vector3(width / m_plateWidth, 1f, 1f);
         }
         m_target = _target;
         SceneObject.SetActive(true);
     }
 
+    /// <summary>
+    /// A line's width on the screen layer, on the safe side: bold sans letters average about 0.62
+    /// of their height across, a space about 0.3. Plates that hold text are sized by it.
+    /// </summary>
+    public static float f_TextWidth(string _text, float _size)
+    {
+        int spaces = _text.Count(static _c => _c == ' ');
+        return ((_text.Length - spaces) * 0.62f + spaces * 0.3f) * _size;
+    }
+
     public void f_Hide()
     {
         SceneObject.SetActive(false);
+        m_key = "";
         mh_text.Text = "";
     }
 
