@@ -37,6 +37,22 @@ public class RasteriserTests
         Assert.True(MathF.Abs(Coverage(c) - area) < area * 0.01f + 2, $"{name}: covered {Coverage(c)}, expected {area}");
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(4f)]
+    public void ADrawingAtAnotherDensityCoversTheSameAreaInItsPixels(float density)
+    {
+        // Fill, shadow and flood all take drawing units; only the pixel count changes.
+        var c = new Canvas(64, 64, density);
+        c.Shadow(Shape.Circle(32, 32, 20), Palette.Ink, 2, 2, 3);
+        c.Fill(Shape.Circle(32, 32, 20), Palette.White);
+        Assert.Equal(((int)(64 * density), (int)(64 * density)), (c.Width, c.Height));
+        Assert.Equal(Palette.White, c[c.Width / 2, c.Height / 2]);
+        c.Mask(Shape.Circle(32, 32, 20));
+        float area = MathF.PI * 400 * density * density;
+        Assert.True(MathF.Abs(Coverage(c) - area) < area * 0.03f + 2, $"covered {Coverage(c)}, expected {area}");
+    }
+
     [Fact]
     public void InteriorPixelsAreOpaqueAndFarPixelsUntouched()
     {

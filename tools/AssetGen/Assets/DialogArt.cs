@@ -25,8 +25,14 @@ public static class DialogArt
         toast.Fill(pill, Rgba.Hex(0x262C36, 0.88f));
         sink.Png("Ui/toast", toast, "Toast plate: dark translucent pill for short messages near the bottom of the screen");
 
-        sink.Png("Ui/icon", AppIcon(), "Application icon (256×256): sunny crossing with a red-and-white barrier, a crossing sign and a yellow train");
+        sink.Png("Ui/icon", AppIcon(1f), "Application icon (256×256): sunny crossing with a red-and-white barrier, a crossing sign and a yellow train");
+        // The desktops' icon themes and the macOS icon set ask for these sizes; each is drawn at its own size, not scaled.
+        foreach (int size in IconSizes)
+            sink.Png($"Icons/railcrossing_{size}", AppIcon(size / 256f), $"The application icon at {size}×{size} for the desktop menu and the macOS icon set");
     }
+
+    /// <summary>Icon sizes the freedesktop icon theme expects (16 to 512 pixels); 128, 256 and 512 also go into the macOS icon set.</summary>
+    public static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
     private static Canvas Pill(int w, int h, Rgba color)
     {
@@ -40,9 +46,9 @@ public static class DialogArt
         return c;
     }
 
-    private static Canvas AppIcon()
+    private static Canvas AppIcon(float density)
     {
-        var c = new Canvas(256, 256);
+        var c = new Canvas(256, 256, density);
         var frame = Shape.RoundRect(4, 4, 248, 248, 56);
         c.Fill(frame, Paint.Vertical(4, Palette.Sky.Shade(0.25f), 150, Palette.SkyPale));
         c.Fill(Shape.Circle(200, 58, 24).Within(frame), Palette.Yellow.Shade(0.2f));

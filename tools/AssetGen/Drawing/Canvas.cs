@@ -3,20 +3,28 @@ namespace AssetGen.Drawing;
 /// <summary>
 /// A premultiplied float RGBA image that shapes are composited onto ("over").
 /// Rows are filled in parallel; every pixel depends only on its own inputs, so output stays deterministic.
+/// Shapes are given in drawing units; the density (pixels per unit) lets one drawing render at any size.
 /// </summary>
 public sealed class Canvas
 {
     private readonly float[] _px; // premultiplied r, g, b, a
 
-    public Canvas(int width, int height)
+    /// <param name="width">Width in drawing units.</param>
+    /// <param name="height">Height in drawing units.</param>
+    public Canvas(int width, int height, float density = 1f)
     {
-        Width = width;
-        Height = height;
-        _px = new float[width * height * 4];
+        Density = density;
+        Width = (int)MathF.Round(width * density);
+        Height = (int)MathF.Round(height * density);
+        _px = new float[Width * Height * 4];
     }
 
+    public float Density { get; }
+
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     public Rgba this[int x, int y]
@@ -30,10 +38,10 @@ public sealed class Canvas
     }
 
     public void Fill(Shape shape, Paint paint, float opacity = 1f) =>
-        Composite(shape.Bounds.Inflate(1), (x, y) => Math.Clamp(0.5f - shape.Distance(x, y), 0f, 1f) * opacity, paint);
+        Composite(shape.Bounds.Inflate(1 / Density), (x, y) => Math.Clamp(0.5f - shape.Distance(x, y) * Density, 0f, 1f) * opacity, paint);
 
     /// <summary>Fills the whole canvas, e.g. an opaque background.</summary>
-    public void Flood(Paint paint) => Composite(new Box(0, 0, Width, Height), (_, _) => 1f, paint);
+    public void Flood(Paint paint) => Composite(new Box(0, 0, Width / Density, Height / Density), (_, _) => 1f, paint);
 
     /// <summary>Keeps only what lies inside the shape (anti-aliased), e.g. to trim art to a rounded frame.</summary>
     public void Mask(Shape shape)
@@ -42,7 +50,7 @@ public sealed class Canvas
         {
             for (int x = 0; x < Width; x++)
             {
-                float cov = Math.Clamp(0.5f - shape.Distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                float cov = Math.Clamp(0.5f - shape.Distance((x + 0.5f) / Density, (y + 0.5f) / Density) * Density, 0f, 1f);
                 int i = (y * Width + x) * 4;
                 for (int k = 0; k < 4; k++)
                 {
@@ -56,8 +64,8 @@ public sealed class Canvas
     public void Shadow(Shape shape, Rgba color, float dx, float dy, float blur)
     {
         var moved = shape.Move(dx, dy);
-        float b = MathF.Max(blur, 0.5f);
-        Composite(moved.Bounds.Inflate(b + 1), (x, y) =>
+        float b = MathF.Max(blur, 0.5f / Density);
+        Composite(moved.Bounds.Inflate(b + 1 / Density), (x, y) =>
         {
             float t = Math.Clamp(0.5f - moved.Distance(x, y) / (2 * b), 0f, 1f);
             return t * t * (3 - 2 * t);
@@ -66,18 +74,18 @@ public sealed class Canvas
 
     private void Composite(Box box, Func<float, float, float> coverage, Paint paint)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(box.X0)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(box.X1));
-        int y0 = Math.Max(0, (int)MathF.Floor(box.Y0)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(box.Y1));
+        int x0 = Math.Max(0, (int)MathF.Floor(box.X0 * Density)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(box.X1 * Density));
+        int y0 = Math.Max(0, (int)MathF.Floor(box.Y0 * Density)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(box.Y1 * Density));
         if (x0 > x1 || y0 > y1)
         {
             return;
         }
         Parallel.For(y0, y1 + 1, y =>
         {
-            float py = y + 0.5f;
+            float py = (y + 0.5f) / Density;
             for (int x = x0; x <= x1; x++)
             {
-                float px = x + 0.5f;
+                float px = (x + 0.5f) / Density;
                 float cov = coverage(px, py);
                 if (cov <= 0f)
                 {
