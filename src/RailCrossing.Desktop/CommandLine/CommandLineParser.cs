@@ -50,15 +50,10 @@ internal static class CommandLineParser
             o.EffectsVolume = volume;
             return null;
         }),
-        new("--focus-pause", "on|off", "pause the game while the window is not in front (remembered; default on)", static (o, v) =>
-        {
-            switch (v)
-            {
-                case "on": o.PauseOnFocusLoss = true; return null;
-                case "off": o.PauseOnFocusLoss = false; return null;
-                default: return $"--focus-pause needs on or off, not '{v}'";
-            }
-        }),
+        new("--focus-pause", "on|off", "pause the game while the window is not in front (remembered; default on)",
+            static (o, v) => OnOff("--focus-pause", v, on => o.PauseOnFocusLoss = on)),
+        new("--msaa", "on|off", "4x multisampled edges (default: on, off on the software GL driver)",
+            static (o, v) => OnOff("--msaa", v, on => o.Msaa = on)),
         new("--fixed-step", null, "advance every frame by 1/60 s regardless of the clock", static (o, _) => { o.FixedStep = true; return null; }),
         new("--frames", "N", "exit with status 0 after N frames", static (o, v) =>
         {
@@ -142,6 +137,16 @@ internal static class CommandLineParser
     private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) && Find(arg.Split('=')[0]) is not null;
 
     private static ParseResult Fail(string message) => new(null, message);
+
+    private static string? OnOff(string name, string v, Action<bool> apply)
+    {
+        switch (v)
+        {
+            case "on": apply(true); return null;
+            case "off": apply(false); return null;
+            default: return $"{name} needs on or off, not '{v}'";
+        }
+    }
 
     private static string? ApplySize(HostOptions o, string v)
     {

@@ -27,6 +27,9 @@ internal sealed class HostOptions
     /// <summary>Whether the game pauses when the window loses focus, remembered; none keeps the stored one.</summary>
     public bool? PauseOnFocusLoss { get; set; }
 
+    /// <summary>Multisampling asked for on the command line; none lets the host choose by the GL driver.</summary>
+    public bool? Msaa { get; set; }
+
     /// <summary>Every frame advances 1/60 s, whatever the clock says (reproducible runs).</summary>
     public bool FixedStep { get; set; }
 

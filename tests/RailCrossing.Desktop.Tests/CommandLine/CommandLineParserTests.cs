@@ -46,10 +46,10 @@ public class CommandLineParserTests
     [Fact]
     public void The_sound_and_focus_settings_are_read_and_left_unset_when_not_given()
     {
-        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off"]).Options!;
-        Assert.Equal((0.25f, 0f, false), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss));
+        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--msaa", "on"]).Options!;
+        Assert.Equal((0.25f, 0f, false, true), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Msaa));
         var none = CommandLineParser.Parse([]).Options!;
-        Assert.Equal((null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss));
+        Assert.Equal((null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Msaa));
     }
 
     [Fact]
@@ -76,6 +76,7 @@ public class CommandLineParserTests
     [InlineData("--music-volume needs a volume from 0 to 1", "--music-volume", "1.2")]
     [InlineData("--effects-volume needs a volume from 0 to 1", "--effects-volume", "half")]
     [InlineData("--focus-pause needs on or off", "--focus-pause", "yes")]
+    [InlineData("--msaa needs on or off", "--msaa", "4")]
     public void A_bad_command_line_is_refused_with_a_message_that_says_why(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
