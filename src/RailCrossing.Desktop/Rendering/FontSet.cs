@@ -9,8 +9,8 @@ namespace RailCrossing.Desktop.Rendering;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    /// <summary>Glyphs are rasterised at this height; drawing scales them with bilinear filtering.</summary>
-    private const int BaseSize = 64;
+    /// <summary>Glyphs are rasterised at this height, enough for large titles in a 2560×1440 window; mipmaps serve small text.</summary>
+    private const int BaseSize = 128;
 
     private static readonly string[] SystemFonts =
     [
@@ -38,7 +38,7 @@ internal sealed class FontSet : IDisposable
         log.Warning("No TrueType font found: text uses the built-in bitmap font.");
     }
 
-    /// <summary>The first of the files that exists and loads as a font, filtered for scaled drawing.</summary>
+    /// <summary>The first of the files that exists and loads as a font, with mipmaps for scaled drawing.</summary>
     public static bool TryLoadFirst(IEnumerable<string> files, int size, int[]? codepoints, out Font font)
     {
         foreach (var file in files)
@@ -47,6 +47,7 @@ internal sealed class FontSet : IDisposable
             font = Raylib.LoadFontEx(file, size, codepoints, codepoints?.Length ?? 0);
             if (!Raylib.IsFontValid(font)) continue;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Mipmapped.Apply(ref font);
             return true;
         }
         font = default;

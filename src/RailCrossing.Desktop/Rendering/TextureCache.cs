@@ -50,17 +50,8 @@ internal sealed class TextureCache : IDisposable
             _log.Error($"Sprite \"{path}\" has no image file{(file is null ? " (no asset folder)" : $": {file}")}");
         else
         {
-            // Mipmaps are made on the CPU: the software GL driver takes over 100 ms for its first glGenerateMipmap.
-            var image = Raylib.LoadImage(file);
-            if (Raylib.IsImageValid(image)) Raylib.ImageMipmaps(ref image);
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            if (Raylib.IsTextureValid(texture))
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                result = texture;
-            }
-            else _log.Error($"Sprite \"{path}\" could not be loaded from {file}");
+            result = Mipmapped.Load(file);
+            if (result is null) _log.Error($"Sprite \"{path}\" could not be loaded from {file}");
         }
         _byPath[path] = result;
         return result;
