@@ -190,12 +190,11 @@ internal sealed class GameHost
                 notices.Update(realSeconds);
                 audio?.Update();
 
-                PictureViewport.BeginFrame(mapping);
+                PictureViewport.Begin(mapping);
                 renderer.Draw();
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
-                PictureViewport.EndPicture(mapping);
-                notices.Draw(mapping, hostFrame.Pause.Unfocused);
+                notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
                 frame++;
                 if (frame == WarmUpFrames)
                 {

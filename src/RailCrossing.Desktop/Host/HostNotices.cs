@@ -5,7 +5,7 @@ using RailCrossing.Desktop.Overlays;
 namespace RailCrossing.Desktop.Host;
 
 /// <summary>
-/// The host's own messages, drawn in window pixels over the picture: a veil with "Paused" while
+/// The host's own messages, drawn over the picture in game pixels: a veil with "Paused" while
 /// the window is not in front, a short "Sound off" / "Sound on" after M, and a longer word at
 /// start when progress cannot be kept.
 /// </summary>
@@ -37,23 +37,21 @@ internal sealed class HostNotices(OverlayArt art)
 
     public void Update(float realSeconds) => _noticeLeft = MathF.Max(0f, _noticeLeft - realSeconds);
 
-    public void Draw(in ViewportMapping mapping, bool focusPaused)
+    public void Draw(int screenWidth, int screenHeight, bool focusPaused)
     {
-        var picture = mapping.Picture;
-        float unit = picture.Height / 720f;
         if (focusPaused)
         {
-            Raylib.DrawRectangleRec(picture, Veil);
-            var centre = new Vector2(picture.X + picture.Width / 2f, picture.Y + picture.Height / 2f);
-            art.Text(PausedText, centre - new Vector2(0, 24 * unit), 72 * unit, Color.White);
-            art.Text(PausedHint, centre + new Vector2(0, 40 * unit), 28 * unit, Color.LightGray);
+            Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Veil);
+            var centre = new Vector2(screenWidth / 2f, screenHeight / 2f);
+            art.Text(PausedText, centre - new Vector2(0, 24), 72, Color.White);
+            art.Text(PausedHint, centre + new Vector2(0, 40), 28, Color.LightGray);
         }
         if (_noticeLeft <= 0f || _notice is null) return;
-        float size = 26 * unit;
-        var measured = art.Measure(_notice, size);
+        const float Size = 26;
+        var measured = art.Measure(_notice, Size);
         // Top centre, under the game's counters and clear of an ad's corner close mark.
-        var plate = new Rectangle(picture.X + (picture.Width - measured.X) / 2f - 10 * unit, picture.Y + 120 * unit, measured.X + 20 * unit, measured.Y + 12 * unit);
+        var plate = new Rectangle((screenWidth - measured.X) / 2f - 10, 120, measured.X + 20, measured.Y + 12);
         Raylib.DrawRectangleRounded(plate, 0.4f, 6, Plate);
-        art.Text(_notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), size, Color.White);
+        art.Text(_notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), Size, Color.White);
     }
 }

@@ -11,10 +11,12 @@ namespace RailCrossing.Desktop.Rendering;
 /// </summary>
 internal static class PictureViewport
 {
-    /// <summary>Starts the frame: from here up to <see cref="EndPicture"/> drawing is in design pixels.</summary>
-    public static void BeginFrame(in ViewportMapping mapping)
+    /// <summary>Starts the frame: from here to its end drawing is in design pixels, on the picture only.</summary>
+    public static void Begin(in ViewportMapping mapping)
     {
         Raylib.BeginDrawing();
+        // The scissor of the last frame would keep the bars of a resized window from clearing.
+        Rlgl.DisableScissorTest();
         Raylib.ClearBackground(Color.Black);
         var picture = mapping.Picture;
         // GL counts rows from the bottom of the window.
@@ -24,24 +26,9 @@ internal static class PictureViewport
         // The scissor keeps the game's own clears off the bars.
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
-        Project(mapping.DesignWidth, mapping.DesignHeight);
-    }
-
-    /// <summary>Ends the picture; what is drawn after it lies on top, in window pixels.</summary>
-    public static void EndPicture(in ViewportMapping mapping)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, mapping.WindowWidth, mapping.WindowHeight);
-        Project(mapping.WindowWidth, mapping.WindowHeight);
-    }
-
-    /// <summary>A top-left-origin 2D projection of the given size onto the current viewport.</summary>
-    private static void Project(int width, int height)
-    {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.Ortho(0, mapping.DesignWidth, mapping.DesignHeight, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
     }
