@@ -69,6 +69,7 @@ internal sealed class GameHost
         using var signals = new StopSignals(_log);
         var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
         var flags = ConfigFlags.ResizableWindow;
         if (_options.Frames is null) flags |= ConfigFlags.VSyncHint;
         bool msaa = Multisampling.Wanted(_options.Msaa, OperatingSystem.IsLinux(), Multisampling.HasRenderNode);
