@@ -46,6 +46,7 @@ internal sealed class FontSet : IDisposable
             if (!File.Exists(file)) continue;
             font = Raylib.LoadFontEx(file, size, codepoints, codepoints?.Length ?? 0);
             if (!Raylib.IsFontValid(font)) continue;
+            // Bilinear stays if the atlas cannot be read back for its mipmaps.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             Mipmapped.Apply(ref font);
             return true;
