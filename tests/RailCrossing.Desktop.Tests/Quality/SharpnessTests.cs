@@ -9,6 +9,7 @@ namespace RailCrossing.Desktop.Tests.Quality;
 /// window pixels wide as in a 1280×720 one, so in game pixels it is narrower. A picture drawn at
 /// 1280×720 and scaled up would keep the same edge width in game pixels.
 /// </summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class SharpnessTests(ITestOutputHelper output)
 {
     /// <summary>Steps of luminance that make up one edge are at least this large in total.</summary>
@@ -30,8 +31,9 @@ public sealed class SharpnessTests(ITestOutputHelper output)
     {
         using var temp = new TempFolder();
         var shot = temp.File("menu.png");
+        // Another window taking the focus would veil the picture.
         var run = HostProcess.Run(["--fixed-step", "--frames", "20", "--no-audio", "--seed", "3", "--size", $"{width}x{height}",
-            "--screenshot", shot, "--data-dir", temp.Path]);
+            "--screenshot", shot, "--data-dir", temp.Path, "--focus-pause", "off"]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
         var image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
