@@ -1,5 +1,6 @@
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Replay;
 using RailCrossing.Engine.Platform;
 
 namespace RailCrossing.Desktop;
@@ -21,10 +22,32 @@ internal static class Program
             Console.Out.Write(CommandLineParser.HelpText());
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"RailCrossing {AppVersion.Text}");
+            return 0;
+        }
+        // A replay the game cannot play is named before anything else, display or not.
+        ReplayFile? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            replay = ReplayFile.Load(options.ReplayPath, ReplayHeader.CurrentGameVersion(), out var refused);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"RailCrossing: {refused}");
+                return 1;
+            }
+        }
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
+        {
+            Console.Error.WriteLine($"RailCrossing cannot start: {problem}");
+            return 1;
+        }
 
         var log = new Log();
         log.AddSink(Log.WriterSink(Console.Error));
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        using var replayFolder = replay is null ? null : ReplayDataFolder.Create(replay.Header, log);
+        var dataDirectory = replayFolder?.Path ?? DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (dataDirectory is null)
             log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {DataDirectory.EnvironmentVariable} or use --data-dir to keep it.");
         FileLogSink? fileLog = null;
@@ -51,9 +74,10 @@ internal static class Program
             log.Error($"The data folder {dataDirectory} cannot be used ({e.Message}): progress is not kept this run.");
             dataDirectory = null;
         }
+        log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
-            return new GameHost(options, log).Run(dataDirectory);
+            return new GameHost(options, log, replay).Run(dataDirectory);
         }
         catch (Exception e)
         {

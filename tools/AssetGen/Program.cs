@@ -16,6 +16,7 @@ FinishArt.Generate(sink);
 EffectArt.Generate(sink);
 AdArt.Generate(sink);
 DialogArt.Generate(sink);
+PlayerArt.Generate(sink);
 Sounds.Generate(sink);
 Music.Generate(sink);
 

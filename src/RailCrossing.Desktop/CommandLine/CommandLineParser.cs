@@ -54,6 +54,8 @@ internal static class CommandLineParser
             static (o, v) => OnOff("--focus-pause", v, on => o.PauseOnFocusLoss = on)),
         new("--msaa", "on|off", "4x multisampled edges (default: on, off on the software GL driver)",
             static (o, v) => OnOff("--msaa", v, on => o.Msaa = on)),
+        new("--ads", "on|off", "show the test ads (remembered; default on)",
+            static (o, v) => OnOff("--ads", v, on => o.Ads = on)),
         new("--fixed-step", null, "advance every frame by 1/60 s regardless of the clock", static (o, _) => { o.FixedStep = true; return null; }),
         new("--frames", "N", "exit with status 0 after N frames", static (o, v) =>
         {
@@ -83,6 +85,20 @@ internal static class CommandLineParser
             return null;
         }),
         new("--plugin-demo", null, "start the plugin ads back end with its test panel instead of the game", static (o, _) => { o.PluginDemo = true; return null; }),
+        new("--version", null, "print the version and exit", static (o, _) => { o.ShowVersion = true; return null; }),
+        new("--record", "FILE", "record the run as a replay into FILE", static (o, v) =>
+        {
+            if (v.Length == 0) return "--record needs a file name";
+            o.RecordPath = v;
+            return null;
+        }),
+        new("--replay", "FILE", "play the replay in FILE (Esc twice stops it); prints whether it matches the recording", static (o, v) =>
+        {
+            if (v.Length == 0) return "--replay needs a file name";
+            o.ReplayPath = v;
+            return null;
+        }),
+        new("--fast", null, "with --replay: run as fast as possible, never waiting for the clock", static (o, _) => { o.Fast = true; return null; }),
         new("--help", null, "show this help and exit", static (o, _) => { o.ShowHelp = true; return null; }),
     ];
 
@@ -111,8 +127,19 @@ internal static class CommandLineParser
             var error = option.Apply(options, value);
             if (error is not null) return Fail(error);
         }
-        return new ParseResult(options, null);
+        return Conflict(options) is { } conflict ? Fail(conflict) : new ParseResult(options, null);
     }
+
+    /// <summary>Options that make no sense together; a recording must hold everything that drives the run.</summary>
+    private static string? Conflict(HostOptions o) =>
+        o.Fast && o.ReplayPath is null ? "--fast works with --replay only"
+        : o.ReplayPath is not null && o.RecordPath is not null ? "--replay and --record cannot be used together"
+        : o.ReplayPath is not null && (o.Seed is not null || o.Width != HostOptions.DefaultWidth || o.Height != HostOptions.DefaultHeight || o.FixedStep || o.Frames is not null
+            || o.DataDirectory is not null || o.MusicVolume is not null || o.EffectsVolume is not null || o.PauseOnFocusLoss is not null || o.Ads is not null || o.AdsFailRate is not null || o.AdsSlow)
+            ? "--replay takes the seed, window size, time step, settings, ads and progress from the replay: leave out --seed, --size, --fixed-step, --frames, --data-dir and the volume, focus and ads options"
+        : (o.ReplayPath ?? o.RecordPath) is not null && o.TestHook != TestHooks.TestHookKind.None ? "--record and --replay cannot be used with --test-hook, whose moves bypass the input"
+        : (o.ReplayPath ?? o.RecordPath) is not null && o.PluginDemo ? "--record and --replay work with the game, not with --plugin-demo"
+        : null;
 
     public static string HelpText()
     {

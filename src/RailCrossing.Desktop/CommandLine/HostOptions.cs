@@ -30,6 +30,9 @@ internal sealed class HostOptions
     /// <summary>Multisampling asked for on the command line; none lets the host choose by the GL driver.</summary>
     public bool? Msaa { get; set; }
 
+    /// <summary>Whether the ads stand-ins run, remembered; none keeps the stored one.</summary>
+    public bool? Ads { get; set; }
+
     /// <summary>Every frame advances 1/60 s, whatever the clock says (reproducible runs).</summary>
     public bool FixedStep { get; set; }
 
@@ -51,5 +54,16 @@ internal sealed class HostOptions
     /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
     public bool PluginDemo { get; set; }
 
+    /// <summary>Record the run as a replay into this file.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Play this replay instead of the real mouse and keyboard.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>A replay runs as fast as it can, never waiting for the clock.</summary>
+    public bool Fast { get; set; }
+
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 }

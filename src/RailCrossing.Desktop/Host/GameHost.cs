@@ -5,6 +5,7 @@ using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
+using RailCrossing.Desktop.Replay;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -43,11 +44,15 @@ internal sealed class GameHost
 
     private readonly HostOptions _options;
     private readonly Log _log;
+    private readonly LinkFailures _linkFailures = new();
+    private readonly ReplayFile? _replay;
 
-    public GameHost(HostOptions options, Log log)
+    /// <summary>A host for a run; with <paramref name="replay"/> it plays that replay in place of the real input.</summary>
+    public GameHost(HostOptions options, Log log, ReplayFile? replay = null)
     {
         _options = options;
         _log = log;
+        _replay = replay;
     }
 
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
@@ -61,7 +66,7 @@ internal sealed class GameHost
     {
         var assetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory);
         if (assetRoot is null) _log.Warning($"No asset folder found at or above {AppContext.BaseDirectory}: images and sounds are missing.");
-        int seed = _options.Seed ?? Environment.TickCount;
+        int seed = _replay?.Header.Seed ?? _options.Seed ?? Environment.TickCount;
         _log.Info($"Random seed {seed}.");
 
         // The world, its scene and the sound need no window: they are made on another core while
@@ -70,13 +75,14 @@ internal sealed class GameHost
         var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.Frames is null) flags |= ConfigFlags.VSyncHint;
+        // A run to a frame count, or a fast replay, never waits for the clock.
+        bool paced = _options.Frames is null && !_options.Fast;
+        var flags = paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
         bool msaa = Multisampling.Wanted(_options.Msaa, OperatingSystem.IsLinux(), Multisampling.HasRenderNode);
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         _log.Info($"4x multisampling {(msaa ? "asked for" : "off")}.");
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        Raylib.InitWindow(_replay?.Header.Width ?? _options.Width, _replay?.Header.Height ?? _options.Height, WindowTitle);
         bool windowReady = Raylib.IsWindowReady();
         // Waited for in any case: a half-made world may be writing the store.
         Prepared prepared;
@@ -100,9 +106,10 @@ internal sealed class GameHost
             // Esc is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+            FitToScreen();
             SetIcon(assetRoot);
-            if (_options.Frames is null) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null);
+            if (paced) Raylib.SetTargetFPS(60);
+            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed);
         }
         finally
         {
@@ -124,7 +131,8 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
-        world.App.UrlOpener = SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable]);
+        // A replay opens no address: the recorded run already did.
+        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -147,7 +155,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress)
+    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -163,9 +171,14 @@ internal sealed class GameHost
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt);
         if (!keepsProgress) notices.ShowNotSaved();
-        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, Raylib.GetMousePosition(), WindowMapping());
+        var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
+        // A replay starts with the pointer where the recording's did, in game pixels.
+        var startPointer = playback?.Header.Pointer ?? WindowMapping().WindowToDesign(Raylib.GetMousePosition());
+        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight));
+        if (playback is not null) notices.ShowReplayMark();
         audio?.ApplyVolumes(world.Audio);
         SdkOverlays.Install(Overlays, world, overlayArt);
+        using var recorder = _options.RecordPath is null ? null : ReplayRecorder.Start(_options.RecordPath, RecordingHeader(world, seed, startPointer), world, _log);
         try
         {
             int exitCode = 0;
@@ -175,19 +188,28 @@ internal sealed class GameHost
             double solids = 0, sprites = 0, textsDrawn = 0;
             for (bool last = false; !last;)
             {
-                float realSeconds = Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
                 UpdateScreen(world);
                 var mapping = WindowMapping();
 
                 bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 testDriver?.BeforeFrame();
-                var actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                var actions = HostKeyActions.None;
+                if (playback is null) actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                else
+                {
+                    playback.RealEscape(Raylib.IsKeyPressed(KeyboardKey.Escape), realSeconds);
+                    var recorded = playback.Input(frame + 1);
+                    hostFrame.Feed(recorded, playback.Step(recorded, FixedStepSeconds));
+                    if (recorded.MuteToggled) actions = HostKeyActions.ToggleMute;
+                }
                 if ((actions & HostKeyActions.ToggleMute) != 0)
                 {
                     audio?.ApplyVolumes(world.Audio);
                     notices.ShowMute(settings.Muted);
                 }
+                if (_linkFailures.Take()) notices.ShowLinkFailed();
                 notices.Update(realSeconds);
                 audio?.Update();
 
@@ -197,6 +219,8 @@ internal sealed class GameHost
                 Overlays.Draw(DesignWidth, DesignHeight);
                 notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
                 frame++;
+                recorder?.AfterFrame(frame, hostFrame.LastInput);
+                playback?.AfterFrame(frame);
                 if (frame == WarmUpFrames)
                 {
                     allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -208,7 +232,9 @@ internal sealed class GameHost
                     sprites += renderer.DrawnSprites;
                     textsDrawn += renderer.DrawnTexts;
                 }
-                last = frame >= _options.Frames || world.App.QuitRequested || Raylib.WindowShouldClose() || signals.Requested;
+                // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
+                bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
+                last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
                 // After the frame, so the new window size shows from the next one.
@@ -224,6 +250,8 @@ internal sealed class GameHost
                     + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts."));
             }
             else _log.Info($"Stopped after {frame} frames.");
+            recorder?.Finish(frame);
+            if (playback is not null) exitCode = Math.Max(exitCode, playback.Finish(frame, Console.Out));
             return exitCode;
         }
         finally
@@ -241,12 +269,22 @@ internal sealed class GameHost
     {
         var sdk = SdkServices.Of(world);
         var problems = new List<string>();
-        sdk.Ads.Simulation = AdsSimulation.FromSettings(_options.AdsFailRate, _options.AdsSlow, Environment.GetEnvironmentVariable, seed, problems);
+        sdk.Ads.Simulation = _replay is { Header: var header }
+            ? new AdsSimulation { FailRate = header.AdsFailRate, SlowRate = header.AdsSlowRate, Seed = seed }
+            : AdsSimulation.FromSettings(_options.AdsFailRate, _options.AdsSlow, Environment.GetEnvironmentVariable, seed, problems);
         foreach (var problem in problems) _log.Warning(problem);
         if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
             _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
         // Without a usable data folder the events stay in memory and in the log.
         if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
+    }
+
+    /// <summary>What a recording of this run starts from, read just before its first frame.</summary>
+    private ReplayHeader RecordingHeader(World world, int seed, System.Numerics.Vector2 startPointer)
+    {
+        var ads = SdkServices.Of(world).Ads.Simulation;
+        var store = world.Store.Keys.ToDictionary(k => k, world.Store.GetString, StringComparer.Ordinal);
+        return new ReplayHeader(ReplayHeader.CurrentGameVersion(), seed, _options.Width, _options.Height, _options.FixedStep, ads.FailRate, ads.SlowRate, startPointer, store);
     }
 
     /// <summary>The game always sees its design size; the window's size only changes how the picture is scaled.</summary>
@@ -267,10 +305,23 @@ internal sealed class GameHost
         if (_options.MusicVolume is { } music) settings.MusicVolume = music;
         if (_options.EffectsVolume is { } effects) settings.EffectsVolume = effects;
         if (_options.PauseOnFocusLoss is { } pause) settings.PauseOnFocusLoss = pause;
-        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null) settings.Save(store);
+        if (_options.Ads is { } ads) settings.Ads = ads;
+        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null) settings.Save(store);
         _log.Info($"Sound {(settings.Muted ? "muted" : "on")}, music {PlayerSettings.FormatVolume(settings.MusicVolume)}, effects {PlayerSettings.FormatVolume(settings.EffectsVolume)}; "
-            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus.");
+            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}.");
         return settings;
+    }
+
+    private void FitToScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowFit.ToScreen(_options.Width, _options.Height, screenWidth, screenHeight, MinWindowWidth, MinWindowHeight);
+        if ((width, height) == (_options.Width, _options.Height)) return;
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (screenWidth - width) / 2, (int)origin.Y + (screenHeight - height) / 2);
+        _log.Info($"The window {_options.Width}x{_options.Height} is larger than the screen ({screenWidth}x{screenHeight}): opened at {width}x{height}.");
     }
 
     private void SetIcon(string? assetRoot)

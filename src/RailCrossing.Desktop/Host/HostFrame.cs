@@ -1,5 +1,6 @@
 using System.Numerics;
 using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Replay;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 
@@ -44,26 +45,39 @@ internal sealed class HostFrame
     public HostKeyActions Run(RawInput raw, in ViewportMapping mapping, bool focused, float realSeconds, float stepSeconds)
     {
         var actions = _keys.Filter(ref raw);
-        if ((actions & HostKeyActions.ToggleMute) != 0) SetMuted(!Settings.Muted);
 
-        bool focusPaused = !focused && Settings.PauseOnFocusLoss;
         // The click that brings the window back only brings it back.
-        bool resumeClick = Pause.Unfocused && !focusPaused;
+        bool resumeClick = Pause.Unfocused && !FocusPaused(focused);
         var pointer = mapping.WindowToDesign(raw.Pointer);
         raw = raw with
         {
             Pointer = pointer,
             PointerPressed = raw.PointerPressed && mapping.OnPicture(raw.Pointer) && !resumeClick,
         };
-
-        _router.Route(raw, _overlays, _world.Input, _designWidth, _designHeight);
-        _overlays.Update(realSeconds);
-        Pause.Covered = _overlays.CoversGame;
-        Pause.Unfocused = focusPaused;
-        Pause.Apply();
-        _router.StepWorld(_world, stepSeconds);
+        Feed(new FrameInput(raw, focused, realSeconds, MuteToggled: (actions & HostKeyActions.ToggleMute) != 0), stepSeconds);
         return actions;
     }
+
+    /// <summary>What the last frame handed the overlays and the world: what a recording keeps.</summary>
+    public FrameInput LastInput { get; private set; }
+
+    /// <summary>
+    /// The second half of a frame, from input in game pixels on: overlays, pause and the world's
+    /// step. A replay feeds its recorded frames in here.
+    /// </summary>
+    public void Feed(in FrameInput input, float stepSeconds)
+    {
+        LastInput = input;
+        if (input.MuteToggled) SetMuted(!Settings.Muted);
+        _router.Route(input.Input, _overlays, _world.Input, _designWidth, _designHeight);
+        _overlays.Update(input.RealSeconds);
+        Pause.Covered = _overlays.CoversGame;
+        Pause.Unfocused = FocusPaused(input.Focused);
+        Pause.Apply();
+        _router.StepWorld(_world, stepSeconds);
+    }
+
+    private bool FocusPaused(bool focused) => !focused && Settings.PauseOnFocusLoss;
 
     private void SetMuted(bool muted)
     {

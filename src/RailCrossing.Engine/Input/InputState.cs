@@ -48,6 +48,9 @@ public sealed class InputState
     public bool KeyHeld(Key key) => _keyHeld[(int)key];
     public bool KeyUp(Key key) => _keyUp[(int)key];
 
+    /// <summary>Drops this frame's press of a key (a cover on top took it).</summary>
+    public void ConsumeKey(Key key) => _keyDown[(int)key] = false;
+
     public void QueuePointerMove(Vector2 screenPosition) => _queue.Add(new(EventKind.PointerMove, screenPosition, default));
     public void QueuePointerDown(Vector2 screenPosition) => _queue.Add(new(EventKind.PointerDown, screenPosition, default));
     public void QueuePointerUp(Vector2 screenPosition) => _queue.Add(new(EventKind.PointerUp, screenPosition, default));

@@ -5,7 +5,7 @@ using RailCrossing.Engine.Storage;
 namespace RailCrossing.Engine.Platform;
 
 /// <summary>
-/// The player's comfort settings (sound and pausing), kept in the key-value store under keys of
+/// The player's comfort settings (sound, pausing and ads), kept in the key-value store under keys of
 /// their own beside the game's progress. A missing or unreadable value reads as its default, so a
 /// hand-edited or older store never stops the game.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class PlayerSettings
     public const string MusicVolumeKey = "settings.musicVolume";
     public const string EffectsVolumeKey = "settings.effectsVolume";
     public const string PauseOnFocusLossKey = "settings.pauseOnFocusLoss";
+    public const string AdsKey = "settings.ads";
 
     public bool Muted { get; set; }
 
@@ -27,12 +28,16 @@ public sealed class PlayerSettings
     /// <summary>Whether the game pauses while its window is not in front.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>Whether the ads stand-ins run; off, the game shows and requests no ad at all.</summary>
+    public bool Ads { get; set; } = true;
+
     public static PlayerSettings Load(IKeyValueStore store) => new()
     {
         Muted = ReadBool(store, MutedKey, false),
         MusicVolume = ReadVolume(store, MusicVolumeKey),
         EffectsVolume = ReadVolume(store, EffectsVolumeKey),
         PauseOnFocusLoss = ReadBool(store, PauseOnFocusLossKey, true),
+        Ads = ReadBool(store, AdsKey, true),
     };
 
     /// <summary>Writes the values that differ from what the store holds (each write reaches the disk).</summary>
@@ -42,6 +47,7 @@ public sealed class PlayerSettings
         Write(store, MusicVolumeKey, FormatVolume(MusicVolume));
         Write(store, EffectsVolumeKey, FormatVolume(EffectsVolume));
         Write(store, PauseOnFocusLossKey, PauseOnFocusLoss ? "true" : "false");
+        Write(store, AdsKey, Ads ? "true" : "false");
     }
 
     /// <summary>Puts the sound settings on the world's audio; plays from now on use them.</summary>

@@ -16,26 +16,30 @@ public static class SystemUrlOpener
     private static readonly string[] AllowedSchemes = ["http", "https", "market", "itms-apps"];
 
     /// <param name="withheldVariables">Environment variables the handler must not see (secrets).</param>
-    public static Action<string> Create(Log log, IReadOnlyCollection<string> withheldVariables) =>
-        Create(log, StartProcess(log), Environment.GetEnvironmentVariable("PATH"), withheldVariables);
+    /// <param name="failed">Hears of every address that could not be opened, from any thread.</param>
+    public static Action<string> Create(Log log, IReadOnlyCollection<string> withheldVariables, Action<string>? failed = null) =>
+        Create(log, StartProcess(log, failed), Environment.GetEnvironmentVariable("PATH"), withheldVariables, failed);
 
     /// <summary>An opener that hands the start request to <paramref name="start"/> (tests record it instead of running anything).</summary>
-    internal static Action<string> Create(Log log, Action<ProcessStartInfo> start, string? searchPath, IReadOnlyCollection<string> withheldVariables)
+    internal static Action<string> Create(Log log, Action<ProcessStartInfo> start, string? searchPath, IReadOnlyCollection<string> withheldVariables, Action<string>? failed = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(withheldVariables);
         return url =>
         {
+            url = StoreWebAddress.ForDesktop(url);
             if (!IsAllowed(url, out var problem))
             {
                 log.Warning($"Refused to open the address '{Shortened(url)}': {problem}.");
+                failed?.Invoke(url);
                 return;
             }
             var info = StartInfoFor(url, searchPath, withheldVariables);
             if (info is null)
             {
                 log.Error($"Could not open the address '{url}': no {HandlerName} on PATH.");
+                failed?.Invoke(url);
                 return;
             }
             try
@@ -45,6 +49,7 @@ public static class SystemUrlOpener
             catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
             {
                 log.Error($"Could not open the address '{url}': {e.Message}");
+                failed?.Invoke(url);
             }
         };
     }
@@ -116,7 +121,7 @@ public static class SystemUrlOpener
         return null;
     }
 
-    private static Action<ProcessStartInfo> StartProcess(Log log) => info =>
+    private static Action<ProcessStartInfo> StartProcess(Log log, Action<string>? failed) => info =>
     {
         var process = Process.Start(info);
         if (process is null) return;
@@ -124,7 +129,11 @@ public static class SystemUrlOpener
         process.Exited += (_, _) =>
         {
             // A handler that finds nothing to open the address with says so only through its exit code.
-            if (process.ExitCode != 0) log.Warning($"'{info.FileName}' could not open the address (exit code {process.ExitCode}).");
+            if (process.ExitCode != 0)
+            {
+                log.Warning($"'{info.FileName}' could not open the address (exit code {process.ExitCode}).");
+                failed?.Invoke(info.ArgumentList.Count > 0 ? info.ArgumentList[0] : info.FileName);
+            }
             process.Dispose();
         };
     };

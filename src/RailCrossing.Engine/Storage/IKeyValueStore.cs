@@ -5,6 +5,9 @@ public interface IKeyValueStore
 {
     bool HasKey(string key);
 
+    /// <summary>Every stored key, in no particular order.</summary>
+    IEnumerable<string> Keys { get; }
+
     /// <summary>The stored value, or the empty string for a missing key.</summary>
     string GetString(string key);
 

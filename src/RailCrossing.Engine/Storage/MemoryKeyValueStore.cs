@@ -9,6 +9,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public IEnumerable<string> Keys => _values.Keys;
+
     public string GetString(string key) => _values.TryGetValue(key, out var v) ? v : "";
 
     public void SetString(string key, string value)

@@ -4,13 +4,15 @@ using RailCrossing.Engine.Audio;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.scene;
 
 /// <summary>
 /// The crash effect "Effect/taran": a flash, the impact star, flying sparks and rising smoke, with
-/// a crash sound, carried by the component that ends the level and removes the effect.
+/// a crash sound, carried by the component that ends the level and removes the effect; it also
+/// alerts the screen's crash feedback.
 /// </summary>
 internal static class CrashEffectTemplate
 {
@@ -43,6 +45,7 @@ internal static class CrashEffectTemplate
         smokeEmitter.AreaHalfExtents = new Vector3(0.3f, 0.1f, 0.3f);
         if (_sound is not null) root.AddComponent(new AudioSource()).PlayOneShot(_sound);
         root.AddComponent<C_EffectTaran>();
+        root.AddComponent<C_CrashAlarm>();
         return root;
     }
 

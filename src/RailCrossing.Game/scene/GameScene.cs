@@ -22,6 +22,7 @@ public static class GameScene
         MenuScene.Build(context);
         TrafficScene.Build(context);
         LevelsScene.Build(context);
+        PlayerAidsScene.Build(context);
         FaderScene.Build(context);
     }
 }

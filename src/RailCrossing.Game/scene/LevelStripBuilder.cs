@@ -38,7 +38,7 @@ public static class LevelStripBuilder
     /// <summary>Where the two digit renderers sit on a plate (a single digit is moved to the centre).</summary>
     public const float mk_digitOffsetX = mk_tileSize * 0.176f;
 
-    private const float mk_padlockSize = mk_tileSize * 0.65f;
+    private const float mk_padlockSize = mk_tileSize * 0.4f;
 
     /// <summary>Length of the tile layout in the strip's units, as the level code counts it.</summary>
     private const float mk_layoutLength = (mk_tileCount - 1) * C_Level.mk_stepX + 2f * C_Levels.m_spaceX;
@@ -75,7 +75,7 @@ public static class LevelStripBuilder
             mc_game = _context.Core.mc_game,
             mh_objLevelsScroll = strip.Transform,
             mm_levels = tiles,
-            mac_Show = ShowCurve(SceneLayers.mk_guiHalfHeight / mk_stripScale),
+            mac_Show = ShowCurve(),
             mac_LockMoving = LockMovingCurve(),
         });
         levels.AddComponent(new C_LevelsTouch { mc_core = _context.Core });
@@ -85,12 +85,12 @@ public static class LevelStripBuilder
     }
 
     /// <summary>
-    /// Fly-in offset in the strip's units over step 0 to 1: starts far enough out that a plate on
-    /// either row lies fully beyond the screen edge, swings slightly past its row, and rests at 0.
+    /// Fly-in offset in the strip's units over step 0 to 1: starts on the strip's centre line
+    /// between the rows, swings slightly past its row (still clear of the buttons), and rests at 0.
     /// </summary>
-    public static AnimationCurve ShowCurve(float _halfHeight)
+    public static AnimationCurve ShowCurve()
     {
-        float start = _halfHeight - C_Level.m_startY + mk_tileSize * 0.5f + 0.25f;
+        float start = -C_Level.m_startY;
         return new AnimationCurve(
             new Keyframe(0f, start, -2.6f * start, -2.6f * start),
             new Keyframe(0.7f, -0.09f),
@@ -122,7 +122,8 @@ public static class LevelStripBuilder
         // The lock holder greys the plate; only the padlock on it turns when shaken.
         var lockHolder = tile.CreateChild("objLock");
         lockHolder.AddComponent(new SpriteRenderer { Sprite = _lockedPlate, SortingOrder = mk_plateOrder + 1 });
-        var padlockObject = lockHolder.CreateChild("objPadlock", new Vector3(0f, -mk_tileSize * 0.04f, 0f));
+        // The padlock sits on the plate's corner, so the level's number stays readable.
+        var padlockObject = lockHolder.CreateChild("objPadlock", new Vector3(mk_tileSize * 0.42f, mk_tileSize * 0.4f, 0f));
         padlockObject.AddComponent(new SpriteRenderer { Sprite = _padlock, SortingOrder = mk_lockOrder });
 
         var level = tile.AddComponent(new C_Level

@@ -79,8 +79,9 @@ internal static class PlayfieldScenery
                 k++;
             }
         }
-        Scenery.Block(s, new Vector3(-10f, 0f, -4.8f), new Vector3(2.4f, 1.8f, 1.6f), Shapes.Rgb(230, 230, 222), Shapes.Rgb(120, 120, 126));
-        Take(taken, -10f, -4.8f, 3f, 2.2f);
+        // Far enough in front of the near track that its roof hides none of it.
+        Scenery.Block(s, new Vector3(-10f, 0f, -7.2f), new Vector3(2.4f, 1.8f, 1.6f), Shapes.Rgb(230, 230, 222), Shapes.Rgb(120, 120, 126));
+        Take(taken, -10f, -7.2f, 3f, 2.2f);
         Trees(s, rails, taken, 1, 30, Tree.Leafy);
     }
 
@@ -88,20 +89,22 @@ internal static class PlayfieldScenery
     {
         float a = rails[0];
         float b = rails[1];
-        // Platforms beside both tracks on the left, the station hall and a car park behind them.
-        Scenery.Platform(s, -10.5f, -2.4f, a + 1.2f, Shapes.Rgb(40, 110, 170));
-        Scenery.Platform(s, -10.5f, -2.4f, b - 1.2f, Shapes.Rgb(40, 110, 170));
+        // Platforms on the left: an open one between the tracks and a roofed one behind the far
+        // track, so no roof stands in front of a track; the station hall and a car park behind.
+        Scenery.Platform(s, -10.5f, -2.4f, a + 1.2f, Shapes.Rgb(40, 110, 170), _roofed: false);
+        Scenery.Platform(s, -10.5f, -2.4f, b + 1.25f, Shapes.Rgb(40, 110, 170));
         Take(taken, -6.5f, (a + b) / 2f, 9f, b - a);
-        var hall = Scenery.Block(s, new Vector3(-6.5f, 0f, b + 2.6f), new Vector3(5f, 2f, 2f), Shapes.Rgb(236, 210, 170), Shapes.Rgb(150, 70, 54));
+        Take(taken, -6.5f, b + 1.25f, 9f, 1.2f);
+        var hall = Scenery.Block(s, new Vector3(-6.5f, 0f, b + 3.4f), new Vector3(5f, 2f, 2f), Shapes.Rgb(236, 210, 170), Shapes.Rgb(150, 70, 54));
         Shapes.Box(hall, "clock", new Vector3(0f, 2.35f, -1.02f), new Vector3(0.5f, 0.5f, 0.04f), Shapes.Rgb(250, 250, 250));
         Shapes.Box(hall, "sign", new Vector3(0f, 1.6f, -1.03f), new Vector3(2.2f, 0.3f, 0.03f), Shapes.Rgb(30, 90, 170));
-        Take(taken, -6.5f, b + 2.6f, 5.6f, 2.6f);
+        Take(taken, -6.5f, b + 3.4f, 5.6f, 2.6f);
         Shapes.Box(s, "carPark", new Vector3(5.5f, 0.008f, b + 3f), new Vector3(6f, 0.01f, 3f), Shapes.Rgb(120, 120, 126));
         Take(taken, 5.5f, b + 3f, 6.4f, 3.4f);
         for (int i = 0; i < 5; i++)
             Shapes.Box(s, "bay", new Vector3(3f + 1.2f * i, 0.016f, b + 3f), new Vector3(0.05f, 0.005f, 2.4f), Shapes.Rgb(240, 240, 240));
-        Scenery.Signal(s, new Vector3(2.4f, 0f, a - 1f));
-        Scenery.Signal(s, new Vector3(-2.4f, 0f, b + 1f));
+        Scenery.Signal(s, new Vector3(2.4f, 0f, SignalBefore(a)));
+        Scenery.Signal(s, new Vector3(2.4f, 0f, b + 1f));
         Trees(s, rails, taken, 2, 26, Tree.Leafy);
     }
 
@@ -123,11 +126,10 @@ internal static class PlayfieldScenery
             if (i % 2 == 0) Shapes.Box(s, "containerTop", new Vector3(-6.5f + 1.1f * i, 0.9f, -7.6f), new Vector3(0.9f, 0.6f, 2f), containers[(i + 1) % 4]);
         }
         Take(taken, -4.9f, -7.6f, 5f, 2.4f);
-        foreach (var z in rails)
-        {
-            Scenery.Signal(s, new Vector3(2.5f, 0f, z - 1f));
-            Scenery.Signal(s, new Vector3(-2.5f, 0f, z + 1f));
-        }
+        // One signal before the nearest track and one behind the farthest: between the tracks any
+        // signal would stand in front of a train.
+        Scenery.Signal(s, new Vector3(2.5f, 0f, SignalBefore(rails[0])));
+        Scenery.Signal(s, new Vector3(-2.5f, 0f, rails[^1] + 1f));
         Trees(s, rails, taken, 3, 16, Tree.Mixed);
     }
 
@@ -222,6 +224,14 @@ internal static class PlayfieldScenery
             fit = MathF.Min(fit, (front - z) / (0.5f + 1.75f * slope));
         }
         return MathF.Max(fit, mk_smallestTree);
+    }
+
+    /// <summary>The nearest place in front of the track at <paramref name="railZ"/> where a signal hides none of it from the playfield camera.</summary>
+    private static float SignalBefore(float railZ)
+    {
+        var eye = TrafficScene.CameraPosition;
+        float front = railZ - 0.75f;
+        return (front * (eye.Y - Scenery.mk_signalHeight) + Scenery.mk_signalHeight * eye.Z) / eye.Y;
     }
 
     private static float Next(ref uint state)

@@ -10,6 +10,7 @@ public static class SceneArtPaths
     public const string mk_buttonRate = "Ui/but_rate";
     public const string mk_buttonSite = "Ui/but_site";
     public const string mk_panel = "Ui/panel";
+    public const string mk_buttonPlain = "Ui/button_plain";
 
     /// <summary>The dark pill of the toasts, also behind the menu's key hint.</summary>
     public const string mk_toast = "Ui/toast";

@@ -78,12 +78,14 @@ internal static class Scenery
     }
 
     /// <summary>A station platform along a rail lane on one side of the road, with a canopy on posts.</summary>
-    public static void Platform(SceneObject _parent, float _x0, float _x1, float _z, Color _canopy)
+    /// <summary>A platform; without a roof it is low enough to hide no track behind it.</summary>
+    public static void Platform(SceneObject _parent, float _x0, float _x1, float _z, Color _canopy, bool _roofed = true)
     {
         float length = _x1 - _x0;
         var platform = _parent.CreateChild("platform", new Vector3((_x0 + _x1) / 2f, 0f, _z));
         Shapes.Box(platform, "deck", new Vector3(0f, 0.12f, 0f), new Vector3(length, 0.24f, 0.9f), Shapes.Rgb(196, 190, 180));
         Shapes.Box(platform, "edge", new Vector3(0f, 0.245f, 0f), new Vector3(length, 0.01f, 0.08f), Shapes.Rgb(250, 220, 40));
+        if (!_roofed) return;
         for (float x = -length / 2f + 0.5f; x <= length / 2f - 0.4f; x += 1.6f)
             Shapes.Box(platform, "post", new Vector3(x, 0.75f, 0.2f), new Vector3(0.07f, 1.0f, 0.07f), Shapes.Rgb(80, 80, 86));
         Shapes.Box(platform, "canopy", new Vector3(0f, 1.28f, 0.15f), new Vector3(length - 0.3f, 0.07f, 0.8f), _canopy);
@@ -124,6 +126,9 @@ internal static class Scenery
     }
 
     /// <summary>A rail signal mast with a red and a green lamp.</summary>
+    /// <summary>Height of a signal's top, its lamp head included.</summary>
+    public const float mk_signalHeight = 1.6f;
+
     public static void Signal(SceneObject _parent, Vector3 _at)
     {
         var signal = _parent.CreateChild("signal", _at);

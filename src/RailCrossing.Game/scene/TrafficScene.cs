@@ -11,8 +11,11 @@ namespace RailCrossing.Game.scene;
 /// </summary>
 public static class TrafficScene
 {
-    /// <summary>Where the playfield camera stands and how it looks down on the crossing.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 12.9f, -15.9f);
+    /// <summary>
+    /// Where the playfield camera stands and how it looks down on the crossing: the road's ends
+    /// (z = ±10) lie inside the picture and above the banner band.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0f, 12.9f, -16.85f);
     public static readonly Vector3 CameraEuler = new(45f, 0f, 0f);
     public const float mk_cameraFieldOfView = 40f;
 

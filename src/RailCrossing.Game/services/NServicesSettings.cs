@@ -13,7 +13,7 @@ public sealed record NServicesSettings
     public NPlatformKind Platform { get; init; } = NPlatformKind.Android;
     public bool IsTest { get; init; } = true;
     public bool IsCOPPA { get; init; }
-    public float InterstitialPeriodSeconds { get; init; } = 30f;
+    public float InterstitialPeriodSeconds { get; init; } = 180f;
     public float RewardPeriodSeconds { get; init; } = 60f;
     public string DeveloperName { get; init; } = "Nepta";
     public string SiteBase { get; init; } = mk_defaultSiteBase;

@@ -1,3 +1,4 @@
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Platform;
@@ -21,7 +22,7 @@ public class NeptaSDKOnlyAdmob : Component
 
     public bool m_isTest = true;
     public bool m_isCOPPA;
-    public float m_showInterPeriod = 30f;
+    public float m_showInterPeriod = 180f;
     public float m_showRewardPeriod = 60f;
     public string m_developerName = "";
 
@@ -46,6 +47,8 @@ public class NeptaSDKOnlyAdmob : Component
             World.Log.Error("Support library unavailable: " + e.Message);
         }
         mc_admobPlatform = Platforms.GetPlatformAdmob(SceneObject, m_isTest);
+        // With the player's ads setting off no manager is ever built, so every ad request ends unanswered.
+        if (!PlayerSettings.Load(World.Store).Ads) return;
         var ads = SdkServices.Of(World).Ads;
         ads.IosAppPauseOnBackground = true;
         ads.Initialize(mc_admobPlatform.GetAdmobAppID());

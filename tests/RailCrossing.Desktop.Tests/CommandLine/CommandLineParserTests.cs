@@ -11,7 +11,7 @@ public class CommandLineParserTests
         Assert.True(result.Ok);
         var o = result.Options!;
         Assert.Equal((1280, 720), (o.Width, o.Height));
-        Assert.False(o.NoAudio || o.FixedStep || o.ShowHelp);
+        Assert.False(o.NoAudio || o.FixedStep || o.ShowHelp || o.ShowVersion);
         Assert.Null(o.Frames);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.DataDirectory);
@@ -46,10 +46,10 @@ public class CommandLineParserTests
     [Fact]
     public void The_sound_and_focus_settings_are_read_and_left_unset_when_not_given()
     {
-        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--msaa", "on"]).Options!;
-        Assert.Equal((0.25f, 0f, false, true), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Msaa));
+        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--msaa", "on", "--ads", "off"]).Options!;
+        Assert.Equal((0.25f, 0f, false, true, false), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Msaa, o.Ads));
         var none = CommandLineParser.Parse([]).Options!;
-        Assert.Equal((null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Msaa));
+        Assert.Equal((null, null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Msaa, none.Ads));
     }
 
     [Fact]
@@ -77,6 +77,18 @@ public class CommandLineParserTests
     [InlineData("--effects-volume needs a volume from 0 to 1", "--effects-volume", "half")]
     [InlineData("--focus-pause needs on or off", "--focus-pause", "yes")]
     [InlineData("--msaa needs on or off", "--msaa", "4")]
+    [InlineData("--ads needs on or off", "--ads", "no")]
+    [InlineData("--fast works with --replay only", "--fast")]
+    [InlineData("--replay and --record cannot be used together", "--replay", "a", "--record", "b")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--seed", "3")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--fixed-step")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--size", "800x600")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--focus-pause", "off")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--data-dir", "/tmp/x")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--ads", "off")]
+    [InlineData("cannot be used with --test-hook", "--record", "a", "--test-hook", "busy")]
+    [InlineData("not with --plugin-demo", "--replay", "a", "--plugin-demo")]
+    [InlineData("--record needs a file name", "--record=")]
     public void A_bad_command_line_is_refused_with_a_message_that_says_why(string message, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
@@ -86,10 +98,19 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void Record_and_replay_are_read_with_the_options_they_go_with()
+    {
+        var record = CommandLineParser.Parse(["--record", "run.replay", "--seed", "4", "--fixed-step"]).Options!;
+        Assert.Equal(("run.replay", 4, true), (record.RecordPath, record.Seed, record.FixedStep));
+        var replay = CommandLineParser.Parse(["--replay=run.replay", "--fast", "--screenshot", "end.png", "--no-audio"]).Options!;
+        Assert.Equal(("run.replay", true, "end.png"), (replay.ReplayPath, replay.Fast, replay.ScreenshotPath));
+    }
+
+    [Fact]
     public void The_help_lists_every_option()
     {
         var help = CommandLineParser.HelpText();
-        foreach (var name in new[] { "--size WxH", "--data-dir DIR", "--seed N", "--no-audio", "--fixed-step", "--frames N", "--screenshot PATH", "--help" })
+        foreach (var name in new[] { "--size WxH", "--data-dir DIR", "--seed N", "--no-audio", "--fixed-step", "--frames N", "--screenshot PATH", "--record FILE", "--replay FILE", "--fast", "--version", "--help" })
             Assert.Contains(name, help);
     }
 }

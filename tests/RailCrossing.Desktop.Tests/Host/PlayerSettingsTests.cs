@@ -15,11 +15,11 @@ public class PlayerSettingsTests
         var first = FileKeyValueStore.Open(file, log);
         first.SetString("db2+", "1100");
         first.SetString("db2", "0-40-5");
-        new PlayerSettings { Muted = true, MusicVolume = 0.25f, EffectsVolume = 0.7f, PauseOnFocusLoss = false }.Save(first);
+        new PlayerSettings { Muted = true, MusicVolume = 0.25f, EffectsVolume = 0.7f, PauseOnFocusLoss = false, Ads = false }.Save(first);
 
         var reopened = FileKeyValueStore.Open(file, log);
         var loaded = PlayerSettings.Load(reopened);
-        Assert.Equal((true, 0.25f, 0.7f, false), (loaded.Muted, loaded.MusicVolume, loaded.EffectsVolume, loaded.PauseOnFocusLoss));
+        Assert.Equal((true, 0.25f, 0.7f, false, false), (loaded.Muted, loaded.MusicVolume, loaded.EffectsVolume, loaded.PauseOnFocusLoss, loaded.Ads));
         Assert.Equal("1100", reopened.GetString("db2+"));
         Assert.Equal("0-40-5", reopened.GetString("db2"));
         Assert.False(reopened.HasKey("db6+"));
@@ -43,9 +43,10 @@ public class PlayerSettingsTests
         {
             store.SetString(PlayerSettings.MutedKey, flag);
             store.SetString(PlayerSettings.PauseOnFocusLossKey, flag);
+            store.SetString(PlayerSettings.AdsKey, flag);
         }
         var s = PlayerSettings.Load(store);
-        Assert.Equal((1f, 1f, true), (s.MusicVolume, s.EffectsVolume, s.PauseOnFocusLoss));
+        Assert.Equal((1f, 1f, true, true), (s.MusicVolume, s.EffectsVolume, s.PauseOnFocusLoss, s.Ads));
         Assert.Equal(flag?.Trim() == "TRUE", s.Muted);
     }
 

@@ -24,6 +24,8 @@ public sealed class BadInputTests
         { "hostile level status", Encoding.UTF8.GetBytes("""{"format":1,"values":{"db2+":"11\u0000<x>'; rm -rf /","db2":"9-9-9,../../etc/passwd"}}"""), "repaired" },
     };
 
+    // Enumerated when run, not at discovery: the test runner serialises every row found at discovery,
+    // and the 17 MB store costs it over 10 GB of memory.
     [DisplayTheory]
     // Not enumerated at discovery: the 17 MiB row would be serialised there element by element.
     [MemberData(nameof(DamagedStores), DisableDiscoveryEnumeration = true)]

@@ -17,20 +17,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 {
     private const int RoadLeft = 540, RoadRight = 740;
 
-    private static string ShotFolder
-    {
-        get
-        {
-            var root = Environment.GetEnvironmentVariable("RAILCROSSING_ARTIFACTS");
-            if (string.IsNullOrEmpty(root))
-            {
-                var dir = new DirectoryInfo(AppContext.BaseDirectory);
-                while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "RailCrossing.slnx"))) dir = dir.Parent;
-                root = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-            }
-            return Path.Combine(root, "e2e");
-        }
-    }
+    private static string ShotFolder => Artifacts.Folder("e2e");
 
     private static bool Green(int r, int g, int b) => g > r + 40 && g > b + 40;
     private static bool Red(int r, int g, int b) => r > g + 80 && r > b + 80;
@@ -46,6 +33,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
     private static bool Yellow(int r, int g, int b) => r > 200 && g > 140 && b < 90;
 
+    /// <summary>A star's lit gold, paler at the top than the warning chevrons.</summary>
+    private static bool Gold(int r, int g, int b) => r > 200 && g > 150 && r - b > 100;
+
     /// <summary>Neither grass, nor the greys and browns of rails, sleepers and ballast: a train or something on the track.</summary>
     private static bool Foreign(int r, int g, int b) =>
         !(g > r + 15 && g > b + 15) && !(Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40 && r > 90) && !(r > g && g > b && r - b < 70 && r > 60);
@@ -54,7 +44,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
         shot.Share((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half, test);
 
     [DisplayFact]
-    public void A_player_wins_level_1_goes_on_quits_and_finds_level_2_still_open()
+    public void A_player_learns_level_1_wins_it_with_stars_loses_level_2_for_a_reason_quits_and_finds_level_2_still_open()
     {
         var layout = GameLayout.Read();
         var shots = ShotFolder;
@@ -74,8 +64,15 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             Assert.True(menu.DistinctColours() > 500, "the menu looks blank");
 
             pointer.Click(layout.Play.X, layout.Play.Y);
-            var levels = WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3);
-            Assert.True(Around(levels, layout.Tile1, 15, Green) > 0.3, "tile 1 is not shown open");
+            // The tiles grow onto their rows: tile 1 open and tile 2 locked, each where it rests.
+            var levels = WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3 && Around(s, layout.Tile1, 15, Green) > 0.3);
+            Thread.Sleep(1500);
+
+            // A locked tile says which level opens it.
+            pointer.Click(layout.Tile3.X, layout.Tile3.Y);
+            var note = WaitForScreen("02b-locked-note", s => Around(s, layout.Note, 12, Teal) > 0.5);
+            Assert.True(Around(note, layout.Note, 30, White) > 0.05, "the locked tile's note has no text");
+            levels = WaitForScreen("02c-levels", s => Around(s, layout.Note, 12, Teal) < 0.2);
 
             pointer.Drag(layout.Tile3.X + 300, layout.Tile3.Y, layout.Tile3.X - 100, layout.Tile3.Y);
             Thread.Sleep(600);
@@ -88,6 +85,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
             pointer.Click(layout.Tile1.X, layout.Tile1.Y);
             WaitForScreen("05-game", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Tile2, 25, Grey) < 0.1);
+            // The first play of level 1 teaches: a hint plate points at a barrier.
+            var hint = WaitForScreen("05b-first-hint", s => Around(s, layout.HintPlate, 10, Teal) > 0.5);
+            Assert.True(Around(hint, layout.HintPlate, 40, White) > 0.03, "the hint has no text");
 
             bool won = false;
             for (int attempt = 1; attempt <= 4 && !won; attempt++)
@@ -96,6 +96,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
                 won = Around(result, layout.Sign, 60, Green) > 0.2;
                 result.SavePng(Path.Combine(shots, $"06-result-{attempt}-{(won ? "won" : "lost")}.png"));
                 output.WriteLine($"attempt {attempt}: {(won ? "won" : "lost")}");
+                // Won or lost, the line under the sign says what happened.
+                Assert.True(Around(result, layout.Summary, 18, White) > 0.05, "no summary under the result sign");
+                if (won) Assert.True(Around(result, layout.FirstStar, 12, Gold) > 0.3, "a win shows no star");
                 if (!won)
                 {
                     Assert.True(Around(result, layout.Sign, 60, Red) > 0.2, "the result screen shows neither sign");
@@ -110,10 +113,23 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             CloseAnAd();
             WaitForScreen("07-level-2", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Sign, 60, Green) < 0.1);
 
-            pointer.Click(layout.Back.X, layout.Back.Y);
-            WaitForScreen("08-levels-again", s => Around(s, layout.Tile1, 15, Green) > 0.3);
+            // Level 2 lost on purpose: both barriers up and left up, until a crash or the time ends it.
+            foreach (var b in layout.Barriers) pointer.Click(b.X, b.Y);
+            WaitForScreen("07b-level-2-lost", s => ResultShown(s) && Around(s, layout.Sign, 60, Red) > 0.2, TimeSpan.FromSeconds(70));
+            // Once the sign and its line have grown in.
+            Thread.Sleep(1800);
+            var lost = Shot("07c-level-2-lost-reason");
+            Assert.True(Around(lost, layout.Summary, 18, White) > 0.05, "a loss does not say why");
+            Assert.True(Around(lost, layout.FirstStar, 12, Gold) < 0.05, "a loss shows a star");
+
+            // Esc on the result screen (its buttons are up by now) goes back to the level list; level 1's tile shows its stars.
+            Pointer.Key("Escape");
+            WaitForScreen("08-levels-again", s => !ResultShown(s) && Around(s, layout.Tile1, 15, Green) > 0.3 && Around(s, layout.Tile3, 25, Grey) > 0.3);
+
             // The list takes back only once all its tiles have flown in.
             Thread.Sleep(2000);
+            var settled = Shot("08b-levels-stars");
+            Assert.True(Around(settled, layout.Tile1 + layout.TileFirstStar, 6, Gold) > 0.2, "tile 1 shows no star");
             pointer.Click(layout.Back.X, layout.Back.Y);
             var menuAgain = WaitForScreen("09-menu-again", s => Around(s, layout.Play, 30, Green) > 0.5);
 
@@ -145,9 +161,10 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             return shot;
         }
 
-        ScreenGrab WaitForScreen(string name, Func<ScreenGrab, bool> shows)
+        ScreenGrab WaitForScreen(string name, Func<ScreenGrab, bool> shows, TimeSpan? longest = null)
         {
-            for (int i = 0; i < 40; i++)
+            int tries = (int)((longest ?? TimeSpan.FromSeconds(10)).TotalMilliseconds / 250);
+            for (int i = 0; i < tries; i++)
             {
                 var shot = ScreenGrab.Take();
                 if (shows(shot))

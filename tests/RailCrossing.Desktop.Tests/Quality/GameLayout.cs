@@ -4,6 +4,7 @@ using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Storage;
+using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
@@ -36,6 +37,19 @@ internal sealed class GameLayout
     public Vector2 Retry { get; private set; }
     public Vector2 Sign { get; private set; }
     public Vector2 QuitYes { get; private set; }
+
+    /// <summary>The first level's first hint (raise the barrier): its plate.</summary>
+    public Vector2 HintPlate { get; private set; }
+
+    /// <summary>The result screen: the left star (the one every win earns) and the summary line.</summary>
+    public Vector2 FirstStar { get; private set; }
+    public Vector2 Summary { get; private set; }
+
+    /// <summary>The level list's note for locked tiles.</summary>
+    public Vector2 Note { get; private set; }
+
+    /// <summary>From a tile's centre to the first of its stars, in pixels.</summary>
+    public Vector2 TileFirstStar { get; private set; }
     public Vector2 QuitNo { get; private set; }
 
     public static GameLayout Read()
@@ -71,8 +85,15 @@ internal sealed class GameLayout
         layout.Tile1 = Named("0");
         layout.Tile2 = Named("1");
         layout.Tile3 = Named("2");
+        var marks = world.Find("objLevels")!.GetComponent<C_LevelMarks>()!;
+        layout.Note = OnScreen(gui, marks.mc_note.mh_plate.Transform.Position);
+        layout.TileFirstStar = OnScreen(gui, marks.mm_stars[0].Transform.Position) - layout.Tile1;
         C_Events.OnLevelClick(0);
         Until(() => C_Core.me_scena == C_Enums.Scena.game && world.Find("objLevels") is null && world.Find("objFader") is null);
+        Until(() => world.Find("objHintPlate") is not null);
+        world.Step(Frame);
+        world.Step(Frame);
+        layout.HintPlate = Named("objHintPlate");
         var camera = game.m_camera3D;
         layout.Barriers = [.. C_Game.mc_gameScena!.mm_barriers.Select(b => OnScreen(camera, b.Transform.Position + new Vector3(0f, 1.5f, 0f)))];
         layout.RailY = OnScreen(camera, new Vector3(0f, 0f, C_Game.mc_gameScena.mm_TrainPosStart[0].m_startZ)).Y;
@@ -82,6 +103,8 @@ internal sealed class GameLayout
         layout.Next = Named("butFinishNext");
         layout.Retry = Named("butFinishRefresh");
         layout.Sign = Named("objFinishResult");
+        layout.FirstStar = OnScreen(gui, world.Find("objFinishStars")!.Transform.GetChild(0).Position);
+        layout.Summary = Named("objFinishSummary");
         C_Events.OnButtonClick(C_Enums.Button.goFinishToLevels);
         Until(() => C_Core.me_scena == C_Enums.Scena.level);
         C_Events.OnButtonClick(C_Enums.Button.goBack);

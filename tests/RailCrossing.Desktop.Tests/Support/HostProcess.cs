@@ -26,7 +26,9 @@ internal static class HostProcess
         }
     }
 
-    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120)
+    /// <param name="inheritEnvironment">False starts the host with only <paramref name="environment"/>, as from a bare shell.</param>
+    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120,
+        bool inheritEnvironment = true)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -36,6 +38,7 @@ internal static class HostProcess
         };
         start.ArgumentList.Add(HostAssembly);
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        if (!inheritEnvironment) start.Environment.Clear();
         if (environment is not null)
             foreach (var (key, value) in environment) start.Environment[key] = value;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The host did not start.");

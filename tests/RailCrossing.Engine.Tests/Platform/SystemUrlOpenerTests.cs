@@ -12,6 +12,7 @@ public sealed class SystemUrlOpenerTests : IDisposable
     private readonly Log _log = new();
     private readonly List<ProcessStartInfo> _started = [];
     private readonly TempFolder _temp = new();
+    private readonly List<string> _failed = [];
 
     public void Dispose() => _temp.Dispose();
 
@@ -28,27 +29,29 @@ public sealed class SystemUrlOpenerTests : IDisposable
         return handler;
     }
 
-    private Action<string> Opener(string? searchPath) => SystemUrlOpener.Create(_log, _started.Add, searchPath, [Secret]);
+    private Action<string> Opener(string? searchPath) => SystemUrlOpener.Create(_log, _started.Add, searchPath, [Secret], _failed.Add);
 
     [Theory]
-    [InlineData("https://example.com/game/com.railcrossing.game")]
-    [InlineData("market://details?id=com.railcrossing.game")]
-    [InlineData("market://search?q=pub:Some Developer")]
-    [InlineData("itms-apps://itunes.apple.com/app/id123456")]
+    [InlineData("https://example.com/game/com.railcrossing.game", "https://example.com/game/com.railcrossing.game")]
+    [InlineData("market://details?id=com.railcrossing.game", "https://play.google.com/store/apps/details?id=com.railcrossing.game")]
+    [InlineData("market://search?q=pub:Some Developer", "https://play.google.com/store/search?q=pub:Some Developer&c=apps")]
+    [InlineData("itms-apps://itunes.apple.com/app/id1234567", "https://apps.apple.com/app/id1234567")]
+    [InlineData("itms-apps://itunes.apple.com", "https://apps.apple.com/")]
     // Shell characters are harmless without a shell: the address arrives unchanged.
-    [InlineData("https://example.com/$(rm -rf ~)`x`;|&")]
-    public void Allowed_addresses_go_to_the_handler_on_path_as_one_argument_without_the_secrets(string url)
+    [InlineData("https://example.com/$(rm -rf ~)`x`;|&", "https://example.com/$(rm -rf ~)`x`;|&")]
+    public void Allowed_addresses_go_to_the_handler_on_path_as_one_argument_without_the_secrets_store_ones_as_their_web_page(string given, string url)
     {
         var handler = HandlerIn("bin");
         Environment.SetEnvironmentVariable(Secret, "s3cret");
         try
         {
-            Opener(Path.GetDirectoryName(handler))(url);
+            Opener(Path.GetDirectoryName(handler))(given);
         }
         finally
         {
             Environment.SetEnvironmentVariable(Secret, null);
         }
+        Assert.Empty(_failed);
 
         var info = Assert.Single(_started);
         if (OperatingSystem.IsWindows())
@@ -80,6 +83,7 @@ public sealed class SystemUrlOpenerTests : IDisposable
 
         Assert.Empty(_started);
         Assert.True(_log.Contains($"Could not open the address 'https://example.com/': no {HandlerName} on PATH.", LogLevel.Error));
+        Assert.Equal(["https://example.com/"], _failed);
     }
 
     [Theory]
@@ -108,15 +112,17 @@ public sealed class SystemUrlOpenerTests : IDisposable
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.StartsWith("Refused to open", warning.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', warning.Message);
+        Assert.Single(_failed);
     }
 
     [Fact]
     public void A_handler_that_fails_to_start_is_logged_not_thrown()
     {
-        var opener = SystemUrlOpener.Create(_log, _ => throw new Win32Exception(2, "No such file or directory"), Path.GetDirectoryName(HandlerIn("bin")), []);
+        var opener = SystemUrlOpener.Create(_log, _ => throw new Win32Exception(2, "No such file or directory"), Path.GetDirectoryName(HandlerIn("bin")), [], _failed.Add);
 
         opener("https://example.com/");
 
         Assert.True(_log.Contains("Could not open the address 'https://example.com/'", LogLevel.Error));
+        Assert.Equal(["https://example.com/"], _failed);
     }
 }

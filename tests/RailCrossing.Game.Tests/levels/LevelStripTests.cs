@@ -26,7 +26,7 @@ public sealed class LevelStripTests
     }
 
     [Fact]
-    public void Status_draws_centred_single_digits_two_digits_from_ten_and_padlocks_on_locked_tiles()
+    public void Status_draws_centred_single_digits_two_digits_from_ten_and_numbered_padlocked_locked_tiles()
     {
         var world = TestGame.Start(LevelsFixture.Store(open2plus: 12));
         var tiles = Screen(world).mm_levels;
@@ -48,11 +48,13 @@ public sealed class LevelStripTests
         Assert.Same(numbers[1], tenth.mh_spRen_10.Sprite);
         Assert.Same(numbers[0], tenth.mh_spRen_1.Sprite);
 
+        // Locked tiles keep their number, beside the padlock.
         foreach (var locked in tiles.Skip(12))
         {
             Assert.True(locked.mh_obj_lock.ActiveSelf);
-            Assert.Null(locked.mh_spRen_1.Sprite);
-            Assert.Null(locked.mh_spRen_10.Sprite);
+            int number = locked.f_Index() + 1;
+            Assert.Same(numbers[number % 10], locked.mh_spRen_1.Sprite);
+            Assert.Same(numbers[number / 10], locked.mh_spRen_10.Sprite);
         }
         Assert.All(numbers, Assert.NotNull);
     }
@@ -103,13 +105,20 @@ public sealed class LevelStripTests
         C_Fader.f_Start(C_Enums.Scena.level);
         world.RunUntil(() => Screen(world).SceneObject.ActiveSelf);
         Assert.Equal(C_Enums.Scena.none, C_Core.me_scena);
-        // While waiting for the fly-in the tiles sit beyond the screen edges.
-        var camera = world.Core().mh_CameraGui;
-        Assert.All(Screen(world).mm_levels, t => Assert.True(OffScreen(world, camera, t)));
+        // While waiting for the fly-in the tiles sit on the centre line at no size.
+        Assert.All(Screen(world).mm_levels, t => Assert.Equal((0f, 0f), (t.Transform.LocalPosition.Y, t.Transform.LocalScale.X)));
 
         world.RunFor(0.3f);
         Assert.Empty(seen);
-        world.RunUntil(() => seen.Count == LevelStripBuilder.mk_tileCount, 3f);
+        // No tile passes over a button on its way to its row.
+        string[] buttons = ["butBack1", "butDeffLev", "butWeatherEnable_1", "butGoogleRate", "butNepta"];
+        world.RunUntil(() =>
+        {
+            foreach (var tile in Screen(world).mm_levels)
+                foreach (var button in buttons)
+                    Assert.False(Overlap(tile.SceneObject, world.Find(button)!), $"tile {tile.SceneObject.Name} over {button}");
+            return seen.Count == LevelStripBuilder.mk_tileCount;
+        }, 3f);
 
         Assert.All(seen.Take(seen.Count - 1), s => Assert.Equal(C_Enums.Scena.none, s));
         Assert.Equal(C_Enums.Scena.level, seen[^1]);
@@ -222,10 +231,18 @@ public sealed class LevelStripTests
 
     private static float Angle(float degrees) => MathF.Abs(degrees > 180f ? degrees - 360f : degrees);
 
-    private static bool OffScreen(World world, Engine.Rendering.Camera camera, C_Level tile)
+    /// <summary>Whether the drawn pictures of two screen objects overlap.</summary>
+    private static bool Overlap(Engine.Scene.SceneObject a, Engine.Scene.SceneObject b)
     {
-        float y = camera.WorldToScreenPoint(tile.Transform.Position).Y;
-        float halfTile = LevelStripBuilder.mk_tileWorldSize * 0.5f * world.Screen.Height / (2f * camera.OrthographicSize);
-        return y - halfTile > world.Screen.Height || y + halfTile < 0f;
+        static (System.Numerics.Vector2 Centre, System.Numerics.Vector2 Half) Box(Engine.Scene.SceneObject o)
+        {
+            var size = o.GetComponentInChildren<Engine.Rendering.SpriteRenderer>()!.Sprite!.WorldSize;
+            var scale = o.Transform.LossyScale;
+            var p = o.Transform.Position;
+            return (new(p.X, p.Y), new(size.X * scale.X / 2f, size.Y * scale.Y / 2f));
+        }
+        var (ca, ha) = Box(a);
+        var (cb, hb) = Box(b);
+        return MathF.Abs(ca.X - cb.X) < ha.X + hb.X && MathF.Abs(ca.Y - cb.Y) < ha.Y + hb.Y;
     }
 }

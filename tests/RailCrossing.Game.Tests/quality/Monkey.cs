@@ -1,4 +1,9 @@
+using System.Globalization;
 using System.Numerics;
+using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
+using RailCrossing.Desktop.Replay;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Platform;
@@ -17,8 +22,10 @@ namespace RailCrossing.Game.Tests.quality;
 /// <summary>
 /// A seeded monkey on the whole game, headless: random taps anywhere, taps on whatever buttons,
 /// tiles and barriers are shown, drags, Esc, and answers to the ads and dialogs that cover the
-/// window, with the ad network failing a share of its requests. After every frame it checks what
-/// must always hold and throws on the first violation, naming the frame.
+/// window, with the ad network failing a share of its requests. It plays through the host's frame
+/// (the overlays take their input as in the window) and records what it feeds there, so that a
+/// failed run is written as a replay (artifacts/monkey). After every frame it checks what must
+/// always hold and throws on the first violation, naming the frame and the replay.
 /// </summary>
 internal sealed class Monkey
 {
@@ -36,6 +43,13 @@ internal sealed class Monkey
     private int _dragFrames;
     private bool _escapeHeld;
     private float _settledAt;
+    private readonly int _seed;
+    private readonly HostFrame _frame;
+    private readonly MemoryStream _recording = new();
+    private readonly ReplayWriter _writer;
+    private Vector2 _pointer = new(640, 360);
+    private bool _held;
+    private float _realSeconds;
 
     public Monkey(int seed, double adFailRate)
     {
@@ -43,12 +57,22 @@ internal sealed class Monkey
         // The frame loop and the ads layer catch what a hook, routine or handler throws and log it
         // with the exception; the ads layer's own error-level diagnostics carry none.
         log.AddSink(e => { if (e.Level == LogLevel.Error && e.Message.Contains("Exception", StringComparison.Ordinal)) _errors.Add(e.Message); });
-        World = new World(new WorldOptions { Seed = seed, AssetRoot = TestGame.AssetRoot, Store = new MemoryKeyValueStore(), Log = log });
+        var store = new MemoryKeyValueStore();
+        World = new World(new WorldOptions { Seed = seed, AssetRoot = TestGame.AssetRoot, Store = store, Log = log });
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
-        SdkServices.Of(World).Ads.Simulation = new AdsSimulation { FailRate = adFailRate, SlowRate = 0.1, Seed = seed };
+        _seed = seed;
+        var sdk = SdkServices.Of(World);
+        sdk.Ads.Simulation = new AdsSimulation { FailRate = adFailRate, SlowRate = 0.1, Seed = seed };
+        var overlays = new OverlayStack();
+        overlays.Add(new BannerOverlay(World, sdk.Ads, null!));
+        overlays.Add(new CoverOverlay(sdk.Covers, null!));
+        _frame = new HostFrame(World, overlays, PlayerSettings.Load(store), 1280, 720, _pointer, new ViewportMapping(1280, 720, 1280, 720));
+        // As the host does with --record --fixed-step --seed: what the run starts from, then every frame.
+        _writer = new ReplayWriter(_recording, new ReplayHeader(ReplayHeader.CurrentGameVersion(), seed, 1280, 720, FixedStep: true,
+            adFailRate, sdk.Ads.Simulation.SlowRate, _pointer, new Dictionary<string, string>()));
         GameScene.Build(World);
-        World.Step(Frame);
+        Feed(Quiet());
         _random = new GameRandom(seed * 31 + 1);
         _game = World.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!;
         _cars = [.. _game.mc_cars.SceneObject.GetComponentsInChildren<C_Car>(includeInactive: true)];
@@ -72,109 +96,125 @@ internal sealed class Monkey
 
     public void Step()
     {
-        Act();
-        World.Step(Frame);
-        Frames++;
+        Feed(Act());
         ScreenFrames[C_Core.me_scena] = ScreenFrames.GetValueOrDefault(C_Core.me_scena) + 1;
         Check();
     }
 
-    private void Act()
+    /// <summary>One frame through the host's frame, recorded as the host records it.</summary>
+    private void Feed(in FrameInput input)
     {
-        var input = World.Input;
+        _frame.Feed(input, Frame);
+        Frames++;
+        _writer.WriteFrame(Frames, input, Frames % ReplayHeader.CheckEvery == 0 ? C_StateDigest.f_Checksum(World) : null);
+        _realSeconds = Frame;
+    }
+
+    /// <summary>This frame's input in game pixels (origin top-left), as the window would hand it over.</summary>
+    private FrameInput Act()
+    {
         var covers = SdkServices.Of(World).Covers;
         if (covers.Top is { } cover)
         {
             // A player reads an ad or dialog for a moment before answering it.
-            if (_random.Range(0, 30) == 0) Answer(cover);
-            return;
+            return _random.Range(0, 30) == 0 ? Answer(cover) : Quiet();
         }
         if (_dragAt is { } at)
         {
             at += new Vector2(_random.Range(-40f, 40f), _random.Range(-4f, 4f));
             _dragAt = at;
-            input.QueuePointerMove(at);
-            if (--_dragFrames <= 0)
-            {
-                input.QueuePointerUp(at);
-                _dragAt = null;
-            }
-            return;
+            _pointer = ToWindow(at);
+            if (--_dragFrames > 0) return Quiet();
+            _dragAt = null;
+            _held = false;
+            return Quiet() with { Input = Quiet().Input with { PointerReleased = true } };
         }
+        var input = Quiet();
         if (_escapeHeld)
         {
-            input.QueueKeyUp(Key.Escape);
+            input = input with { Input = input.Input with { KeysReleased = RawInput.Bit(Key.Escape) } };
             _escapeHeld = false;
         }
         // A player acts every few frames; in a level mostly on the barriers, elsewhere on buttons and tiles.
-        if (_random.Range(0, 8) != 0) return;
+        if (_random.Range(0, 8) != 0) return input;
         bool inLevel = C_Core.me_scena == C_Enums.Scena.game;
         int roll = _random.Range(0, 100);
         if (roll < 2)
         {
-            input.QueueKeyDown(Key.Escape);
             _escapeHeld = true;
+            return input with { Input = input.Input with { KeysPressed = RawInput.Bit(Key.Escape) } };
         }
-        else if (roll < 15)
+        if (roll < 15)
         {
             _dragAt = RandomPoint();
             _dragFrames = _random.Range(2, 40);
-            input.QueuePointerDown(_dragAt.Value);
+            return Press(_dragAt.Value, input, release: false);
         }
-        else if (roll < 30) input.QueueTap(RandomPoint());
-        else if (inLevel ? roll < 40 : roll < 70) TapSomething(C_Core.mk_tagButton);
-        else if (!inLevel) TapTile();
-        else if (C_Game.mc_gameScena is { } field && field.mm_barriers.Length > 0)
-            TapWorld(field.mm_barriers[_random.Range(0, field.mm_barriers.Length)].Transform.Position + new Vector3(0f, 1.5f, 0f));
+        if (roll < 30) return Press(RandomPoint(), input);
+        if (inLevel ? roll < 40 : roll < 70) return TapSomething(C_Core.mk_tagButton, input);
+        if (!inLevel) return TapTile(input);
+        if (C_Game.mc_gameScena is { } field && field.mm_barriers.Length > 0)
+            return TapWorld(field.mm_barriers[_random.Range(0, field.mm_barriers.Length)].Transform.Position + new Vector3(0f, 1.5f, 0f), input);
+        return input;
     }
 
-    private void Answer(ICover cover)
+    /// <summary>Nothing pressed or released this frame; the pointer stays where it is.</summary>
+    private FrameInput Quiet() => new(new RawInput(_pointer, false, false, _held, 0, 0), Focused: true, _realSeconds);
+
+    /// <summary>A press at a point in the world's input coordinates (origin bottom-left); a tap releases it in the same frame.</summary>
+    private FrameInput Press(Vector2 at, in FrameInput input, bool release = true)
+    {
+        _pointer = ToWindow(at);
+        _held = !release;
+        return input with { Input = input.Input with { Pointer = _pointer, PointerPressed = true, PointerReleased = release, PointerHeld = _held } };
+    }
+
+    private static Vector2 ToWindow(Vector2 at) => new(at.X, 720 - at.Y);
+
+    private FrameInput Answer(ICover cover)
     {
         CoversAnswered++;
         switch (cover)
         {
             case SupportDialog dialog when dialog.Buttons.Count > 0 && _random.Range(0, 3) > 0:
                 int button = _random.Range(0, dialog.Buttons.Count);
-                dialog.Press(button);
                 if (dialog.Kind == SupportDialogKind.Quit) QuitAnswers++;
-                break;
+                var rect = new DialogLayout(dialog, 1280, 720).Button(button);
+                return Press(ToWindow(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)), Quiet());
             case FullScreenAd ad when _random.Range(0, 2) == 0:
-                ad.Advance(ad.Duration + 1f);
-                ad.Close();
-                break;
+                // Watched to the end: the overlay advances the ad by the frame's real time, and the next frame closes it.
+                _realSeconds = ad.Duration + 1f;
+                return Quiet();
             default:
-                cover.Back();
-                break;
+                return Quiet() with { Input = Quiet().Input with { KeysPressed = RawInput.Bit(Key.Escape) } };
         }
     }
 
     private Vector2 RandomPoint() => new(_random.Range(0f, World.Screen.Width), _random.Range(0f, World.Screen.Height));
 
     /// <summary>A level tile: half the time an open one, as a player mostly aims.</summary>
-    private void TapTile()
+    private FrameInput TapTile(in FrameInput input)
     {
-        if (_random.Range(0, 2) == 0) TapSomething("lv");
-        else if (World.Find(C_dbConn.f_LoadLevelStatus().LastIndexOf('1').ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } tile)
-        {
-            var p = _game.mc_core.mh_CameraGui.WorldToScreenPoint(tile.Transform.Position);
-            World.Input.QueueTap(new Vector2(p.X, p.Y));
-        }
+        if (_random.Range(0, 2) == 0) return TapSomething("lv", input);
+        if (World.Find(C_dbConn.f_LoadLevelStatus().LastIndexOf('1').ToString(CultureInfo.InvariantCulture)) is not { } tile) return input;
+        var p = _game.mc_core.mh_CameraGui.WorldToScreenPoint(tile.Transform.Position);
+        return Press(new Vector2(p.X, p.Y), input);
     }
 
     /// <summary>Taps one of the shown screen-layer objects with this tag.</summary>
-    private void TapSomething(string tag)
+    private FrameInput TapSomething(string tag, in FrameInput input)
     {
         var shown = World.FindAllWithTag(tag);
-        if (shown.Count == 0) return;
+        if (shown.Count == 0) return input;
         var target = shown[_random.Range(0, shown.Count)];
         var p = _game.mc_core.mh_CameraGui.WorldToScreenPoint(target.Transform.Position);
-        World.Input.QueueTap(new Vector2(p.X, p.Y));
+        return Press(new Vector2(p.X, p.Y), input);
     }
 
-    private void TapWorld(Vector3 position)
+    private FrameInput TapWorld(Vector3 position, in FrameInput input)
     {
         var p = _game.m_camera3D.WorldToScreenPoint(position);
-        World.Input.QueueTap(new Vector2(p.X, p.Y));
+        return Press(new Vector2(p.X, p.Y), input);
     }
 
     private void Check()
@@ -227,5 +267,16 @@ internal sealed class Monkey
     }
 
     private void Fail(string what) =>
-        throw new Xunit.Sdk.XunitException($"frame {Frames} (game time {World.Time.Time:F2} s, screen {C_Core.me_scena}): {what}");
+        throw new Xunit.Sdk.XunitException($"frame {Frames} (game time {World.Time.Time:F2} s, screen {C_Core.me_scena}): {what}. The run is in {SaveReplay()}");
+
+    /// <summary>Writes the run so far as a replay file and returns its path: "RailCrossing --replay PATH" plays it to this frame.</summary>
+    public string SaveReplay()
+    {
+        _writer.WriteEnd(Frames, C_StateDigest.f_Checksum(World));
+        var folder = TestSupport.Artifacts.Folder("monkey");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, $"monkey-seed{_seed}.replay");
+        File.WriteAllBytes(path, _recording.ToArray());
+        return path;
+    }
 }

@@ -25,4 +25,19 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         foreach (var screen in new[] { C_Enums.Scena.menu, C_Enums.Scena.level, C_Enums.Scena.game, C_Enums.Scena.finish })
             Assert.True(monkey.ScreenFrames.GetValueOrDefault(screen) > 0, $"the monkey never reached {screen}");
     }
+
+    [Fact]
+    public void A_run_is_written_as_a_whole_replay_of_every_frame_it_played()
+    {
+        var monkey = new Monkey(4, 0.3);
+        monkey.RunFor(60f);
+        string path = monkey.SaveReplay();
+        Assert.Equal(Path.Combine(TestSupport.Artifacts.Folder("monkey"), "monkey-seed4.replay"), path);
+        var replay = Desktop.Replay.ReplayFile.Load(path, Desktop.Replay.ReplayHeader.CurrentGameVersion(), out var refused);
+        Assert.True(replay is not null, refused);
+        Assert.Null(replay.Problem);
+        Assert.Equal((4, true, 0.3), (replay.Header.Seed, replay.Header.FixedStep, replay.Header.AdsFailRate));
+        Assert.Equal(monkey.Frames, replay.Frames.Count);
+        Assert.Equal(monkey.Frames / Desktop.Replay.ReplayHeader.CheckEvery, replay.Checkpoints.Count);
+    }
 }

@@ -27,18 +27,18 @@ public class InterstitialPoolTests
     private static void StepTo(World world, float time) => world.Step(time - world.Time.Time);
 
     [Fact]
-    public void Shows_are_spaced_by_the_period_with_the_boundary_refused()
+    public void Shows_are_spaced_by_the_default_three_minutes_with_the_boundary_refused()
     {
         var world = Run(true, true, true);
         StepTo(world, 100f);
 
         Pool.Show();
         Assert.NotNull(world.Ads().Presented);
-        Assert.Equal(130f, Pool.m_lastShowTime);
+        Assert.Equal(280f, Pool.m_lastShowTime);
         world.Ads().Presented!.Close();
         world.Settle(1f);
 
-        foreach (var refusedAt in new[] { 129.9f, 130f })
+        foreach (var refusedAt in new[] { 279.9f, 280f })
         {
             StepTo(world, refusedAt);
             int requests = world.Ads().History.Count;
@@ -46,7 +46,7 @@ public class InterstitialPoolTests
             Assert.Null(world.Ads().Presented);
             Assert.Equal(requests, world.Ads().History.Count);
         }
-        StepTo(world, 130.1f);
+        StepTo(world, 280.1f);
         Pool.Show();
         Assert.NotNull(world.Ads().Presented);
     }

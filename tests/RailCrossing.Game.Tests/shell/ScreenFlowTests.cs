@@ -243,10 +243,6 @@ public sealed class ScreenFlowTests
         PlayLevel(2);
         C_FinishEvents.f_FinishShow(false);
         RunUntil(() => Scena == C_Enums.Scena.finish);
-        int back = Sounds(0);
-        C_Events.OnButtonClick(C_Enums.Button.goBack);
-        Assert.Equal((C_Enums.Scena.finish, back + 1), (Scena, Sounds(0)));
-
         C_Events.OnButtonClick(C_Enums.Button.goFinishToRefresh);
         RunUntil(() => Scena == C_Enums.Scena.game);
         Assert.Equal(2, C_Levels.m_levelSelected);
@@ -260,6 +256,23 @@ public sealed class ScreenFlowTests
         Assert.Equal([C_Enums.Scena.game, C_Enums.Scena.level], _fades);
         RunUntil(() => Scena == C_Enums.Scena.level);
         Assert.True(Active("objLevels") && Active("butBack1"));
+        Assert.False(Active("objFinishFon"));
+    }
+
+    [Fact]
+    public void Esc_on_the_result_screen_goes_back_to_the_level_list_once()
+    {
+        PlayLevel(0);
+        C_FinishEvents.f_FinishShow(false);
+        RunUntil(() => Scena == C_Enums.Scena.finish);
+        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Step(TestGame.Frame);
+        _world.Input.QueueKeyUp(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Step(TestGame.Frame);
+        RunUntil(() => Scena == C_Enums.Scena.level);
+        Assert.Equal([C_Enums.Scena.level], _fades);
+        Assert.True(Active("objLevels"));
         Assert.False(Active("objFinishFon"));
     }
 

@@ -6,27 +6,10 @@ namespace RailCrossing.Game.Tests.traffic;
 
 public sealed class CrashTests
 {
-    /// <summary>Runs a level on playfield 0 until a train is crossing and a car is on the road, then puts the car in its path.</summary>
-    private static (TrafficGame Game, C_Car Car, C_Train Train) CarInFrontOfATrain()
-    {
-        var game = new TrafficGame().WithRecord(0, "0-99-30").Enter(0);
-        C_Train? train = null;
-        game.RunUntil(() =>
-        {
-            train = game.Game.mc_trains.SceneObject.GetComponentInChildren<C_Train>();
-            return train is { m_isStartMoving: true } && MathF.Abs(train.mh_trans.Position.X) < 9f && game.CarsOnRoad.Any();
-        }, 30f);
-        var car = game.CarsOnRoad.First();
-        // A little ahead of the train's nose on its rail, where the train runs into it.
-        float ahead = -train!.m_forward * 0.9f;
-        car.mh_trans.Position = new Vector3(train.mh_trans.Position.X + ahead, 0f, train.mh_trans.Position.Z);
-        return (game, car, train);
-    }
-
     [Fact]
     public void A_contact_freezes_everything_shows_the_effect_at_0_05_s_loses_at_1_6_s_and_clears_it_at_1_81_s()
     {
-        var (game, car, train) = CarInFrontOfATrain();
+        var (game, car, train) = TrafficGame.CarInFrontOfATrain();
         game.RunUntil(() => C_Effects.mc_car is not null, 2f);
         float contact = game.World.Time.Time;
         Assert.Same(car, C_Effects.mc_car);
@@ -56,7 +39,7 @@ public sealed class CrashTests
     [Fact]
     public void The_next_set_up_returns_every_frozen_car_and_train_to_the_pools()
     {
-        var (game, _, _) = CarInFrontOfATrain();
+        var (game, _, _) = TrafficGame.CarInFrontOfATrain();
         game.Run(2.5f);
         Assert.NotEmpty(game.CarsOnRoad);
         game.Game.f_Stop();

@@ -67,5 +67,22 @@ internal sealed class TrafficGame
 
     public int Plays(string clip) => World.Audio.Plays.Count(p => p.ClipPath == clip);
 
+    /// <summary>Runs a level on playfield 0 until a train is crossing and a car is on the road, then puts the car in its path.</summary>
+    public static (TrafficGame Game, C_Car Car, C_Train Train) CarInFrontOfATrain()
+    {
+        var game = new TrafficGame().WithRecord(0, "0-99-30").Enter(0);
+        C_Train? train = null;
+        game.RunUntil(() =>
+        {
+            train = game.Game.mc_trains.SceneObject.GetComponentInChildren<C_Train>();
+            return train is { m_isStartMoving: true } && MathF.Abs(train.mh_trans.Position.X) < 9f && game.CarsOnRoad.Any();
+        }, 30f);
+        var car = game.CarsOnRoad.First();
+        // A little ahead of the train's nose on its rail, where the train runs into it.
+        float ahead = -train!.m_forward * 0.9f;
+        car.mh_trans.Position = new Vector3(train.mh_trans.Position.X + ahead, 0f, train.mh_trans.Position.Z);
+        return (game, car, train);
+    }
+
     public Camera Camera => Game.m_camera3D;
 }

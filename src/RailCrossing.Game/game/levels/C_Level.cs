@@ -24,11 +24,17 @@ public sealed class C_Level : C_Events
     private const float mk_lockRate = 1.44f;
     private const float mk_lockAngle = 89f;
 
+    /// <summary>Share of the fly-in over which a tile grows from nothing to full size.</summary>
+    private const float mk_growShare = 0.3f;
+
     public SpriteRenderer mh_spRen_bg = null!;
     public SpriteRenderer mh_spRen_1 = null!;
     public SpriteRenderer mh_spRen_10 = null!;
     public SceneObject mh_obj_lock = null!;
     public Transform mh_transLock = null!;
+
+    /// <summary>Says why a locked tile does not open.</summary>
+    public C_LevelMarks? mc_marks;
 
     private Transform mh_trans = null!;
 
@@ -43,15 +49,9 @@ public sealed class C_Level : C_Events
         f_SetStatus(true);
     }
 
+    /// <summary>Every tile shows its number; a locked one shows it on the grey plate beside the padlock.</summary>
     public void f_SetStatus(bool _isOpen)
     {
-        if (!_isOpen)
-        {
-            mh_spRen_1.Sprite = null;
-            mh_spRen_10.Sprite = null;
-            mh_obj_lock.SetActive(true);
-            return;
-        }
         int number = f_Index() + 1;
         mh_spRen_1.Sprite = C_Levels.mm_numbers[number % 10];
         if (number > 9)
@@ -64,10 +64,10 @@ public sealed class C_Level : C_Events
             var ones = mh_spRen_1.Transform;
             ones.LocalPosition = ones.LocalPosition with { X = 0f };
         }
-        mh_obj_lock.SetActive(false);
+        mh_obj_lock.SetActive(!_isOpen);
     }
 
-    /// <summary>Puts the tile where its fly-in starts (outside the view), ready for the next show.</summary>
+    /// <summary>Puts the tile where its fly-in starts (on the centre line, at no size), ready for the next show.</summary>
     public void f_PlaceAtShowStart() => SetOffset(f_Index(), 0f);
 
     /// <summary>The press animation, then either the padlock shake or the level's selection.</summary>
@@ -76,7 +76,11 @@ public sealed class C_Level : C_Events
         Transform.LocalScale = C_Button.mk_pressedScale;
         yield return Wait.ForSeconds(C_Button.mk_pressSeconds);
         Transform.LocalScale = Vector3.One;
-        if (mh_obj_lock.ActiveSelf) StartRoutine(nameof(LockMoving), LockMoving());
+        if (mh_obj_lock.ActiveSelf)
+        {
+            StartRoutine(nameof(LockMoving), LockMoving());
+            mc_marks?.f_LockedTap(f_Index());
+        }
         else OnLevelClick(f_Index());
     }
 
@@ -130,11 +134,14 @@ public sealed class C_Level : C_Events
         }
     }
 
-    // Upper-row tiles move along +y, lower-row tiles along -y, by the same curve value.
+    // Upper-row tiles move along +y, lower-row tiles along -y, by the same curve value; they grow
+    // out of the strip's centre line, so no tile ever passes the buttons at the screen edges.
     private void SetOffset(int _index, float _step)
     {
         float offset = C_Levels.mac_Show2.Evaluate(_step);
         float y = _index % 2 == 0 ? m_startY + offset : -m_startY - offset;
         mh_trans.LocalPosition = mh_trans.LocalPosition with { Y = y };
+        float grow = Math.Clamp(_step / mk_growShare, 0f, 1f);
+        mh_trans.LocalScale = new Vector3(grow, grow, 1f);
     }
 }

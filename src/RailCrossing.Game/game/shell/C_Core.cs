@@ -107,10 +107,7 @@ public sealed class C_Core : C_RayCastBase
                 NeptaManager.getInstance?.RateApp();
                 break;
             case C_Enums.Button.goFinishToLevels:
-                if (!f_TakeFinishButton()) break;
-                mc_game.f_Stop();
-                mc_game.f_PullPreView();
-                C_Fader.f_Start(C_Enums.Scena.level);
+                f_FinishToLevels();
                 break;
             case C_Enums.Button.goFinishToRefresh:
                 if (!f_TakeFinishButton()) break;
@@ -165,7 +162,19 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Scena.level:
                 OnFader_NextScena(C_Enums.Scena.menu);
                 break;
+            case C_Enums.Scena.finish:
+                f_FinishToLevels();
+                break;
         }
+    }
+
+    /// <summary>The result screen's levels button, and back on that screen.</summary>
+    private void f_FinishToLevels()
+    {
+        if (!f_TakeFinishButton()) return;
+        mc_game.f_Stop();
+        mc_game.f_PullPreView();
+        C_Fader.f_Start(C_Enums.Scena.level);
     }
 
     /// <summary>Back from a level ends it: the traffic freezes and nothing of it becomes a result.</summary>

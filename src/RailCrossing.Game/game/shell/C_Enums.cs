@@ -27,6 +27,8 @@ public sealed class C_Enums
         goFinishToNext = 6,
         weatherChange = 7,
         DifficultyLevel = 8,
+        goOtherSet = 9,
+        howToPlay = 10,
     }
 
     public enum WeatherType

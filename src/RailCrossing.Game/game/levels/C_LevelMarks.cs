@@ -1,0 +1,50 @@
+using System.Globalization;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.player;
+
+namespace RailCrossing.Game.game.levels;
+
+/// <summary>
+/// What the level list tells at a glance: which set it shows, the stars earned on beaten levels
+/// (grey stars on levels beaten before ratings were kept), and why a locked tile does not open.
+/// It redraws whenever the progress or the set changes while the list is shown.
+/// </summary>
+public sealed class C_LevelMarks : Component
+{
+    public TextRenderer mh_title = null!;
+    public SceneObject[] mm_starRows = [];
+    public SpriteRenderer[] mm_stars = [];
+    public Sprite? mp_starOn;
+    public Sprite? mp_starOff;
+    public C_Note mc_note = null!;
+
+    private string m_status = "";
+    private string m_ratings = "";
+    private bool m_isEasy;
+
+    protected override void OnUpdate()
+    {
+        if (!ReferenceEquals(m_status, C_dbConn.f_LoadLevelStatus()) || !ReferenceEquals(m_ratings, C_dbPlayer.f_Ratings()) || m_isEasy != C_dbConn.f_isDiffLev2())
+            f_Refresh();
+    }
+
+    public void f_Refresh()
+    {
+        m_status = C_dbConn.f_LoadLevelStatus();
+        m_ratings = C_dbPlayer.f_Ratings();
+        m_isEasy = C_dbConn.f_isDiffLev2();
+        mh_title.Text = m_isEasy ? "Levels: Ages 2+" : "Levels: Ages 6+";
+        for (int i = 0; i < mm_starRows.Length; i++)
+        {
+            int stars = C_dbPlayer.f_RatingIn(m_ratings, i);
+            bool beaten = stars > 0 || (i + 1 < m_status.Length && m_status[i + 1] != '0');
+            mm_starRows[i].SetActive(beaten);
+            for (int s = 0; s < 3; s++) mm_stars[i * 3 + s].Sprite = s < stars ? mp_starOn : mp_starOff;
+        }
+    }
+
+    /// <summary>A tap on a locked tile: the note names the level to win first.</summary>
+    public void f_LockedTap(int _index) =>
+        mc_note.f_Show("Win level " + _index.ToString(CultureInfo.InvariantCulture) + " first");
+}

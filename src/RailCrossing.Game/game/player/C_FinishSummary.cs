@@ -1,0 +1,93 @@
+using System.Globalization;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.game.player;
+
+/// <summary>
+/// What the result screen says beyond won or lost: why a level was lost, or what a win achieved
+/// and its stars (kept as the level's best). Winning the last level of a set also shows a card
+/// that leads to the other set.
+/// </summary>
+public sealed class C_FinishSummary : Component
+{
+    public const string mk_crash = "Crash! A car ran into a train";
+    public const string mk_timeUp = "Time's up! {0} still to go";
+
+    /// <summary>The crash effect ends the level this long after the crash; a little more counts as "because of it".</summary>
+    public const float mk_crashWindow = 3f;
+
+    public C_Core mc_core = null!;
+    public C_CrashFeedback mc_crash = null!;
+    public SceneObject mh_fon = null!;
+    public TextRenderer mh_text = null!;
+    public SceneObject mh_stars = null!;
+    public SpriteRenderer[] mm_stars = [];
+    public Sprite? mp_starOn;
+    public Sprite? mp_starOff;
+    public SceneObject mh_setComplete = null!;
+    public TextRenderer mh_setTitle = null!;
+    public TextRenderer mh_setNext = null!;
+    public SpriteRenderer mh_setBadge = null!;
+    public Sprite? mp_badge2plus;
+    public Sprite? mp_badge6plus;
+
+    // The result screen also follows the menu's live preview; only a level the player started is rated.
+    private bool m_inLevel;
+    private bool m_wasShown;
+
+    /// <summary>Stars of the last result, 0 after a loss.</summary>
+    public int m_stars;
+
+    protected override void OnCreate() => C_Events.ActionButtonClick += OnButtonClick;
+
+    protected override void OnDestroyed() => C_Events.ActionButtonClick -= OnButtonClick;
+
+    protected override void OnUpdate()
+    {
+        var scena = C_Core.me_scena;
+        if (scena == C_Enums.Scena.game) m_inLevel = true;
+        else if (scena is C_Enums.Scena.menu or C_Enums.Scena.level) m_inLevel = false;
+        bool shown = mh_fon.ActiveSelf;
+        if (shown && !m_wasShown) f_Fill();
+        m_wasShown = shown;
+    }
+
+    private void f_Fill()
+    {
+        int level = C_Levels.m_levelSelected;
+        var data = C_dbConn.f_LoadLevelData(level);
+        int timeTotal = int.Parse(data[1], CultureInfo.InvariantCulture);
+        int carsTotal = int.Parse(data[2], CultureInfo.InvariantCulture);
+        bool won = C_Panel.m_count <= 0;
+        bool lastOfSet = level == C_dbConn.f_GetLevelCount() - 1;
+
+        m_stars = won ? C_Rating.f_Stars(C_Panel.m_time, timeTotal) : 0;
+        if (won && m_inLevel) C_dbPlayer.f_SaveRating(level, m_stars);
+        mh_text.Text = won
+            ? string.Format(CultureInfo.InvariantCulture, "{0} across, {1} s left", f_Cars(carsTotal), C_Panel.m_time)
+            : mc_crash.f_CrashedWithin(mk_crashWindow) ? mk_crash : string.Format(CultureInfo.InvariantCulture, mk_timeUp, f_Cars(C_Panel.m_count));
+        mh_stars.SetActive(won);
+        for (int i = 0; i < mm_stars.Length; i++) mm_stars[i].Sprite = i < m_stars ? mp_starOn : mp_starOff;
+
+        bool setComplete = won && m_inLevel && lastOfSet;
+        mh_setComplete.SetActive(setComplete);
+        if (!setComplete) return;
+        bool easy = C_dbConn.f_isDiffLev2();
+        mh_setTitle.Text = easy ? "Ages 2+ complete!" : "Ages 6+ complete!";
+        mh_setNext.Text = easy ? "Now try Ages 6+" : "Now try Ages 2+";
+        mh_setBadge.Sprite = easy ? mp_badge6plus : mp_badge2plus;
+    }
+
+    public static string f_Cars(int _count) => _count == 1 ? "1 car" : _count.ToString(CultureInfo.InvariantCulture) + " cars";
+
+    /// <summary>The set-complete card's badge: the other set's level list.</summary>
+    private void OnButtonClick(C_Enums.Button _button)
+    {
+        if (_button != C_Enums.Button.goOtherSet || C_Core.me_scena != C_Enums.Scena.finish) return;
+        mc_core.mc_difficultyLevel.f_Click_ChangeStatus();
+        C_Events.OnButtonClick(C_Enums.Button.goFinishToLevels);
+    }
+}

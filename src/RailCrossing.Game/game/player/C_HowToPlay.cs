@@ -1,0 +1,34 @@
+using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
+
+namespace RailCrossing.Game.game.player;
+
+/// <summary>
+/// The menu's "How to play" card: its button opens it, and a tap on the card or Esc closes it
+/// (Esc then does nothing else). It hangs from the menu, so it goes with it.
+/// </summary>
+[ExecutionOrder(-10)]
+public sealed class C_HowToPlay : Component
+{
+    public SceneObject mh_card = null!;
+
+    protected override void OnCreate() => C_Events.ActionButtonClick += OnButtonClick;
+
+    protected override void OnDestroyed() => C_Events.ActionButtonClick -= OnButtonClick;
+
+    protected override void OnUpdate()
+    {
+        if (!mh_card.ActiveSelf) return;
+        var input = World.Input;
+        if (!input.KeyDown(Key.Escape)) return;
+        input.ConsumeKey(Key.Escape);
+        mh_card.SetActive(false);
+    }
+
+    private void OnButtonClick(C_Enums.Button _button)
+    {
+        if (_button != C_Enums.Button.howToPlay) return;
+        mh_card.SetActive(!mh_card.ActiveSelf && C_Core.me_scena == C_Enums.Scena.menu);
+    }
+}

@@ -1,0 +1,15 @@
+namespace RailCrossing.Game.scene;
+
+/// <summary>What helps the player read the game: the banner band, feedback, the result summary, hints and notes.</summary>
+public static class PlayerAidsScene
+{
+    public static void Build(SceneContext _context)
+    {
+        BannerBandBuilder.Build(_context);
+        FeedbackBuilder.Build(_context);
+        FinishSummaryBuilder.Build(_context);
+        LevelMarksBuilder.Build(_context);
+        HintsBuilder.Build(_context);
+        HowToPlayBuilder.Build(_context);
+    }
+}
