@@ -103,7 +103,17 @@ internal sealed class OverlayArt : IDisposable
             _log.Warning($"Overlay image \"{path}\" is missing ({file}): drawn as a plain shape.");
             return null;
         }
-        if (Mipmapped.Load(file) is not { } texture) return null;
+        int artWidth;
+        try
+        {
+            artWidth = _resources.LoadSprite(path).PixelWidth;
+        }
+        catch (InvalidDataException e)
+        {
+            _log.Warning($"Overlay image \"{path}\" cannot be read ({e.Message}): drawn as a plain shape.");
+            return null;
+        }
+        if (ArtTextures.Load(file, artWidth) is not { } texture) return null;
         _loaded.Add(texture);
         return texture;
     }

@@ -48,7 +48,7 @@ internal sealed class FontSet : IDisposable
             if (!Raylib.IsFontValid(font)) continue;
             // Bilinear stays if the atlas cannot be read back for its mipmaps.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Mipmapped.Apply(ref font);
+            ArtTextures.Apply(ref font);
             return true;
         }
         font = default;

@@ -15,6 +15,12 @@ public sealed class Canvas
     /// </summary>
     public const float ArtDensity = 2f;
 
+    /// <summary>
+    /// Pixels per drawing unit of the large pictures (boards, plates, title, full-screen images, the
+    /// crash flash): drawn big and soft, they look the same at one, and hold a quarter of the memory.
+    /// </summary>
+    public const float PictureDensity = 1f;
+
     /// <param name="width">Width in drawing units.</param>
     /// <param name="height">Height in drawing units.</param>
     public Canvas(int width, int height, float density = ArtDensity)

@@ -78,8 +78,10 @@ public sealed class AssetSink(string root)
 
             The art is drawn at twice its size ("at 2×" below: a 120×120 button is a 240×240 file) so
             it stays sharp in large windows; the file says so in its pixel density (144 dpi), and
-            the game sizes the image by it. A replacement keeps the density: 144 dpi at twice the
-            size, or 72 or 96 dpi (or none) at the size given.
+            the game sizes the image by it. The large pictures (boards, plates, the title, full-screen
+            images) are drawn big and soft and stay at one pixel per unit, which keeps their memory
+            low. A replacement keeps the density: 144 dpi at twice the size, or 72 or 96 dpi (or
+            none) at the size given.
 
             """);
         foreach (var group in _entries.GroupBy(e => e.Group))
