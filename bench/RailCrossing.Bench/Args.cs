@@ -9,6 +9,17 @@ internal sealed class Args(string[] args)
 
     public double Double(string name, double fallback) => Value(name) is { } v ? double.Parse(v, CultureInfo.InvariantCulture) : fallback;
 
+    /// <summary>A "WxH" size such as 1920x1080.</summary>
+    public (int Width, int Height) Size(string name, (int Width, int Height) fallback)
+    {
+        if (Value(name) is not { } v) return fallback;
+        var parts = v.Split('x');
+        if (parts.Length != 2) throw new ArgumentException($"{name} needs WIDTHxHEIGHT, not '{v}'");
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    public bool Flag(string name) => Value(name) is "1" or "on" or "true";
+
     private string? Value(string name)
     {
         for (int i = 1; i + 1 < args.Length; i++)

@@ -8,7 +8,7 @@ namespace RailCrossing.Bench;
 /// <summary>
 /// Raylib-cs on its own, without our engine: the yardstick for the game's window. The loop draws
 /// the given numbers of boxes (batched cubes in a perspective view), sprites (a 64×64 texture)
-/// and texts per frame at the game's window size, vsync off.
+/// and texts per frame at a window size (the game's by default), optionally multisampled, vsync off.
 /// </summary>
 internal static class PlainLoop
 {
@@ -23,8 +23,12 @@ internal static class PlainLoop
     {
         int boxes = args.Int("--boxes", 300), sprites = args.Int("--sprites", 150), texts = args.Int("--texts", 20);
         int frames = args.Int("--frames", 1200);
+        var (width, height) = args.Size("--size", (1280, 720));
+        // The game's picture scales with the window: so do the sprites and texts here.
+        float scale = MathF.Min(width / 1280f, height / 720f);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "plain raylib loop");
+        if (args.Flag("--msaa")) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "plain raylib loop");
         var image = Raylib.GenImageChecked(64, 64, 8, 8, Color.Orange, Color.DarkBlue);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -45,10 +49,10 @@ internal static class PlainLoop
             Raylib.EndMode3D();
             for (int i = 0; i < sprites; i++)
             {
-                var dest = new Rectangle(20 + i * 37 % 1200, 20 + i * 53 % 640, 64, 64);
+                var dest = new Rectangle((20 + i * 37 % 1200) * scale, (20 + i * 53 % 640) * scale, 64 * scale, 64 * scale);
                 Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), dest, Vector2.Zero, 0f, Color.White);
             }
-            for (int i = 0; i < texts; i++) Raylib.DrawText("Level 12  00:42", 40 + i * 61 % 1100, 30 + i * 31 % 660, 20, Color.White);
+            for (int i = 0; i < texts; i++) Raylib.DrawText("Level 12  00:42", (int)((40 + i * 61 % 1100) * scale), (int)((30 + i * 31 % 660) * scale), (int)(20 * scale), Color.White);
             Raylib.EndDrawing();
         }
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;

@@ -10,7 +10,8 @@ internal static class Program
         Usage: RailCrossing.Bench COMMAND [options]
           frames        [--frames N] [--warm-up N] [--runs N] [--trace-quiet 1]
                                                                 cost of a simulated busy frame, headless
-          window        [--frames N] [--runs N]                 frame rate of the game's window beside a plain raylib loop
+          window        [--frames N] [--runs N] [--size WxH] [--msaa on]
+                                                                frame rate of the game's window beside a plain raylib loop
           first-frame   [--runs N]                              process start to first drawn frame, game and minimal window
           memory        [--minutes M]                           resident memory of the game's window over M minutes of play
           all           [--minutes M]                           all of the above

@@ -7,7 +7,7 @@ namespace RailCrossing.Bench;
 /// Frame rate of the game's window on the busy playfield (vsync off, fixed 1/60 s steps, the
 /// automatic player at work) beside the plain raylib loop drawing the same numbers of boxes,
 /// sprites and texts, alternated in the same run. Each game run and the plain run right after it
-/// share the machine's load of the moment, so the ratio of each pair is reported beside the ratio
+/// share the machine's load of the moment, the window's size and its multisampling, so the ratio of each pair is reported beside the ratio
 /// of the medians, and their median is the figure.
 /// </summary>
 internal static partial class WindowFrameRate
@@ -16,6 +16,9 @@ internal static partial class WindowFrameRate
     {
         int frames = args.Int("--frames", 1800);
         int runs = args.Int("--runs", 5);
+        var (width, height) = args.Size("--size", (1280, 720));
+        bool msaa = args.Flag("--msaa");
+        string size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
         var game = new List<double>();
         var plain = new List<double>();
         var ratios = new List<double>();
@@ -24,9 +27,9 @@ internal static partial class WindowFrameRate
         {
             for (int run = 0; run < runs; run++)
             {
-                var (fps, solids, sprites, texts) = GameRun(frames, data.FullName);
+                var (fps, solids, sprites, texts) = GameRun(frames, size, msaa, data.FullName);
                 game.Add(fps);
-                double plainFps = PlainRun(frames, solids, sprites, texts);
+                double plainFps = PlainRun(frames, size, msaa, solids, sprites, texts);
                 plain.Add(plainFps);
                 ratios.Add(fps / plainFps);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -39,15 +42,18 @@ internal static partial class WindowFrameRate
         }
         double g = Stats.Median(game), p = Stats.Median(plain);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Window frame rate: game {g:F1} fps, plain loop {p:F1} fps (medians of {runs} runs of {frames} frames, ratio {g / p:F2}); "
+            $"Window frame rate at {size}{(msaa ? " with 4x multisampling" : "")}: game {g:F1} fps, plain loop {p:F1} fps (medians of {runs} runs of {frames} frames, ratio {g / p:F2}); "
             + $"median ratio of the pairs {Stats.Median(ratios):F2} (lowest {ratios.Min():F2}, highest {ratios.Max():F2})."));
         return 0;
     }
 
-    private static (double Fps, int Solids, int Sprites, int Texts) GameRun(int frames, string dataDirectory)
+    private static (double Fps, int Solids, int Sprites, int Texts) GameRun(int frames, string size, bool msaa, string dataDirectory)
     {
         using var child = Child.Start(Child.GameAssembly,
-            ["--test-hook", "busy", "--no-audio", "--fixed-step", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDirectory]);
+        [
+            "--test-hook", "busy", "--no-audio", "--fixed-step", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDirectory,
+            "--size", size, "--msaa", msaa ? "on" : "off",
+        ]);
         var line = child.WaitFor("frames per second since then", TimeSpan.FromMinutes(10))
             ?? throw new InvalidOperationException("The game gave no frame-rate summary: " + string.Join(Environment.NewLine, child.Seen));
         child.WaitForExit(TimeSpan.FromSeconds(30));
@@ -57,11 +63,11 @@ internal static partial class WindowFrameRate
         return (Num(1), (int)Math.Round(Num(2)), (int)Math.Round(Num(3)), (int)Math.Round(Num(4)));
     }
 
-    private static double PlainRun(int frames, int boxes, int sprites, int texts)
+    private static double PlainRun(int frames, string size, bool msaa, int boxes, int sprites, int texts)
     {
         using var child = Child.Start(Child.BenchAssembly,
         [
-            PlainLoop.LoopCommand, "--frames", frames.ToString(CultureInfo.InvariantCulture),
+            PlainLoop.LoopCommand, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", size, "--msaa", msaa ? "on" : "off",
             "--boxes", boxes.ToString(CultureInfo.InvariantCulture), "--sprites", sprites.ToString(CultureInfo.InvariantCulture),
             "--texts", texts.ToString(CultureInfo.InvariantCulture),
         ]);

@@ -5,8 +5,9 @@ using System.IO.Compression;
 namespace RailCrossing.TestSupport;
 
 /// <summary>
-/// A picture of the whole X screen taken from outside the game (xwd of the root window), with
-/// the few region checks the end-to-end test needs and a PNG writer for keeping it.
+/// A picture of a window taken from outside the game (xwd of the window by its title, so its
+/// pixels are the window's wherever the screen places it), with the few region checks the
+/// end-to-end test needs and a PNG writer for keeping it.
 /// </summary>
 public sealed class ScreenGrab
 {
@@ -32,10 +33,10 @@ public sealed class ScreenGrab
         }
     }
 
-    public static ScreenGrab Take()
+    public static ScreenGrab Take(string windowTitle)
     {
         var start = new ProcessStartInfo("xwd") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-root", "-silent" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-name", windowTitle, "-silent" }) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xwd did not start");
         using var bytes = new MemoryStream();
         process.StandardOutput.BaseStream.CopyTo(bytes);
@@ -44,7 +45,7 @@ public sealed class ScreenGrab
         return FromXwd(bytes.ToArray());
     }
 
-    /// <summary>Reads a 24/32-bit TrueColor XWD dump.</summary>
+    /// <summary>Reads a 24-bit TrueColor XWD dump at 24 or 32 bits per pixel.</summary>
     public static ScreenGrab FromXwd(byte[] data)
     {
         uint Field(int index) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(index * 4));
@@ -53,16 +54,20 @@ public sealed class ScreenGrab
         bool lsbFirst = Field(7) == 0;
         int bitsPerPixel = (int)Field(11), bytesPerLine = (int)Field(12);
         int colours = (int)Field(19);
-        if (bitsPerPixel != 32) throw new InvalidDataException($"{bitsPerPixel} bits per pixel is not read");
+        // Xvfb packs a large 24-bit screen in three bytes per pixel.
+        if (bitsPerPixel is not (32 or 24)) throw new InvalidDataException($"{bitsPerPixel} bits per pixel is not read");
+        int bytesPerPixel = bitsPerPixel / 8;
         int offset = headerSize + colours * 12;
         var pixels = new uint[width * height];
         for (int y = 0; y < height; y++)
         {
-            var row = data.AsSpan(offset + y * bytesPerLine, width * 4);
+            var row = data.AsSpan(offset + y * bytesPerLine, width * bytesPerPixel);
             for (int x = 0; x < width; x++)
             {
-                uint v = lsbFirst ? BinaryPrimitives.ReadUInt32LittleEndian(row[(x * 4)..]) : BinaryPrimitives.ReadUInt32BigEndian(row[(x * 4)..]);
-                pixels[y * width + x] = v & 0xFFFFFF;
+                // The colour is the low three bytes of the pixel, whichever way its bytes run.
+                var p = row.Slice(x * bytesPerPixel + (lsbFirst ? 0 : bytesPerPixel - 3), 3);
+                uint v = lsbFirst ? p[0] | (uint)p[1] << 8 | (uint)p[2] << 16 : (uint)p[0] << 16 | (uint)p[1] << 8 | p[2];
+                pixels[y * width + x] = v;
             }
         }
         return new ScreenGrab(width, height, pixels);

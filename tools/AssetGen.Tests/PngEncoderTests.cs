@@ -41,6 +41,17 @@ public class PngEncoderTests
         Assert.Equal(pixels, decoded.Pixels.SelectMany(p => new[] { (byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8), (byte)p }));
     }
 
+    [Theory]
+    [InlineData(1f, null)]
+    [InlineData(2f, 5669u)]
+    public void ADenserImageRecordsItsPixelsPerMetre(float density, uint? perMetre)
+    {
+        var png = PngEncoder.Encode(2, 2, new byte[16], density);
+        int at = png.AsSpan().IndexOf("pHYs"u8);
+        Assert.Equal(perMetre, at < 0 ? null : System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at + 4)));
+        Assert.Equal(2, PngImage.Decode(png).Width);
+    }
+
     [Fact]
     public void RejectsAPixelBufferOfTheWrongSize() =>
         Assert.Throws<ArgumentException>(() => PngEncoder.Encode(2, 2, new byte[15]));

@@ -32,7 +32,7 @@ public class RasteriserTests
     [MemberData(nameof(Shapes))]
     public void AntiAliasedFillCoversTheShapesArea(string name, Shape shape, float area)
     {
-        var c = new Canvas(64, 64);
+        var c = new Canvas(64, 64, 1f);
         c.Fill(shape, Palette.White);
         Assert.True(MathF.Abs(Coverage(c) - area) < area * 0.01f + 2, $"{name}: covered {Coverage(c)}, expected {area}");
     }
@@ -56,7 +56,7 @@ public class RasteriserTests
     [Fact]
     public void InteriorPixelsAreOpaqueAndFarPixelsUntouched()
     {
-        var c = new Canvas(32, 32);
+        var c = new Canvas(32, 32, 1f);
         c.Fill(Shape.Circle(16, 16, 10.5f), Palette.Red);
         Assert.Equal(Palette.Red, c[16, 16]);
         Assert.Equal(0f, c[1, 1].A);
@@ -67,7 +67,7 @@ public class RasteriserTests
     [Fact]
     public void TransparentPixelsTakeTheColourOfNearbyArt()
     {
-        var c = new Canvas(16, 16);
+        var c = new Canvas(16, 16, 1f);
         c.Fill(Shape.RoundRect(0, 0, 8, 16, 0), Palette.Grass);
         var bytes = c.ToRgba8();
         int i = (8 * 16 + 10) * 4; // two pixels right of the edge

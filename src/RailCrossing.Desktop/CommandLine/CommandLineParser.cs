@@ -50,33 +50,14 @@ internal static class CommandLineParser
             o.EffectsVolume = volume;
             return null;
         }),
-        new("--focus-pause", "on|off", "pause the game while the window is not in front (remembered; default on)", static (o, v) =>
-        {
-            switch (v)
-            {
-                case "on": o.PauseOnFocusLoss = true; return null;
-                case "off": o.PauseOnFocusLoss = false; return null;
-                default: return $"--focus-pause needs on or off, not '{v}'";
-            }
-        }),
-        new("--ads", "on|off", "show the test ads (remembered; default on)", static (o, v) =>
-        {
-            switch (v)
-            {
-                case "on": o.Ads = true; return null;
-                case "off": o.Ads = false; return null;
-                default: return $"--ads needs on or off, not '{v}'";
-            }
-        }),
-        new("--reduce-motion", "on|off", "keep the picture still: no shake, flash, wobble or fly-in (remembered; default off)", static (o, v) =>
-        {
-            switch (v)
-            {
-                case "on": o.ReduceMotion = true; return null;
-                case "off": o.ReduceMotion = false; return null;
-                default: return $"--reduce-motion needs on or off, not '{v}'";
-            }
-        }),
+        new("--focus-pause", "on|off", "pause the game while the window is not in front (remembered; default on)",
+            static (o, v) => OnOff("--focus-pause", v, on => o.PauseOnFocusLoss = on)),
+        new("--msaa", "on|off", "4x multisampled edges (default: on, off on the software GL driver)",
+            static (o, v) => OnOff("--msaa", v, on => o.Msaa = on)),
+        new("--ads", "on|off", "show the test ads (remembered; default on)",
+            static (o, v) => OnOff("--ads", v, on => o.Ads = on)),
+        new("--reduce-motion", "on|off", "keep the picture still: no shake, flash, wobble or fly-in (remembered; default off)",
+            static (o, v) => OnOff("--reduce-motion", v, on => o.ReduceMotion = on)),
         new("--language", "CODE", "language of the game's words: " + string.Join(", ", Engine.Platform.TextTable.Languages) + " (remembered; default: the system's)", static (o, v) =>
         {
             if (!Engine.Platform.TextTable.Languages.Contains(v)) return $"--language needs one of {string.Join(", ", Engine.Platform.TextTable.Languages)}, not '{v}'";
@@ -191,6 +172,16 @@ internal static class CommandLineParser
     private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal) && Find(arg.Split('=')[0]) is not null;
 
     private static ParseResult Fail(string message) => new(null, message);
+
+    private static string? OnOff(string name, string v, Action<bool> apply)
+    {
+        switch (v)
+        {
+            case "on": apply(true); return null;
+            case "off": apply(false); return null;
+            default: return $"{name} needs on or off, not '{v}'";
+        }
+    }
 
     private static string? ApplySize(HostOptions o, string v)
     {

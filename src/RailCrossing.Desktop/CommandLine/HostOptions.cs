@@ -27,6 +27,9 @@ internal sealed class HostOptions
     /// <summary>Whether the game pauses when the window loses focus, remembered; none keeps the stored one.</summary>
     public bool? PauseOnFocusLoss { get; set; }
 
+    /// <summary>Multisampling asked for on the command line; none lets the host choose by the GL driver.</summary>
+    public bool? Msaa { get; set; }
+
     /// <summary>Whether the ads stand-ins run, remembered; none keeps the stored one.</summary>
     public bool? Ads { get; set; }
 

@@ -21,8 +21,8 @@ namespace RailCrossing.Desktop.Host;
 /// The desktop program: opens the window, builds the world and runs the frame loop. Each frame:
 /// read the window's input → the host's keys act → overlays take what is theirs → the world steps
 /// → sound streams are fed → the cameras draw the world → the immediate-mode GUI draws → overlays
-/// draw (native dialogs and ads sit above the game's own buttons, as on a phone), all into the
-/// picture at the design size → the picture is scaled into the window.
+/// draw (native dialogs and ads sit above the game's own buttons, as on a phone), all in design
+/// pixels straight into the letterboxed picture at the window's resolution.
 /// </summary>
 internal sealed class GameHost
 {
@@ -74,9 +74,14 @@ internal sealed class GameHost
         using var signals = new StopSignals(_log);
         var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
         // A run to a frame count, or a fast replay, never waits for the clock.
         bool paced = _options.Frames is null && !_options.Fast;
-        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        var flags = paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
+        bool msaa = Multisampling.Wanted(_options.Msaa, OperatingSystem.IsLinux(), Multisampling.HasRenderNode);
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        _log.Info($"4x multisampling {(msaa ? "asked for" : "off")}.");
         Raylib.InitWindow(_replay?.Header.Width ?? _options.Width, _replay?.Header.Height ?? _options.Height, WindowTitle);
         bool windowReady = Raylib.IsWindowReady();
         // Waited for in any case: a half-made world may be writing the store.
@@ -163,8 +168,6 @@ internal sealed class GameHost
         var renderer = new WorldRenderer(world, textures, fonts, texts);
         var gui = new GuiPainter(fonts, texts);
         var overlayArt = new OverlayArt(world.Resources, _log);
-        var letterbox = new Letterbox(DesignWidth, DesignHeight);
-        if (!letterbox.IsReady) _log.Error("The off-screen picture could not be made: nothing will show.");
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextTable.Of(world));
         if (!keepsProgress) notices.ShowNotSaved();
@@ -213,12 +216,11 @@ internal sealed class GameHost
                 notices.Update(realSeconds);
                 audio?.Update();
 
-                letterbox.BeginFrame(mapping);
+                PictureViewport.Begin(mapping);
                 renderer.Draw();
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
-                letterbox.EndPicture(mapping);
-                notices.Draw(mapping, hostFrame.Pause.Unfocused);
+                notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
                 frame++;
                 recorder?.AfterFrame(frame, hostFrame.LastInput);
                 playback?.AfterFrame(frame);
@@ -258,7 +260,6 @@ internal sealed class GameHost
         finally
         {
             renderer.Dispose();
-            letterbox.Dispose();
             overlayArt.Dispose();
             fonts.Dispose();
             textures.Dispose();

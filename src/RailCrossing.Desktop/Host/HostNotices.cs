@@ -6,7 +6,7 @@ using RailCrossing.Engine.Platform;
 namespace RailCrossing.Desktop.Host;
 
 /// <summary>
-/// The host's own messages, drawn in window pixels over the picture: a veil with "Paused" while
+/// The host's own messages, drawn over the picture in game pixels: a veil with "Paused" while
 /// the window is not in front, a short "Sound off" / "Sound on" after M, a longer word at start
 /// when progress cannot be kept, and a note when a link could not be opened; in the player's
 /// language, from the world's text table.
@@ -48,32 +48,30 @@ internal sealed class HostNotices(OverlayArt art, TextTable texts)
 
     public void Update(float realSeconds) => _noticeLeft = MathF.Max(0f, _noticeLeft - realSeconds);
 
-    public void Draw(in ViewportMapping mapping, bool focusPaused)
+    public void Draw(int screenWidth, int screenHeight, bool focusPaused)
     {
-        var picture = mapping.Picture;
-        float unit = picture.Height / 720f;
         if (focusPaused)
         {
-            Raylib.DrawRectangleRec(picture, Veil);
-            var centre = new Vector2(picture.X + picture.Width / 2f, picture.Y + picture.Height / 2f);
-            art.Text(texts[PausedText], centre - new Vector2(0, 24 * unit), 72 * unit, Color.White);
-            art.Text(texts[PausedHint], centre + new Vector2(0, 40 * unit), 28 * unit, Color.LightGray);
+            Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Veil);
+            var centre = new Vector2(screenWidth / 2f, screenHeight / 2f);
+            art.Text(texts[PausedText], centre - new Vector2(0, 24), 72, Color.White);
+            art.Text(texts[PausedHint], centre + new Vector2(0, 40), 28, Color.LightGray);
         }
         if (_replayMark)
         {
             // As wide as the word needs: "Wiedergabe" is twice "Replay".
             string replay = texts[ReplayText];
-            float width = MathF.Max(96 * unit, art.Measure(replay, 22 * unit).X + 20 * unit);
-            var mark = new Rectangle(picture.X + picture.Width - width - 8 * unit, picture.Y + picture.Height - 38 * unit, width, 30 * unit);
+            float width = MathF.Max(96, art.Measure(replay, 22).X + 20);
+            var mark = new Rectangle(screenWidth - width - 8, screenHeight - 38, width, 30);
             Raylib.DrawRectangleRounded(mark, 0.4f, 6, Plate);
-            art.Text(replay, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22 * unit, Color.Red);
+            art.Text(replay, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22, Color.Red);
         }
         if (_noticeLeft <= 0f || _notice is null) return;
-        float size = 26 * unit;
-        var measured = art.Measure(_notice, size);
+        const float Size = 26;
+        var measured = art.Measure(_notice, Size);
         // Top centre, under the game's counters and clear of an ad's corner close mark.
-        var plate = new Rectangle(picture.X + (picture.Width - measured.X) / 2f - 10 * unit, picture.Y + 120 * unit, measured.X + 20 * unit, measured.Y + 12 * unit);
+        var plate = new Rectangle((screenWidth - measured.X) / 2f - 10, 120, measured.X + 20, measured.Y + 12);
         Raylib.DrawRectangleRounded(plate, 0.4f, 6, Plate);
-        art.Text(_notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), size, Color.White);
+        art.Text(_notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), Size, Color.White);
     }
 }

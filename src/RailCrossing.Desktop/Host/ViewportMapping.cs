@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace RailCrossing.Desktop.Host;
 
 /// <summary>
-/// Where the game's picture, drawn at its design size, lies in a window of any size: scaled as
+/// Where the game's picture, laid out at its design size, lies in a window of any size: scaled as
 /// large as fits without changing its shape and centred, with bars on the two free sides. Maps
 /// window pixels to game pixels and back (both with the origin at the top-left).
 /// </summary>

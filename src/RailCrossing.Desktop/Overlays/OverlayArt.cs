@@ -13,7 +13,7 @@ namespace RailCrossing.Desktop.Overlays;
 /// </summary>
 internal sealed class OverlayArt : IDisposable
 {
-    private const int FontSize = 48;
+    private const int FontSize = 64;
 
     private static readonly string[] FontFiles =
     [
@@ -103,9 +103,17 @@ internal sealed class OverlayArt : IDisposable
             _log.Warning($"Overlay image \"{path}\" is missing ({file}): drawn as a plain shape.");
             return null;
         }
-        var texture = Raylib.LoadTexture(file);
-        if (!Raylib.IsTextureValid(texture)) return null;
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        int artWidth;
+        try
+        {
+            artWidth = _resources.LoadSprite(path).PixelWidth;
+        }
+        catch (InvalidDataException e)
+        {
+            _log.Warning($"Overlay image \"{path}\" cannot be read ({e.Message}): drawn as a plain shape.");
+            return null;
+        }
+        if (ArtTextures.Load(file, artWidth) is not { } texture) return null;
         _loaded.Add(texture);
         return texture;
     }

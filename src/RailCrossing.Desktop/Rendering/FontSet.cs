@@ -9,8 +9,8 @@ namespace RailCrossing.Desktop.Rendering;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    /// <summary>Glyphs are rasterised at this height; drawing scales them with bilinear filtering.</summary>
-    private const int BaseSize = 64;
+    /// <summary>Glyphs are rasterised at this height, enough for large titles in a 2560×1440 window; mipmaps serve small text.</summary>
+    private const int BaseSize = 128;
 
     private static readonly string[] SystemFonts =
     [
@@ -51,7 +51,7 @@ internal sealed class FontSet : IDisposable
         return [.. list];
     }
 
-    /// <summary>The first of the files that exists and loads as a font, filtered for scaled drawing.</summary>
+    /// <summary>The first of the files that exists and loads as a font, with mipmaps for scaled drawing.</summary>
     public static bool TryLoadFirst(IEnumerable<string> files, int size, int[]? codepoints, out Font font)
     {
         foreach (var file in files)
@@ -59,7 +59,9 @@ internal sealed class FontSet : IDisposable
             if (!File.Exists(file)) continue;
             font = Raylib.LoadFontEx(file, size, codepoints, codepoints?.Length ?? 0);
             if (!Raylib.IsFontValid(font)) continue;
+            // Bilinear stays if the atlas cannot be read back for its mipmaps.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            ArtTextures.Apply(ref font);
             return true;
         }
         font = default;

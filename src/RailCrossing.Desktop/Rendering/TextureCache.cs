@@ -34,15 +34,16 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_bySprite.TryGetValue(sprite, out var found))
         {
-            found = ByPath(sprite.Path);
+            found = ByPath(sprite);
             _bySprite[sprite] = found;
         }
         texture = found.GetValueOrDefault();
         return found.HasValue;
     }
 
-    private Texture2D? ByPath(string path)
+    private Texture2D? ByPath(Sprite sprite)
     {
+        string path = sprite.Path;
         if (_byPath.TryGetValue(path, out var known)) return known;
         Texture2D? result = null;
         var file = _resources.AssetRoot is null ? null : _resources.FileOf(path, ".png");
@@ -50,17 +51,8 @@ internal sealed class TextureCache : IDisposable
             _log.Error($"Sprite \"{path}\" has no image file{(file is null ? " (no asset folder)" : $": {file}")}");
         else
         {
-            // Mipmaps are made on the CPU: the software GL driver takes over 100 ms for its first glGenerateMipmap.
-            var image = Raylib.LoadImage(file);
-            if (Raylib.IsImageValid(image)) Raylib.ImageMipmaps(ref image);
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            if (Raylib.IsTextureValid(texture))
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                result = texture;
-            }
-            else _log.Error($"Sprite \"{path}\" could not be loaded from {file}");
+            result = ArtTextures.Load(file, sprite.PixelWidth);
+            if (result is null) _log.Error($"Sprite \"{path}\" could not be loaded from {file}");
         }
         _byPath[path] = result;
         return result;

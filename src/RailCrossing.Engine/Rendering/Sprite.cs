@@ -3,7 +3,8 @@ using System.Numerics;
 namespace RailCrossing.Engine.Rendering;
 
 /// <summary>
-/// An image by resource path with its size in pixels, how many pixels make one world unit,
+/// An image by resource path with its size in art pixels (the file's pixels over its density, so
+/// art drawn at twice the size keeps its size in the game), how many of them make one world unit,
 /// and the pivot (0..1 from the bottom-left) that sits at its object's position.
 /// </summary>
 public sealed class Sprite

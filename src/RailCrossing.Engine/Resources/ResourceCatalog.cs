@@ -73,18 +73,45 @@ public sealed class ResourceCatalog
         return file;
     }
 
+    /// <summary>
+    /// The image's size in art pixels: its pixels over its density, which a PNG gives in its
+    /// physical pixel size (pHYs, before the image data) as a whole multiple of 72 dpi. Files
+    /// at 72 or 96 dpi, or without it, are one pixel per art pixel.
+    /// </summary>
     private static (int Width, int Height) ReadPngSize(string path, string file)
     {
         Span<byte> header = stackalloc byte[24];
-        using (var stream = File.OpenRead(file))
-        {
-            if (stream.ReadAtLeast(header, 24, throwOnEndOfStream: false) < 24)
-                throw new InvalidDataException($"Sprite \"{path}\" is not a PNG file: {file}");
-        }
+        using var stream = File.OpenRead(file);
+        if (stream.ReadAtLeast(header, 24, throwOnEndOfStream: false) < 24)
+            throw new InvalidDataException($"Sprite \"{path}\" is not a PNG file: {file}");
         ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
         if (!header[..8].SequenceEqual(signature))
             throw new InvalidDataException($"Sprite \"{path}\" is not a PNG file: {file}");
-        return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+        int width = BinaryPrimitives.ReadInt32BigEndian(header[16..]), height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
+        int density = PngDensity(stream);
+        return (Math.Max(1, width / density), Math.Max(1, height / density));
+    }
+
+    /// <summary>The density from the chunks after the header (the stream stands at the header's CRC).</summary>
+    private static int PngDensity(Stream stream)
+    {
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> physical = stackalloc byte[9];
+        stream.Position = 33;
+        while (stream.ReadAtLeast(chunk, 8, throwOnEndOfStream: false) == 8)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(chunk);
+            var type = chunk[4..];
+            if (length < 0 || type.SequenceEqual("IDAT"u8)) break;
+            if (type.SequenceEqual("pHYs"u8) && length == 9)
+            {
+                if (stream.ReadAtLeast(physical, 9, throwOnEndOfStream: false) < 9 || physical[8] != 1) break;
+                uint perMetre = BinaryPrimitives.ReadUInt32BigEndian(physical);
+                return (int)Math.Clamp(Math.Round(perMetre * 0.0254 / 72.0), 1, 8);
+            }
+            stream.Seek(length + 4L, SeekOrigin.Current);
+        }
+        return 1;
     }
 
     private static float ReadWavLength(string path, string file)

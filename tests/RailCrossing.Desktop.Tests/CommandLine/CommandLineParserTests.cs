@@ -46,10 +46,10 @@ public class CommandLineParserTests
     [Fact]
     public void The_sound_and_focus_settings_are_read_and_left_unset_when_not_given()
     {
-        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--ads", "off", "--reduce-motion", "on", "--language", "ru"]).Options!;
-        Assert.Equal((0.25f, 0f, false, false, true, "ru"), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Ads, o.ReduceMotion, o.Language));
+        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--msaa", "on", "--ads", "off", "--reduce-motion", "on", "--language", "ru"]).Options!;
+        Assert.Equal((0.25f, 0f, false, true, false, true, "ru"), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Msaa, o.Ads, o.ReduceMotion, o.Language));
         var none = CommandLineParser.Parse([]).Options!;
-        Assert.Equal((null, null, null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Ads, none.ReduceMotion, none.Language));
+        Assert.Equal((null, null, null, null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Msaa, none.Ads, none.ReduceMotion, none.Language));
     }
 
     [Fact]
@@ -76,6 +76,7 @@ public class CommandLineParserTests
     [InlineData("--music-volume needs a volume from 0 to 1", "--music-volume", "1.2")]
     [InlineData("--effects-volume needs a volume from 0 to 1", "--effects-volume", "half")]
     [InlineData("--focus-pause needs on or off", "--focus-pause", "yes")]
+    [InlineData("--msaa needs on or off", "--msaa", "4")]
     [InlineData("--ads needs on or off", "--ads", "no")]
     [InlineData("--reduce-motion needs on or off", "--reduce-motion", "yes")]
     [InlineData("--language needs one of en, de, fr, es, it, pt, ru", "--language", "nl")]

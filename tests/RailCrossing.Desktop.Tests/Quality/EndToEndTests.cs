@@ -19,6 +19,8 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
     private static string ShotFolder => Artifacts.Folder("e2e");
 
+    private const string WindowTitle = "RailCrossing";
+
     private string _shots = "";
 
     /// <summary>A fresh folder for this run's screenshots.</summary>
@@ -210,7 +212,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
     private ScreenGrab Shot(string name)
     {
-        var shot = ScreenGrab.Take();
+        var shot = ScreenGrab.Take(WindowTitle);
         shot.SavePng(Path.Combine(_shots, name + ".png"));
         return shot;
     }
@@ -220,7 +222,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
         int tries = (int)((longest ?? TimeSpan.FromSeconds(10)).TotalMilliseconds / 250);
         for (int i = 0; i < tries; i++)
         {
-            var shot = ScreenGrab.Take();
+            var shot = ScreenGrab.Take(WindowTitle);
             if (shows(shot))
             {
                 shot.SavePng(Path.Combine(_shots, name + ".png"));
@@ -234,7 +236,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
     private static Pointer Attach()
     {
-        var (x, y) = Pointer.WindowPosition("RailCrossing");
+        var (x, y) = Pointer.WindowPosition(WindowTitle);
         var pointer = new Pointer(x, y);
         pointer.MoveTo(5, 5);
         return pointer;
@@ -244,7 +246,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     private static void CloseAnAd()
     {
         Thread.Sleep(1200);
-        var shot = ScreenGrab.Take();
+        var shot = ScreenGrab.Take(WindowTitle);
         bool hud = shot.Share(455, 25, 830, 105, White) > 0.05;
         bool resultSign = ResultShown(shot);
         // The fade or the game: nothing to close. Anything else over the playfield is an ad.
@@ -266,11 +268,11 @@ public sealed class EndToEndTests(ITestOutputHelper output)
         int y0 = (int)layout.RailY - 22, y1 = (int)layout.RailY + 22;
         while (clock.Elapsed < TimeSpan.FromSeconds(75))
         {
-            var shot = ScreenGrab.Take();
+            var shot = ScreenGrab.Take(WindowTitle);
             if (ResultShown(shot))
             {
                 Thread.Sleep(1500);
-                return ScreenGrab.Take();
+                return ScreenGrab.Take(WindowTitle);
             }
             double yellow = shot.Share(0, y0, RoadLeft, y1, Yellow) + shot.Share(RoadRight, y0, 1280, y1, Yellow);
             double foreign = (shot.Share(0, y0, RoadLeft, y1, Foreign) + shot.Share(RoadRight, y0, 1280, y1, Foreign)) / 2;

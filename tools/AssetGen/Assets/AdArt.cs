@@ -47,7 +47,9 @@ public static class AdArt
 
     private static Canvas FullScreen(string title, string footer, bool rewarded)
     {
-        var c = new Canvas(1280, 720);
+        // A stand-in for a network's creative; at twice the size these two would hold 19 MB of
+        // texture each while shown.
+        var c = new Canvas(1280, 720, Canvas.PictureDensity);
         c.Flood(Paint.Vertical(0, Rgba.Hex(0x404A58), 720, Rgba.Hex(0x262C36)));
         // Diagonal stripes: an obvious "placeholder" texture.
         var stripes = new List<Shape>();

@@ -9,7 +9,7 @@ public static class DialogArt
 {
     public static void Generate(AssetSink sink)
     {
-        var dialog = new Canvas(640, 400);
+        var dialog = new Canvas(640, 400, Canvas.PictureDensity);
         var plate = Shape.RoundRect(12, 8, 616, 372, 30);
         Style.DropShadow(dialog, plate, 8, 12, 0.45f);
         dialog.Fill(plate, Paint.Vertical(8, Palette.White, 380, Rgba.Hex(0xF1F4F7)));
@@ -19,7 +19,7 @@ public static class DialogArt
         sink.Png("Ui/button_plain", Pill(320, 88, Palette.Sky), "Dialog button plate: wide sky-blue rounded button with white rim; the label is drawn on top");
         sink.Png("Ui/button_plain_alt", Pill(320, 88, Palette.Grey), "Secondary dialog button plate (cancel / no): the same in grey");
 
-        var toast = new Canvas(640, 96);
+        var toast = new Canvas(640, 96, Canvas.PictureDensity);
         var pill = Shape.RoundRect(8, 6, 624, 80, 40);
         Style.DropShadow(toast, pill, 4, 6, 0.35f);
         toast.Fill(pill, Rgba.Hex(0x262C36, 0.88f));

@@ -78,7 +78,7 @@ public static class EffectArt
 
     private static Canvas Flash()
     {
-        var c = new Canvas(256, 256);
+        var c = new Canvas(256, 256, Canvas.PictureDensity);
         c.Fill(Shape.Circle(128, 128, 127), Paint.Radial(128, 128, 127, Palette.White, Palette.Yellow.WithAlpha(0), 0.8f));
         c.Fill(Shape.Circle(128, 128, 50), Paint.Radial(128, 128, 50, Palette.White, Palette.White.WithAlpha(0)));
         return c;

@@ -21,7 +21,7 @@ public static class FinishArt
 
     private static Canvas Board()
     {
-        var c = new Canvas(720, 540);
+        var c = new Canvas(720, 540, Canvas.PictureDensity);
         var outer = Shape.RoundRect(10, 8, 700, 516, 48);
         Style.DropShadow(c, outer, 6, 8, 0.4f);
         c.Fill(outer, Palette.White.WithAlpha(0.95f));
@@ -33,7 +33,7 @@ public static class FinishArt
 
     private static Canvas Sign(Rgba color, string line1, string line2, bool won)
     {
-        var c = new Canvas(560, 280);
+        var c = new Canvas(560, 280, Canvas.PictureDensity);
         var outer = Shape.RoundRect(10, 8, 540, 256, 56);
         var inner = outer.Grow(-9);
         Style.DropShadow(c, outer, 6, 8, 0.45f);

@@ -28,7 +28,7 @@ public static class MenuArt
 
     private static Canvas Title()
     {
-        var c = new Canvas(1024, 256);
+        var c = new Canvas(1024, 256, Canvas.PictureDensity);
         // Fit the word inside the image, leaving room for the outlines and shadow.
         float cap = 112, weight = 30;
         float fit = (1024 - 2 * 30) / StrokeFont.Measure("RailCrossing", cap, weight);

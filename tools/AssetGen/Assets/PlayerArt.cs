@@ -23,7 +23,7 @@ public static class PlayerArt
 
     private static Canvas Plate(int width, int height)
     {
-        var c = new Canvas(width, height);
+        var c = new Canvas(width, height, Canvas.PictureDensity);
         float r = Math.Min(height * 0.4f, 48f);
         var outer = Shape.RoundRect(8, 6, width - 16, height - 16, r);
         Style.DropShadow(c, outer, 4, 6, 0.4f);

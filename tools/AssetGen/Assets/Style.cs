@@ -42,7 +42,7 @@ public static class Style
         return disc;
     }
 
-    public static Shape RoundBase(Canvas c, Rgba color) => RoundBase(c, color, c.Width / 2f, c.Height / 2f - 2, c.Width * 0.44f);
+    public static Shape RoundBase(Canvas c, Rgba color) => RoundBase(c, color, c.UnitWidth / 2f, c.UnitHeight / 2f - 2, c.UnitWidth * 0.44f);
 
     /// <summary>An icon sitting on a coloured base: a faint shadow under it, then the fill.</summary>
     public static void Icon(Canvas c, Shape icon, Paint fill, float shadowAlpha = 0.28f)

@@ -9,9 +9,21 @@ public sealed class Canvas
 {
     private readonly float[] _px; // premultiplied r, g, b, a
 
+    /// <summary>
+    /// Pixels per drawing unit of the game's art: twice its size on screen at the design size, so it
+    /// stays sharp in windows up to twice that size. The game reads the density from the file.
+    /// </summary>
+    public const float ArtDensity = 2f;
+
+    /// <summary>
+    /// Pixels per drawing unit of the large pictures (boards, plates, title, full-screen images, the
+    /// crash flash): drawn big and soft, they look the same at one, and hold a quarter of the memory.
+    /// </summary>
+    public const float PictureDensity = 1f;
+
     /// <param name="width">Width in drawing units.</param>
     /// <param name="height">Height in drawing units.</param>
-    public Canvas(int width, int height, float density = 1f)
+    public Canvas(int width, int height, float density = ArtDensity)
     {
         Density = density;
         Width = (int)MathF.Round(width * density);
@@ -20,6 +32,12 @@ public sealed class Canvas
     }
 
     public float Density { get; }
+
+    /// <summary>Width in drawing units.</summary>
+    public float UnitWidth => Width / Density;
+
+    /// <summary>Height in drawing units.</summary>
+    public float UnitHeight => Height / Density;
 
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
@@ -41,7 +59,7 @@ public sealed class Canvas
         Composite(shape.Bounds.Inflate(1 / Density), (x, y) => Math.Clamp(0.5f - shape.Distance(x, y) * Density, 0f, 1f) * opacity, paint);
 
     /// <summary>Fills the whole canvas, e.g. an opaque background.</summary>
-    public void Flood(Paint paint) => Composite(new Box(0, 0, Width / Density, Height / Density), (_, _) => 1f, paint);
+    public void Flood(Paint paint) => Composite(new Box(0, 0, UnitWidth, UnitHeight), (_, _) => 1f, paint);
 
     /// <summary>Keeps only what lies inside the shape (anti-aliased), e.g. to trim art to a rounded frame.</summary>
     public void Mask(Shape shape)

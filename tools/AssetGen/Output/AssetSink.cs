@@ -19,8 +19,11 @@ public sealed class AssetSink(string root)
     /// <param name="path">Resource path as the game loads it: relative, no extension.</param>
     public void Png(string path, Canvas canvas, string description)
     {
-        Write(path + ".png", PngEncoder.Encode(canvas.Width, canvas.Height, canvas.ToRgba8()));
-        Add(path, ".png", $"{canvas.Width}×{canvas.Height}", description);
+        Write(path + ".png", PngEncoder.Encode(canvas.Width, canvas.Height, canvas.ToRgba8(), canvas.Density));
+        string size = canvas.Density > 1f
+            ? string.Create(CultureInfo.InvariantCulture, $"{canvas.UnitWidth:0.#}×{canvas.UnitHeight:0.#} at {canvas.Density:0.#}×")
+            : $"{canvas.Width}×{canvas.Height}";
+        Add(path, ".png", size, description);
         _images.Add(canvas);
     }
 
@@ -72,6 +75,13 @@ public sealed class AssetSink(string root)
 
             Images on a transparent background carry the colour of their edge in fully transparent
             pixels, so bilinear filtering does not leave dark fringes.
+
+            The art is drawn at twice its size ("at 2×" below: a 120×120 button is a 240×240 file) so
+            it stays sharp in large windows; the file says so in its pixel density (144 dpi), and
+            the game sizes the image by it. The large pictures (boards, plates, the title, full-screen
+            images) are drawn big and soft and stay at one pixel per unit, which keeps their memory
+            low. A replacement keeps the density: 144 dpi at twice the size, or 72 or 96 dpi (or
+            none) at the size given.
 
             """);
         foreach (var group in _entries.GroupBy(e => e.Group))

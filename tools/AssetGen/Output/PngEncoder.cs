@@ -3,13 +3,21 @@ using System.IO.Compression;
 
 namespace AssetGen.Output;
 
-/// <summary>Writes 8-bit RGBA PNG files (colour type 6, no interlace).</summary>
+/// <summary>
+/// Writes 8-bit RGBA PNG files (colour type 6, no interlace). An image drawn at more than one
+/// pixel per unit says so in its physical pixel size (pHYs): 72 dpi times the density, so 144 dpi
+/// is twice the size, the way the game reads it.
+/// </summary>
 public static class PngEncoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>72 dots per inch in pixels per metre: one pixel per unit.</summary>
+    public const double PixelsPerMetreAtOne = 72 / 0.0254;
+
     /// <param name="rgba">Straight (not premultiplied) RGBA, row-major, 4 bytes a pixel.</param>
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    /// <param name="density">Pixels per unit of the drawing.</param>
+    public static byte[] Encode(int width, int height, byte[] rgba, float density = 1f)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -27,6 +35,15 @@ public static class PngEncoder
         header[8] = 8; // bit depth
         header[9] = 6; // RGBA
         WriteChunk(file, "IHDR", header);
+        if (density > 1f)
+        {
+            var physical = new byte[9];
+            uint perMetre = (uint)Math.Round(PixelsPerMetreAtOne * density);
+            BinaryPrimitives.WriteUInt32BigEndian(physical.AsSpan(0), perMetre);
+            BinaryPrimitives.WriteUInt32BigEndian(physical.AsSpan(4), perMetre);
+            physical[8] = 1; // the unit is the metre
+            WriteChunk(file, "pHYs", physical);
+        }
         WriteChunk(file, "IDAT", Compress(Filter(width, height, rgba)));
         WriteChunk(file, "IEND", []);
         return file.ToArray();

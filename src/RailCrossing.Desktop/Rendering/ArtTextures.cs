@@ -1,0 +1,50 @@
+using Raylib_cs;
+
+namespace RailCrossing.Desktop.Rendering;
+
+/// <summary>
+/// Textures of the art. Art made at twice its size is always drawn smaller than its file, so it
+/// gets mipmaps and trilinear filtering, as do glyphs rasterised large. A picture at one pixel per
+/// art pixel (the large, soft boards, plates and full-screen images, mostly drawn at 0.6 of its
+/// file or larger) keeps plain bilinear filtering, as before: mipmaps would add a third to its
+/// memory for no visible gain. The mipmaps are made on the CPU: the software GL driver takes over 100 ms for its
+/// first glGenerateMipmap.
+/// </summary>
+internal static class ArtTextures
+{
+    /// <summary>The image file as a texture, or none when it cannot be read.</summary>
+    /// <param name="file">The PNG file.</param>
+    /// <param name="artWidth">The image's width in art pixels: its file pixels over its density.</param>
+    public static Texture2D? Load(string file, int artWidth)
+    {
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image)) return null;
+        if (image.Width > artWidth) return Mipmapped(image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture)) return null;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>Gives a font's glyph atlas mipmaps.</summary>
+    public static void Apply(ref Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        if (!Raylib.IsImageValid(image)) return;
+        if (Mipmapped(image) is not { } texture) return;
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = texture;
+    }
+
+    /// <summary>Uploads the image with its mipmaps and unloads it.</summary>
+    private static Texture2D? Mipmapped(Image image)
+    {
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture)) return null;
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+}

@@ -1,0 +1,35 @@
+using Raylib_cs;
+using RailCrossing.Desktop.Host;
+
+namespace RailCrossing.Desktop.Rendering;
+
+/// <summary>
+/// Draws the game's picture straight into the window at the window's own resolution: the GL
+/// viewport and scissor are the letterboxed rectangle, and the 2D projection spans the design
+/// size, so the game draws in design pixels while every edge and glyph is rasterised at full
+/// size. Outside the rectangle the window stays black (the bars).
+/// </summary>
+internal static class PictureViewport
+{
+    /// <summary>Starts the frame: from here to its end drawing is in design pixels, on the picture only.</summary>
+    public static void Begin(in ViewportMapping mapping)
+    {
+        Raylib.BeginDrawing();
+        // The scissor of the last frame would keep the bars of a resized window from clearing.
+        Rlgl.DisableScissorTest();
+        Raylib.ClearBackground(Color.Black);
+        var picture = mapping.Picture;
+        // GL counts rows from the bottom of the window.
+        int x = (int)picture.X, y = mapping.WindowHeight - (int)(picture.Y + picture.Height);
+        int width = (int)picture.Width, height = (int)picture.Height;
+        Rlgl.Viewport(x, y, width, height);
+        // The scissor keeps the game's own clears off the bars.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, mapping.DesignWidth, mapping.DesignHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+}
