@@ -202,9 +202,8 @@ internal sealed class GameHost
                 {
                     playback.RealEscape(Raylib.IsKeyPressed(KeyboardKey.Escape), realSeconds);
                     var recorded = playback.Input(frame + 1);
-                    hostFrame.Feed(recorded, playback.Step(recorded, FixedStepSeconds));
-                    if (recorded.MuteToggled) actions = HostKeyActions.ToggleMute;
-                    actions |= hostFrame.SettingsPanel.TakeRequests();
+                    actions = hostFrame.Feed(recorded, playback.Step(recorded, FixedStepSeconds));
+                    if (recorded.MuteToggled) actions |= HostKeyActions.ToggleMute;
                 }
                 if ((actions & HostKeyActions.ToggleMute) != 0)
                 {

@@ -66,10 +66,9 @@ internal sealed class HostFrame
             Pointer = pointer,
             PointerPressed = raw.PointerPressed && mapping.OnPicture(raw.Pointer) && !resumeClick,
         };
-        Feed(new FrameInput(raw, focused, realSeconds,
+        return actions | Feed(new FrameInput(raw, focused, realSeconds,
             MuteToggled: (actions & HostKeyActions.ToggleMute) != 0,
             SettingsToggled: (actions & HostKeyActions.ToggleSettings) != 0), stepSeconds);
-        return actions | SettingsPanel.TakeRequests();
     }
 
     /// <summary>What the last frame handed the overlays and the world: what a recording keeps.</summary>
@@ -77,9 +76,10 @@ internal sealed class HostFrame
 
     /// <summary>
     /// The second half of a frame, from input in game pixels on: overlays, pause and the world's
-    /// step. A replay feeds its recorded frames in here.
+    /// step. A replay feeds its recorded frames in here. Returns what the settings panel asked of
+    /// the window in this frame (full screen, new volumes).
     /// </summary>
-    public void Feed(in FrameInput input, float stepSeconds)
+    public HostKeyActions Feed(in FrameInput input, float stepSeconds)
     {
         LastInput = input;
         if (input.MuteToggled) SetMuted(!Settings.Muted);
@@ -92,6 +92,7 @@ internal sealed class HostFrame
         Pause.Unfocused = FocusPaused(input.Focused);
         Pause.Apply();
         _router.StepWorld(_world, stepSeconds);
+        return SettingsPanel.TakeRequests();
     }
 
     private bool FocusPaused(bool focused) => !focused && Settings.PauseOnFocusLoss;
