@@ -23,4 +23,11 @@ internal readonly record struct RawInput(
     public bool Pressed(Key key) => (KeysPressed & Bit(key)) != 0;
     public bool Released(Key key) => (KeysReleased & Bit(key)) != 0;
     public bool Held(Key key) => (KeysHeld & Bit(key)) != 0;
+
+    /// <summary>
+    /// Adds keys that went down since the last frame whatever their state now: one pressed and let
+    /// go between two frames never shows as down, so it counts as pressed and released in this one.
+    /// </summary>
+    public RawInput WithPresses(uint keys) =>
+        this with { KeysPressed = KeysPressed | keys, KeysReleased = KeysReleased | (keys & ~KeysHeld) };
 }

@@ -72,7 +72,17 @@ internal static class RaylibInputSource
             pressed,
             released,
             held,
-            ReadPad());
+            ReadPad()).WithPresses(QueuedPresses());
+    }
+
+    // The window also queues every key press of the frame, which keeps a tap shorter than a frame.
+    private static uint QueuedPresses()
+    {
+        uint keys = 0;
+        for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
+            foreach (var (device, key) in KeyMap)
+                if (device == code) keys |= RawInput.Bit(key);
+        return keys;
     }
 
     private static PadInput ReadPad()

@@ -108,4 +108,17 @@ public class InputRouterTests
         Frame(new Vector2(10, 10), released: true);
         Assert.False(_world.Input.PointerHeld);
     }
+
+    [Theory]
+    [InlineData(false, true, false)] // down and up between two frames: pressed and let go in this one
+    [InlineData(true, true, true)] // still down: an ordinary press, held on
+    public void A_key_press_the_window_queued_reaches_the_world_once(bool heldNow, bool pressedAfter, bool heldAfter)
+    {
+        uint enter = RawInput.Bit(Key.Enter);
+        var raw = new RawInput(Centre, false, false, false, 0, 0, heldNow ? enter : 0).WithPresses(enter);
+        _router.Route(raw, _overlays, _world.Input, Width, Height);
+        _router.StepWorld(_world, 1f / 60f);
+        Assert.Equal(pressedAfter, _world.Input.KeyDown(Key.Enter));
+        Assert.Equal(heldAfter, _world.Input.KeyHeld(Key.Enter));
+    }
 }

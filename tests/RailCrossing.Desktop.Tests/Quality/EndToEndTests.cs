@@ -183,7 +183,8 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             // No pointer at all: the X pointer stays where the display put it.
             var menu = Shot("01-menu");
             Assert.True(Around(menu, layout.Play, 80, FocusGold) > 0.01, "no focus frame around the play button");
-            Pointer.Key("Return");
+            // A tap shorter than a frame still counts.
+            Pointer.Tap("Return");
             // The focus frame shows once the tiles have flown in and the list takes keys.
             WaitForScreen("02-levels", s => Around(s, layout.Tile2, 25, Grey) > 0.3 && Around(s, layout.Tile1, 50, FocusGold) > 0.01);
             Pointer.Key("Return");

@@ -43,6 +43,9 @@ internal sealed class Pointer(int windowX, int windowY)
         Xdo("keyup", key);
     }
 
+    /// <summary>Down and up back to back, as key remappers and remote desktops send them: often within one frame.</summary>
+    public static void Tap(string key) => Xdo("key", key);
+
     /// <summary>Position of the first window with this title, in screen pixels.</summary>
     public static (int X, int Y) WindowPosition(string title)
     {
