@@ -10,8 +10,9 @@ namespace RailCrossing.Desktop.Host;
 /// <summary>
 /// One frame of the host's work between reading the window and drawing, free of raylib so tests
 /// can drive it: the host's keys act (the settings panel opens and closes), the left stick is
-/// rounded to the thousandth and becomes D-pad presses, the pointer is mapped from the window onto the game's picture, overlays take
-/// their input and advance, the pause reasons are settled and the world steps.
+/// rounded to the thousandth and becomes D-pad presses, the pointer is mapped from the window
+/// onto the game's picture, overlays take their input and advance, the pause reasons are settled
+/// and the world steps.
 /// </summary>
 internal sealed class HostFrame
 {
