@@ -63,7 +63,7 @@ internal sealed class HostOptions
     /// <summary>Record the run as a replay into this file.</summary>
     public string? RecordPath { get; set; }
 
-    /// <summary>Play this replay instead of the real mouse and keyboard.</summary>
+    /// <summary>Play this replay instead of the real mouse, keyboard and gamepad.</summary>
     public string? ReplayPath { get; set; }
 
     /// <summary>A replay runs as fast as it can, never waiting for the clock.</summary>

@@ -9,9 +9,10 @@ namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// One frame of the host's work between reading the window and drawing, free of raylib so tests
-/// can drive it: the host's keys act (the settings panel opens and closes), the left stick becomes
-/// D-pad presses, the pointer is mapped from the window onto the game's picture, overlays take
-/// their input and advance, the pause reasons are settled and the world steps.
+/// can drive it: the host's keys act (the settings panel opens and closes), the left stick is
+/// rounded to the thousandth and becomes D-pad presses, the pointer is mapped from the window
+/// onto the game's picture, overlays take their input and advance, the pause reasons are settled
+/// and the world steps.
 /// </summary>
 internal sealed class HostFrame
 {
@@ -55,7 +56,7 @@ internal sealed class HostFrame
     /// </summary>
     public HostKeyActions Run(RawInput raw, in ViewportMapping mapping, bool focused, float realSeconds, float stepSeconds)
     {
-        raw = raw with { Pad = _stick.Apply(raw.Pad) };
+        raw = raw with { Pad = _stick.Apply(raw.Pad with { LeftStick = ReplayNumbers.Quantize(raw.Pad.LeftStick) }) };
         var actions = _keys.Filter(ref raw);
 
         // The click that brings the window back only brings it back.

@@ -19,6 +19,14 @@ public sealed class OverlayStack
         _changed = true;
     }
 
+    /// <summary>Adds <paramref name="overlay"/> under every other: it sees input last and draws first.</summary>
+    public void AddAtBottom(IOverlay overlay)
+    {
+        Sync();
+        _pending.Insert(0, overlay);
+        _changed = true;
+    }
+
     public void Remove(IOverlay overlay)
     {
         Sync();

@@ -10,12 +10,15 @@ namespace RailCrossing.Desktop.Replay;
 /// frame after the one before it), then only what differs from the frame before ("t" real time in
 /// microseconds, "p" pointer, "h1"/"h0" button held, "k" the keys held, "f1"/"f0" focus) and what
 /// happened in it ("d" press, "u" release, "+Key" down, "-Key" up, "m" mute toggled, "s" settings
-/// panel toggled), and "=" the state's checksum on a checkpoint frame. A frame with none of these
-/// has no line.
+/// panel toggled), the pad's entries, all starting with "g" ("g1"/"g0" plugged in or out, "gh"
+/// buttons held, "gx"/"gy" the stick in thousandths, "g+Button"/"g-Button" down and up), and "="
+/// the state's checksum on a checkpoint frame. A frame with none of these has no line; a run
+/// without a pad writes no "g" entry, so its file reads as it did before the pad was kept.
 /// </summary>
 internal static class ReplayFrameLine
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
 
     /// <summary>The state a replay starts from: the recorded pointer, nothing held, the window in front.</summary>
     public static FrameInput Start(ReplayHeader header) =>
@@ -23,7 +26,19 @@ internal static class ReplayFrameLine
 
     /// <summary>The frame after <paramref name="previous"/> when nothing happens in it.</summary>
     public static FrameInput Quiet(in FrameInput previous) =>
-        previous with { Input = previous.Input with { PointerPressed = false, PointerReleased = false, KeysPressed = 0, KeysReleased = 0 }, MuteToggled = false, SettingsToggled = false };
+        previous with
+        {
+            Input = previous.Input with
+            {
+                PointerPressed = false,
+                PointerReleased = false,
+                KeysPressed = 0,
+                KeysReleased = 0,
+                Pad = previous.Input.Pad with { Pressed = 0, Released = 0 },
+            },
+            MuteToggled = false,
+            SettingsToggled = false,
+        };
 
     /// <summary>The line of <paramref name="frame"/>, or none when it holds nothing.</summary>
     public static string? Encode(long frame, long previousLineFrame, in FrameInput input, in FrameInput previous, string? checksum)
@@ -31,7 +46,7 @@ internal static class ReplayFrameLine
         var text = new StringBuilder();
         var raw = input.Input;
         var before = previous.Input;
-        if (BitConverter.SingleToInt32Bits(input.RealSeconds) != BitConverter.SingleToInt32Bits(previous.RealSeconds))
+        if (!SameBits(input.RealSeconds, previous.RealSeconds))
             text.Append(" t").Append(ReplayNumbers.Microseconds(input.RealSeconds).ToString(CultureInfo.InvariantCulture));
         if (raw.Pointer != before.Pointer) text.Append(" p").Append(ReplayNumbers.Point(raw.Pointer));
         if (raw.PointerPressed) text.Append(" d");
@@ -44,12 +59,28 @@ internal static class ReplayFrameLine
         }
         if (raw.KeysHeld != before.KeysHeld) text.Append(" k").Append(raw.KeysHeld.ToString("x", CultureInfo.InvariantCulture));
         if (input.Focused != previous.Focused) text.Append(input.Focused ? " f1" : " f0");
+        EncodePad(text, raw.Pad, before.Pad);
         if (input.MuteToggled) text.Append(" m");
         if (input.SettingsToggled) text.Append(" s");
         if (checksum is not null) text.Append(" =").Append(checksum);
         if (text.Length == 0) return null;
         return frame == previousLineFrame + 1 ? text.ToString(1, text.Length - 1) : frame.ToString(CultureInfo.InvariantCulture) + text;
     }
+
+    private static void EncodePad(StringBuilder text, in PadInput pad, in PadInput before)
+    {
+        if (pad.Connected != before.Connected) text.Append(pad.Connected ? " g1" : " g0");
+        foreach (var button in AllPadButtons)
+        {
+            if (pad.IsPressed(button)) text.Append(" g+").Append(button);
+            if (pad.IsReleased(button)) text.Append(" g-").Append(button);
+        }
+        if (pad.Held != before.Held) text.Append(" gh").Append(pad.Held.ToString("x", CultureInfo.InvariantCulture));
+        if (!SameBits(pad.LeftStick.X, before.LeftStick.X)) text.Append(" gx").Append(ReplayNumbers.Thousandths(pad.LeftStick.X).ToString(CultureInfo.InvariantCulture));
+        if (!SameBits(pad.LeftStick.Y, before.LeftStick.Y)) text.Append(" gy").Append(ReplayNumbers.Thousandths(pad.LeftStick.Y).ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>Reads a frame line after <paramref name="previous"/>; on failure, says what is wrong.</summary>
     public static bool TryDecode(string line, long previousLineFrame, in FrameInput previous, out long frame, out FrameInput input, out string? checksum, out string? problem)
@@ -65,6 +96,7 @@ internal static class ReplayFrameLine
             return false;
         }
         var raw = input.Input;
+        var pad = raw.Pad;
         bool focused = input.Focused;
         float seconds = input.RealSeconds;
         bool mute = false, panel = false;
@@ -81,8 +113,14 @@ internal static class ReplayFrameLine
                 ['k', .. var k] when uint.TryParse(k, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint held) => Set(ref raw, raw with { KeysHeld = held }),
                 ['t', .. var t] when int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int us) => Set(ref seconds, ReplayNumbers.Seconds(us)),
                 ['p', .. var p] when ReplayNumbers.ParsePoint(p) is { } at => Set(ref raw, raw with { Pointer = at }),
-                ['+', .. var k] when KeyNamed(k) is { } key => Set(ref raw, raw with { KeysPressed = raw.KeysPressed | RawInput.Bit(key) }),
-                ['-', .. var k] when KeyNamed(k) is { } key => Set(ref raw, raw with { KeysReleased = raw.KeysReleased | RawInput.Bit(key) }),
+                ['+', .. var k] when Named<Key>(k) is { } key => Set(ref raw, raw with { KeysPressed = raw.KeysPressed | RawInput.Bit(key) }),
+                ['-', .. var k] when Named<Key>(k) is { } key => Set(ref raw, raw with { KeysReleased = raw.KeysReleased | RawInput.Bit(key) }),
+                "g1" or "g0" => Set(ref pad, pad with { Connected = token == "g1" }),
+                ['g', '+', .. var b] when Named<PadButton>(b) is { } button => Set(ref pad, pad with { Pressed = pad.Pressed | PadInput.Bit(button) }),
+                ['g', '-', .. var b] when Named<PadButton>(b) is { } button => Set(ref pad, pad with { Released = pad.Released | PadInput.Bit(button) }),
+                ['g', 'h', .. var h] when uint.TryParse(h, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint held) => Set(ref pad, pad with { Held = held }),
+                ['g', 'x', .. var x] when AxisText(x) is { } at => Set(ref pad, pad with { LeftStick = pad.LeftStick with { X = at } }),
+                ['g', 'y', .. var y] when AxisText(y) is { } at => Set(ref pad, pad with { LeftStick = pad.LeftStick with { Y = at } }),
                 ['=', .. var c] when c.Length == 16 && ulong.TryParse(c, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out _) => Set(ref checksum, c),
                 _ => false,
             };
@@ -97,7 +135,7 @@ internal static class ReplayFrameLine
             problem = "the first frame has no time";
             return false;
         }
-        input = new FrameInput(raw, focused, seconds, mute, panel);
+        input = new FrameInput(raw with { Pad = pad }, focused, seconds, mute, panel);
         problem = null;
         return true;
     }
@@ -108,6 +146,9 @@ internal static class ReplayFrameLine
         return true;
     }
 
-    private static Key? KeyNamed(string name) =>
-        Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && key.ToString() == name ? key : null;
+    private static float? AxisText(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int thousandths) && Math.Abs(thousandths) <= 1000 ? ReplayNumbers.Axis(thousandths) : null;
+
+    private static T? Named<T>(string name) where T : struct, Enum =>
+        Enum.TryParse<T>(name, ignoreCase: false, out var value) && Enum.IsDefined(value) && value.ToString() == name ? value : null;
 }

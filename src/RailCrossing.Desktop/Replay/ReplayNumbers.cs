@@ -16,6 +16,16 @@ internal static class ReplayNumbers
 
     public static float Seconds(int microseconds) => microseconds / 1e6f;
 
+    /// <summary>
+    /// The pad's stick to the thousandth, within −1 to 1. The host feeds this rounded value, so
+    /// that a recording, which keeps whole thousandths, holds exactly what the run used.
+    /// </summary>
+    public static Vector2 Quantize(Vector2 stick) => new(Axis(Thousandths(stick.X)), Axis(Thousandths(stick.Y)));
+
+    public static int Thousandths(float axis) => float.IsFinite(axis) ? (int)MathF.Round(Math.Clamp(axis, -1f, 1f) * 1000f) : 0;
+
+    public static float Axis(int thousandths) => thousandths / 1000f;
+
     private static string Float(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     public static string Point(Vector2 point) => Float(point.X) + "," + Float(point.Y);

@@ -5,6 +5,8 @@ using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Platform;
+using RailCrossing.Platform;
+using RailCrossing.Platform.Ads;
 
 namespace RailCrossing.Desktop.Tests.Host;
 
@@ -14,6 +16,7 @@ public sealed class SettingsPanelTests
     private const float Frame = 1f / 60f;
 
     private readonly World _world = new();
+    private readonly OverlayStack _overlays = new();
     private readonly HostFrame _frame;
     private readonly ViewportMapping _mapping = new(1280, 720, 1280, 720);
     private readonly PlayerSettings _settings = new();
@@ -21,7 +24,7 @@ public sealed class SettingsPanelTests
 
     public SettingsPanelTests()
     {
-        _frame = new HostFrame(_world, new OverlayStack(), _settings, 1280, 720, new Vector2(640, 360), _mapping);
+        _frame = new HostFrame(_world, _overlays, _settings, 1280, 720, new Vector2(640, 360), _mapping);
         _layout = new SettingsLayout(Panel.Rows.Count, 1280, 720);
     }
 
@@ -136,5 +139,36 @@ public sealed class SettingsPanelTests
         Assert.True(_settings.Muted);
         Click(At(_layout.Close(Panel.Rows.Count)));
         Assert.False(Panel.Visible);
+    }
+
+    [Fact]
+    public void A_click_on_the_panel_where_the_banner_lies_reaches_the_panel_and_the_banner_only_once_it_closes()
+    {
+        // As the window sets them up: the panel first, then the ads' overlays.
+        SdkOverlays.Install(_overlays, _world, null!);
+        var banner = SdkServices.Of(_world).Ads.CreateBanner(SampleAdUnits.AndroidBanner, AdSize.SmartBanner, AdPosition.Bottom);
+        banner.LoadAd(new AdRequest.Builder().Build());
+        _world.RunFor(1f);
+        Assert.True(banner.IsShowing);
+        int opened = 0;
+        banner.OnAdOpening += (_, _) => opened++;
+        var panel = _layout.Panel;
+        var onBoth = new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height - 2f);
+        Assert.True(onBoth.Y >= 720 - banner.Size.ToPixels(1280, 720, _world.Screen.Dpi).Height, "the panel's bottom edge lies on the banner");
+
+        Key(Engine.Input.Key.F1);
+        Click(onBoth);
+        Click(onBoth, pressed: false, held: false);
+        // The panel took the click: the focus is hidden, so the next key only shows it again.
+        Key(Engine.Input.Key.Down);
+        Assert.Equal(0, Panel.Focus);
+        Key(Engine.Input.Key.F1);
+        _world.RunFor(1f);
+        Assert.Equal(0, opened);
+
+        Click(onBoth);
+        Click(onBoth, pressed: false, held: false);
+        _world.RunFor(1f);
+        Assert.Equal(1, opened);
     }
 }

@@ -14,7 +14,7 @@ public sealed class DamagedReplayTests
     private static readonly Lazy<string> Recorded = new(() =>
     {
         var live = new HeadlessSession(Seed, fixedStep: false, adsFailRate: 0);
-        return live.Record(new RawPlayer(live.World, Seed), Frames);
+        return live.Record(new RawPlayer(live.World, Seed).Next, Frames);
     });
 
     private static ReplayFile Parse(string text)

@@ -38,9 +38,9 @@ internal sealed class HeadlessSession
         SdkServices.Of(World).Ads.Simulation = new AdsSimulation { FailRate = adsFailRate, SlowRate = 0, Seed = seed };
         FixedStepRun = fixedStep;
         var overlays = new OverlayStack();
-        overlays.Add(new BannerOverlay(World, SdkServices.Of(World).Ads, null!));
-        overlays.Add(new CoverOverlay(SdkServices.Of(World).Covers, null!));
         Frame = new HostFrame(World, overlays, PlayerSettings.Load(memory), 1280, 720, new Vector2(640, 360), _mapping);
+        // In the window's order: the settings panel, then the ads' overlays (which draw nothing here).
+        SdkOverlays.Install(overlays, World, null!);
         GameScene.Build(World);
         Header = new ReplayHeader("test", seed, 1280, 720, fixedStep, adsFailRate, 0, new Vector2(640, 360),
             World.Store.Keys.ToDictionary(k => k, World.Store.GetString, StringComparer.Ordinal));
@@ -52,22 +52,26 @@ internal sealed class HeadlessSession
     public ReplayHeader Header { get; }
     public List<string> Checksums { get; } = [];
 
+    /// <summary>What each frame handed the overlays and the world, as the host records it.</summary>
+    public List<FrameInput> Fed { get; } = [];
+
     /// <summary>One frame of window input through the host's whole input path.</summary>
     public void Run(in RawInput raw, bool focused, float realSeconds)
     {
         Frame.Run(raw, _mapping, focused, realSeconds, FixedStepRun ? FixedStep : realSeconds);
+        Fed.Add(Frame.LastInput);
         Checksums.Add(C_StateDigest.f_Checksum(World));
     }
 
-    /// <summary>Plays up to <paramref name="frames"/> frames of <paramref name="player"/> (fewer if the game quits), recorded as the host records; returns the replay's text.</summary>
-    public string Record(RawPlayer player, long frames)
+    /// <summary>Plays up to <paramref name="frames"/> frames from <paramref name="next"/> (fewer if the game quits), recorded as the host records; returns the replay's text.</summary>
+    public string Record(Func<(RawInput Raw, bool Focused, float RealSeconds)> next, long frames)
     {
         var file = new MemoryStream();
         using (var writer = new ReplayWriter(file, Header))
         {
             for (long frame = 1; frame <= frames && !World.App.QuitRequested; frame++)
             {
-                var (raw, focused, seconds) = player.Next();
+                var (raw, focused, seconds) = next();
                 Run(raw, focused, seconds);
                 writer.WriteFrame(frame, Frame.LastInput, frame % ReplayHeader.CheckEvery == 0 ? Checksums[^1] : null);
             }
