@@ -310,9 +310,10 @@ internal sealed class GameHost
         if (_options.Ads is { } ads) settings.Ads = ads;
         if (_options.ReduceMotion is { } still) settings.ReduceMotion = still;
         if (_options.Language is { } language) settings.Language = language;
-        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null || _options.ReduceMotion is not null || _options.Language is not null) settings.Save(store);
+        if (_options.TextSize is { } size) settings.TextSize = size;
+        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null || _options.ReduceMotion is not null || _options.Language is not null || _options.TextSize is not null) settings.Save(store);
         _log.Info($"Sound {(settings.Muted ? "muted" : "on")}, music {PlayerSettings.FormatVolume(settings.MusicVolume)}, effects {PlayerSettings.FormatVolume(settings.EffectsVolume)}; "
-            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}; motion {(settings.ReduceMotion ? "reduced" : "full")}.");
+            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}; motion {(settings.ReduceMotion ? "reduced" : "full")}; text {settings.TextSize} %.");
         return settings;
     }
 

@@ -22,7 +22,7 @@ public sealed class SettingsPanelTests
     public SettingsPanelTests()
     {
         _frame = new HostFrame(_world, new OverlayStack(), _settings, 1280, 720, new Vector2(640, 360), _mapping);
-        _layout = new SettingsLayout(Panel.Rows.Count, 1280, 720);
+        _layout = Panel.Layout(1280, 720);
     }
 
     private SettingsPanel Panel => _frame.SettingsPanel;
@@ -75,6 +75,23 @@ public sealed class SettingsPanelTests
         Key(Engine.Input.Key.Enter);
         Assert.True(_settings.ReduceMotion);
         Assert.Equal("true", _world.Store.GetString(PlayerSettings.ReduceMotionKey));
+        // Text size steps up to 150 and stops there; Enter goes round to 100.
+        Key(Engine.Input.Key.Down);
+        Assert.Equal(HostKeyActions.None, Key(Engine.Input.Key.Right));
+        Assert.Equal("125", _world.Store.GetString(PlayerSettings.TextSizeKey));
+        Key(Engine.Input.Key.Right);
+        Key(Engine.Input.Key.Right);
+        Assert.Equal("150 %", Panel.Rows[Panel.Focus].ValueText);
+        Assert.Equal("150", _world.Store.GetString(PlayerSettings.TextSizeKey));
+        Key(Engine.Input.Key.Enter);
+        Assert.Equal(100, _settings.TextSize);
+        Key(Engine.Input.Key.Left);
+        Assert.Equal(100, _settings.TextSize);
+        // No game here to show the how-to-play card: the row does nothing.
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Enter);
+        Assert.True(Panel.Visible);
+        Assert.False(_world.App.HowToPlayRequested);
 
         // Shift+Tab from the close button's row comes back to the last row; Tab and Enter on the close button close.
         Key(Engine.Input.Key.Tab);

@@ -5,20 +5,33 @@ using RailCrossing.Game.game.shell;
 namespace RailCrossing.Game.game.player;
 
 /// <summary>
-/// The menu's "How to play" card: its button opens it, and a tap on the card or Esc closes it
-/// (Esc then does nothing else). It hangs from the menu, so it goes with it.
+/// The menu's "How to play" card: its button opens it, and so does the host's settings panel
+/// through the app services while the menu shows; a tap on the card or Esc closes it (Esc then
+/// does nothing else). It hangs from the menu, so it goes with it.
 /// </summary>
 [ExecutionOrder(-10)]
 public sealed class C_HowToPlay : Component
 {
     public SceneObject mh_card = null!;
 
-    protected override void OnCreate() => C_Events.ActionButtonClick += OnButtonClick;
+    protected override void OnCreate()
+    {
+        C_Events.ActionButtonClick += OnButtonClick;
+        World.App.CanShowHowToPlay = f_CanShow;
+    }
 
-    protected override void OnDestroyed() => C_Events.ActionButtonClick -= OnButtonClick;
+    protected override void OnDestroyed()
+    {
+        C_Events.ActionButtonClick -= OnButtonClick;
+        if (World.App.CanShowHowToPlay == f_CanShow) World.App.CanShowHowToPlay = null;
+    }
+
+    /// <summary>The card shows on the settled menu only: it is part of the menu.</summary>
+    public bool f_CanShow() => SceneObject.ActiveInHierarchy && C_Core.f_IsSettled(C_Enums.Scena.menu);
 
     protected override void OnUpdate()
     {
+        if (World.App.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
         if (!mh_card.ActiveSelf) return;
         var input = World.Input;
         if (!input.KeyDown(Key.Escape)) return;
