@@ -169,7 +169,7 @@ internal sealed class GameHost
         var gui = new GuiPainter(fonts, texts);
         var overlayArt = new OverlayArt(world.Resources, _log);
         var windowModes = new WindowModes(_log);
-        var notices = new HostNotices(overlayArt, TextTable.Of(world));
+        var notices = new HostNotices(overlayArt, TextTable.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.
@@ -177,7 +177,7 @@ internal sealed class GameHost
         var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight), overlayArt);
         if (playback is not null) notices.ShowReplayMark();
         audio?.ApplyVolumes(world.Audio);
-        SdkOverlays.Install(Overlays, world, overlayArt);
+        SdkOverlays.Install(Overlays, world, overlayArt, settings);
         using var recorder = _options.RecordPath is null ? null : ReplayRecorder.Start(_options.RecordPath, RecordingHeader(world, seed, startPointer), world, _log);
         try
         {

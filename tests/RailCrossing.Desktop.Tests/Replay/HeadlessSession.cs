@@ -38,9 +38,10 @@ internal sealed class HeadlessSession
         SdkServices.Of(World).Ads.Simulation = new AdsSimulation { FailRate = adsFailRate, SlowRate = 0, Seed = seed };
         FixedStepRun = fixedStep;
         var overlays = new OverlayStack();
+        var settings = PlayerSettings.Load(memory);
         overlays.Add(new BannerOverlay(World, SdkServices.Of(World).Ads, null!));
-        overlays.Add(new CoverOverlay(SdkServices.Of(World).Covers, null!));
-        Frame = new HostFrame(World, overlays, PlayerSettings.Load(memory), 1280, 720, new Vector2(640, 360), _mapping);
+        overlays.Add(new CoverOverlay(SdkServices.Of(World).Covers, null!, settings));
+        Frame = new HostFrame(World, overlays, settings, 1280, 720, new Vector2(640, 360), _mapping);
         GameScene.Build(World);
         Header = new ReplayHeader("test", seed, 1280, 720, fixedStep, adsFailRate, 0, new Vector2(640, 360),
             World.Store.Keys.ToDictionary(k => k, World.Store.GetString, StringComparer.Ordinal));

@@ -1,4 +1,6 @@
+using System.Numerics;
 using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.shell;
 
@@ -7,7 +9,8 @@ namespace RailCrossing.Game.game.player;
 /// <summary>
 /// The menu's "How to play" card: its button opens it, and so does the host's settings panel
 /// through the app services while the menu shows; a tap on the card or Esc closes it (Esc then
-/// does nothing else). It hangs from the menu, so it goes with it.
+/// does nothing else). It hangs from the menu, so it goes with it. The card and all on it grow
+/// with the player's text size (it still fits the screen at the largest).
 /// </summary>
 [ExecutionOrder(-10)]
 public sealed class C_HowToPlay : Component
@@ -33,6 +36,7 @@ public sealed class C_HowToPlay : Component
     {
         if (World.App.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
         if (!mh_card.ActiveSelf) return;
+        f_Fit();
         var input = World.Input;
         if (!input.KeyDown(Key.Escape)) return;
         input.ConsumeKey(Key.Escape);
@@ -43,5 +47,13 @@ public sealed class C_HowToPlay : Component
     {
         if (_button != C_Enums.Button.howToPlay) return;
         mh_card.SetActive(!mh_card.ActiveSelf && C_Core.me_scena == C_Enums.Scena.menu);
+        f_Fit();
+    }
+
+    // Every frame it shows: the size can change in the settings panel over it.
+    private void f_Fit()
+    {
+        float scale = PlayerSettings.TextScaleIn(World.Store);
+        if (mh_card.Transform.LocalScale.X != scale) mh_card.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }
