@@ -7,7 +7,8 @@ namespace RailCrossing.Desktop.Overlays;
 /// Where the settings panel's rows, their controls and the close button lie on a screen, and how
 /// large its words are: one layout for drawing and for hit tests. Larger text makes the rows taller
 /// and the panel wider; rows then give up spacing first, so every row and the close button stay on
-/// a 1280×720 screen at 150 %.
+/// a 1280×720 screen at 150 %. The close button sits at the right of the title, where it takes no
+/// height of its own.
 /// </summary>
 internal readonly struct SettingsLayout
 {
@@ -16,10 +17,14 @@ internal readonly struct SettingsLayout
     private const float LabelInset = 18f;
     private const float RowGap = 6f;
     private const float ScreenShare = 0.96f;
+    // The panel's art has a clear edge at the top and a shadow at the bottom, as shares of its height.
+    private const float ArtTop = 0.025f;
+    private const float ArtBottom = 0.07f;
 
     private readonly Rectangle _panel;
     private readonly float _rowsTop;
     private readonly float _pitch;
+    private readonly float _bottomInset;
 
     /// <param name="labelWidth">The widest row label at <see cref="LabelSize"/>, to make the panel as wide as it needs.</param>
     /// <param name="hintWidth">The key line at <see cref="HintSize"/>.</param>
@@ -28,11 +33,13 @@ internal readonly struct SettingsLayout
         Scale = scale;
         float needed = MathF.Max(Side + LabelInset + labelWidth + 24f + ControlWidth + 16f + Side, hintWidth + 2f * Side);
         float w = MathF.Min(MathF.Max(760f, needed), screenWidth * ScreenShare);
-        _rowsTop = Pad + TitleSize * 1.2f + 14f;
-        float bottom = 8f + CloseHeight + 8f + HintSize * 1.3f + Pad;
-        float room = screenHeight * ScreenShare - _rowsTop - bottom;
-        _pitch = MathF.Min(60f * scale, room / Math.Max(1, rowCount));
-        float h = _rowsTop + rowCount * _pitch + bottom;
+        float head = Pad + MathF.Max(TitleSize * 1.2f, CloseHeight) + 12f;
+        float bottom = 10f + HintSize * 1.3f + Pad;
+        float inner = screenHeight * ScreenShare * (1f - ArtTop - ArtBottom);
+        _pitch = MathF.Min(60f * scale, (inner - head - bottom) / Math.Max(1, rowCount));
+        float h = (head + rowCount * _pitch + bottom) / (1f - ArtTop - ArtBottom);
+        _rowsTop = h * ArtTop + head;
+        _bottomInset = h * ArtBottom;
         _panel = new Rectangle((screenWidth - w) / 2f, (screenHeight - h) / 2f, w, h);
     }
 
@@ -61,9 +68,9 @@ internal readonly struct SettingsLayout
 
     public Rectangle Panel => _panel;
 
-    public Vector2 TitleCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + Pad + TitleSize * 0.6f);
+    public Vector2 TitleCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + _rowsTop - 12f - MathF.Max(TitleSize * 1.2f, CloseHeight) / 2f);
 
-    public Vector2 HintCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + _panel.Height - Pad - HintSize * 0.65f);
+    public Vector2 HintCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + _panel.Height - _bottomInset - Pad - HintSize * 0.65f);
 
     public Rectangle Row(int index) => new(_panel.X + Side, _panel.Y + _rowsTop + index * _pitch, _panel.Width - 2f * Side, RowHeight);
 
@@ -79,10 +86,14 @@ internal readonly struct SettingsLayout
         return new Rectangle(row.X + row.Width - ControlWidth - 16f, row.Y + (RowHeight - ControlHeight) / 2f, ControlWidth, ControlHeight);
     }
 
-    public Rectangle Close(int rowCount)
+    /// <summary>The close button, at the right end of the title line.</summary>
+    public Rectangle Close
     {
-        float w = 200f * Scale;
-        return new(_panel.X + (_panel.Width - w) / 2f, _panel.Y + _rowsTop + rowCount * _pitch + 8f, w, CloseHeight);
+        get
+        {
+            float w = 150f * Scale;
+            return new(_panel.X + _panel.Width - Side - w, TitleCentre.Y - CloseHeight / 2f, w, CloseHeight);
+        }
     }
 
     public static bool Contains(Rectangle rect, Vector2 point) =>

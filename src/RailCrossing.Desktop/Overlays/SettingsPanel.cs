@@ -122,7 +122,7 @@ internal sealed class SettingsPanel : IOverlay
         }
         if (!input.PointerPressed) return;
         _focusShown = false;
-        if (SettingsLayout.Contains(layout.Close(_rows.Count), input.PointerPosition))
+        if (SettingsLayout.Contains(layout.Close, input.PointerPosition))
         {
             Close();
             return;
@@ -184,7 +184,7 @@ internal sealed class SettingsPanel : IOverlay
         OverlayArt.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
         _art.Text("Settings", layout.TitleCentre, layout.TitleSize, Ink);
         for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], layout, i, _focusShown && _focus == i);
-        var close = layout.Close(_rows.Count);
+        var close = layout.Close;
         if (_focusShown && _focus == _rows.Count) FocusFrame.Draw(close);
         OverlayArt.Fill(_art.Button, close, Fill, Color.White);
         _art.Text("Close", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), layout.LabelSize, Color.White);

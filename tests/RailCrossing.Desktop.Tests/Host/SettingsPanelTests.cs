@@ -151,7 +151,7 @@ public sealed class SettingsPanelTests
 
         Click(At(_layout.Row(2)));
         Assert.True(_settings.Muted);
-        Click(At(_layout.Close(Panel.Rows.Count)));
+        Click(At(_layout.Close));
         Assert.False(Panel.Visible);
     }
 }

@@ -17,10 +17,15 @@ public sealed class C_HowToPlay : Component
 {
     public SceneObject mh_card = null!;
 
+    // Grown, the card rises a little so its foot stays clear of the banner.
+    private const float mk_lift = 0.4f;
+    private Vector3 m_position;
+
     protected override void OnCreate()
     {
         C_Events.ActionButtonClick += OnButtonClick;
         World.App.CanShowHowToPlay = f_CanShow;
+        m_position = mh_card.Transform.LocalPosition;
     }
 
     protected override void OnDestroyed()
@@ -54,6 +59,8 @@ public sealed class C_HowToPlay : Component
     private void f_Fit()
     {
         float scale = PlayerSettings.TextScaleIn(World.Store);
-        if (mh_card.Transform.LocalScale.X != scale) mh_card.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (mh_card.Transform.LocalScale.X == scale) return;
+        mh_card.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        mh_card.Transform.LocalPosition = m_position + new Vector3(0f, (scale - 1f) * mk_lift, 0f);
     }
 }
