@@ -25,6 +25,7 @@ internal readonly struct SettingsLayout
     private readonly float _rowsTop;
     private readonly float _pitch;
     private readonly float _bottomInset;
+    private readonly float _artTop;
 
     /// <param name="labelWidth">The widest row label at <see cref="LabelSize"/>, to make the panel as wide as it needs.</param>
     /// <param name="hintWidth">The key line at <see cref="HintSize"/>.</param>
@@ -38,7 +39,8 @@ internal readonly struct SettingsLayout
         float inner = screenHeight * ScreenShare * (1f - ArtTop - ArtBottom);
         _pitch = MathF.Min(60f * scale, (inner - head - bottom) / Math.Max(1, rowCount));
         float h = (head + rowCount * _pitch + bottom) / (1f - ArtTop - ArtBottom);
-        _rowsTop = h * ArtTop + head;
+        _artTop = h * ArtTop;
+        _rowsTop = _artTop + head;
         _bottomInset = h * ArtBottom;
         _panel = new Rectangle((screenWidth - w) / 2f, (screenHeight - h) / 2f, w, h);
     }
@@ -70,7 +72,10 @@ internal readonly struct SettingsLayout
 
     public Vector2 TitleCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + _rowsTop - 12f - MathF.Max(TitleSize * 1.2f, CloseHeight) / 2f);
 
-    public Vector2 HintCentre => new(_panel.X + _panel.Width / 2f, _panel.Y + _panel.Height - _bottomInset - Pad - HintSize * 0.65f);
+    /// <summary>The part of the panel its art shows: without the clear top edge and the shadow.</summary>
+    public Rectangle Visible => new(_panel.X, _panel.Y + _artTop, _panel.Width, _panel.Height - _artTop - _bottomInset);
+
+    public Vector2 HintCentre => new(_panel.X + _panel.Width / 2f, Visible.Y + Visible.Height - Pad - HintSize * 0.65f);
 
     public Rectangle Row(int index) => new(_panel.X + Side, _panel.Y + _rowsTop + index * _pitch, _panel.Width - 2f * Side, RowHeight);
 

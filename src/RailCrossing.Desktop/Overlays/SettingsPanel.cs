@@ -25,7 +25,8 @@ internal sealed class SettingsPanel : IOverlay
     private static readonly Color On = new(76, 170, 88, 255);
     private static readonly Color Off = new(150, 156, 168, 255);
     private static readonly Color RowFocus = new(255, 244, 204, 255);
-    private const string Hint = "Up/Down  choose     Left/Right  change     Enter  switch     Esc  close";
+    /// <summary>The key line under the rows.</summary>
+    public const string KeyLine = "Up/Down  choose     Left/Right  change     Enter  switch     Esc  close";
 
     private readonly World _world;
     private readonly PlayerSettings _settings;
@@ -143,14 +144,18 @@ internal sealed class SettingsPanel : IOverlay
     }
 
     /// <summary>The panel on a screen at the current text size, as wide as its longest label needs.</summary>
-    public SettingsLayout Layout(int screenWidth, int screenHeight)
+    public SettingsLayout Layout(int screenWidth, int screenHeight) => Layout(screenWidth, screenHeight, _art);
+
+    /// <summary>The panel laid out by the widths <paramref name="measure"/> gives its words; without one, at its narrowest.</summary>
+    public SettingsLayout Layout(int screenWidth, int screenHeight, ITextMeasure? measure)
     {
         var plain = new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale);
-        if (_art is null) return plain;
+        if (measure is null) return plain;
         float label = 0f;
-        foreach (var row in _rows) label = MathF.Max(label, _art.Measure(row.Label, plain.LabelSize).X);
-        return new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale, label, _art.Measure(Hint, plain.HintSize).X);
+        foreach (var row in _rows) label = MathF.Max(label, measure.Measure(row.Label, plain.LabelSize).X);
+        return new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale, label, measure.Measure(KeyLine, plain.HintSize).X);
     }
+
 
     private void ShowHowToPlay()
     {
@@ -188,7 +193,7 @@ internal sealed class SettingsPanel : IOverlay
         if (_focusShown && _focus == _rows.Count) FocusFrame.Draw(close);
         OverlayArt.Fill(_art.Button, close, Fill, Color.White);
         _art.Text("Close", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), layout.LabelSize, Color.White);
-        _art.Text(Hint, layout.HintCentre, layout.HintSize, Muted);
+        _art.Text(KeyLine, layout.HintCentre, layout.HintSize, Muted);
     }
 
     private static void DrawArrows(Rectangle button, float middle, float half)
