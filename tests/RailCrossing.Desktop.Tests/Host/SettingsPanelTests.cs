@@ -79,6 +79,8 @@ public sealed class SettingsPanelTests
         Key(Engine.Input.Key.Down);
         Assert.Equal(HostKeyActions.None, Key(Engine.Input.Key.Right));
         Assert.Equal("125", _world.Store.GetString(PlayerSettings.TextSizeKey));
+        // The open panel lays itself out at the new size.
+        Assert.Equal(1.25f, Panel.Layout(1280, 720).Scale);
         Key(Engine.Input.Key.Right);
         Key(Engine.Input.Key.Right);
         Assert.Equal("150 %", Panel.Rows[Panel.Focus].ValueText);

@@ -114,6 +114,26 @@ public sealed class TextSizeFitTests
                 Assert.False(Overlap(plate, Box(sprite)), $"{language} {size} %: the note covers {sprite.SceneObject.Name} of a tile");
     }
 
+    [Fact]
+    public void A_new_size_applies_at_once_to_the_hint_and_the_card_on_the_screen()
+    {
+        var store = Store("en", 100);
+        var game = new TrafficGame(store: store).Enter(0);
+        game.Run(1f);
+        var bubble = game.World.Find("objHints")!.GetComponent<C_FirstLevelHints>()!.mc_bubble;
+        float width = bubble.mh_plate.LocalScale.X;
+        store.SetString(PlayerSettings.TextSizeKey, "150");
+        game.Step();
+        Assert.Equal(1.5f, bubble.mh_text.Transform.LossyScale.Y, 3);
+        Assert.True(bubble.mh_plate.LocalScale.X > width * 1.4f, $"the plate is {bubble.mh_plate.LocalScale.X / width:0.00} times as wide");
+
+        var world = TestGame.Start(Store("en", 100));
+        world.Press("butHowToPlay");
+        world.Store.SetString(PlayerSettings.TextSizeKey, "125");
+        world.Step(TestGame.Frame);
+        Assert.Equal(1.25f, world.Find("objHowToPlay")!.Transform.LossyScale.Y, 3);
+    }
+
     private static void CheckHint(World world, C_HintBubble bubble, float scale, string what)
     {
         var plate = Box(bubble.mh_plate.SceneObject.GetComponent<SpriteRenderer>()!);
