@@ -80,10 +80,7 @@ public sealed class TextSizeFitTests
             };
             foreach (var value in ValueTexts(row)) Fits(value, layout.ValueSize, room, what);
         }
-        foreach (var (name, box) in boxes) Inside(visible, box, $"{what}: {name}");
-        for (int a = 0; a < boxes.Count; a++)
-            for (int b = a + 1; b < boxes.Count; b++)
-                Assert.False(Raylib.CheckCollisionRecs(boxes[a].Box, boxes[b].Box), $"{what}: {boxes[a].Name} overlaps {boxes[b].Name}");
+        InsideAndApart(visible, boxes, what);
     }
 
     [Theory]
@@ -108,10 +105,7 @@ public sealed class TextSizeFitTests
             Fits(dialog.Buttons[i].Label, layout.ButtonTextSize, layout.Button(i).Width - 16f, what);
             boxes.Add((dialog.Buttons[i].Label, layout.Button(i)));
         }
-        foreach (var (name, box) in boxes) Inside(layout.Panel, box, $"{what}: {name}");
-        for (int a = 0; a < boxes.Count; a++)
-            for (int b = a + 1; b < boxes.Count; b++)
-                Assert.False(Raylib.CheckCollisionRecs(boxes[a].Box, boxes[b].Box), $"{what}: {boxes[a].Name} overlaps {boxes[b].Name}");
+        InsideAndApart(layout.Panel, boxes, what);
     }
 
     [Theory]
@@ -154,6 +148,14 @@ public sealed class TextSizeFitTests
     {
         float width = Font.Measure(text, size).X;
         Assert.True(width <= room, $"{what}: \"{text}\" needs {width:0} px of {room:0}");
+    }
+
+    private static void InsideAndApart(Rectangle outer, List<(string Name, Rectangle Box)> boxes, string what)
+    {
+        foreach (var (name, box) in boxes) Inside(outer, box, $"{what}: {name}");
+        for (int a = 0; a < boxes.Count; a++)
+            for (int b = a + 1; b < boxes.Count; b++)
+                Assert.False(Raylib.CheckCollisionRecs(boxes[a].Box, boxes[b].Box), $"{what}: {boxes[a].Name} overlaps {boxes[b].Name}");
     }
 
     private static void Inside(Rectangle outer, Rectangle inner, string what) =>
