@@ -174,11 +174,10 @@ internal sealed class GameHost
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.
         var startPointer = playback?.Header.Pointer ?? WindowMapping().WindowToDesign(Raylib.GetMousePosition());
-        // The settings panel goes on top of the stand-ins, so a banner never shows through it or takes its clicks.
-        SdkOverlays.Install(Overlays, world, overlayArt, settings);
         var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight), overlayArt);
         if (playback is not null) notices.ShowReplayMark();
         audio?.ApplyVolumes(world.Audio);
+        SdkOverlays.Install(Overlays, world, overlayArt, settings);
         using var recorder = _options.RecordPath is null ? null : ReplayRecorder.Start(_options.RecordPath, RecordingHeader(world, seed, startPointer), world, _log);
         try
         {

@@ -156,7 +156,6 @@ internal sealed class SettingsPanel : IOverlay
         return new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale, label, measure.Measure(KeyLine, plain.HintSize).X);
     }
 
-
     private void ShowHowToPlay()
     {
         Close();
