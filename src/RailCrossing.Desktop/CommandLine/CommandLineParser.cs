@@ -58,6 +58,12 @@ internal static class CommandLineParser
             static (o, v) => OnOff("--ads", v, on => o.Ads = on)),
         new("--reduce-motion", "on|off", "keep the picture still: no shake, flash, wobble or fly-in (remembered; default off)",
             static (o, v) => OnOff("--reduce-motion", v, on => o.ReduceMotion = on)),
+        new("--text-size", "100|125|150", "size of the game's words in per cent (remembered; default 100)", static (o, v) =>
+        {
+            if (Engine.Platform.PlayerSettings.ParseTextSize(v) is not { } size) return $"--text-size needs 100, 125 or 150, not '{v}'";
+            o.TextSize = size;
+            return null;
+        }),
         new("--language", "CODE", "language of the game's words: " + string.Join(", ", Engine.Platform.TextTable.Languages) + " (remembered; default: the system's)", static (o, v) =>
         {
             if (!Engine.Platform.TextTable.Languages.Contains(v)) return $"--language needs one of {string.Join(", ", Engine.Platform.TextTable.Languages)}, not '{v}'";
@@ -143,8 +149,8 @@ internal static class CommandLineParser
         o.Fast && o.ReplayPath is null ? "--fast works with --replay only"
         : o.ReplayPath is not null && o.RecordPath is not null ? "--replay and --record cannot be used together"
         : o.ReplayPath is not null && (o.Seed is not null || o.Width != HostOptions.DefaultWidth || o.Height != HostOptions.DefaultHeight || o.FixedStep || o.Frames is not null
-            || o.DataDirectory is not null || o.MusicVolume is not null || o.EffectsVolume is not null || o.PauseOnFocusLoss is not null || o.Ads is not null || o.ReduceMotion is not null || o.Language is not null || o.AdsFailRate is not null || o.AdsSlow)
-            ? "--replay takes the seed, window size, time step, settings, ads and progress from the replay: leave out --seed, --size, --fixed-step, --frames, --data-dir and the volume, focus, ads, motion and language options"
+            || o.DataDirectory is not null || o.MusicVolume is not null || o.EffectsVolume is not null || o.PauseOnFocusLoss is not null || o.Ads is not null || o.ReduceMotion is not null || o.Language is not null || o.TextSize is not null || o.AdsFailRate is not null || o.AdsSlow)
+            ? "--replay takes the seed, window size, time step, settings, ads and progress from the replay: leave out --seed, --size, --fixed-step, --frames, --data-dir and the volume, focus, ads, motion, text size and language options"
         : (o.ReplayPath ?? o.RecordPath) is not null && o.TestHook != TestHooks.TestHookKind.None ? "--record and --replay cannot be used with --test-hook, whose moves bypass the input"
         : (o.ReplayPath ?? o.RecordPath) is not null && o.PluginDemo ? "--record and --replay work with the game, not with --plugin-demo"
         : null;

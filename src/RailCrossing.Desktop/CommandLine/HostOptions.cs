@@ -36,6 +36,9 @@ internal sealed class HostOptions
     /// <summary>Whether the game keeps its picture still, remembered; none keeps the stored one.</summary>
     public bool? ReduceMotion { get; set; }
 
+    /// <summary>The size of the game's words in per cent (100, 125, 150), remembered; none keeps the stored one.</summary>
+    public int? TextSize { get; set; }
+
     /// <summary>The language of the game's words, remembered; none keeps the stored choice or the system's.</summary>
     public string? Language { get; set; }
 

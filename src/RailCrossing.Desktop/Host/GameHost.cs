@@ -169,7 +169,7 @@ internal sealed class GameHost
         var gui = new GuiPainter(fonts, texts);
         var overlayArt = new OverlayArt(world.Resources, _log);
         var windowModes = new WindowModes(_log);
-        var notices = new HostNotices(overlayArt, TextTable.Of(world));
+        var notices = new HostNotices(overlayArt, TextTable.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.
@@ -177,7 +177,7 @@ internal sealed class GameHost
         var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight), overlayArt);
         if (playback is not null) notices.ShowReplayMark();
         audio?.ApplyVolumes(world.Audio);
-        SdkOverlays.Install(Overlays, world, overlayArt);
+        SdkOverlays.Install(Overlays, world, overlayArt, settings);
         using var recorder = _options.RecordPath is null ? null : ReplayRecorder.Start(_options.RecordPath, RecordingHeader(world, seed, startPointer), world, _log);
         try
         {
@@ -310,9 +310,10 @@ internal sealed class GameHost
         if (_options.Ads is { } ads) settings.Ads = ads;
         if (_options.ReduceMotion is { } still) settings.ReduceMotion = still;
         if (_options.Language is { } language) settings.Language = language;
-        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null || _options.ReduceMotion is not null || _options.Language is not null) settings.Save(store);
+        if (_options.TextSize is { } size) settings.TextSize = size;
+        if (_options.MusicVolume is not null || _options.EffectsVolume is not null || _options.PauseOnFocusLoss is not null || _options.Ads is not null || _options.ReduceMotion is not null || _options.Language is not null || _options.TextSize is not null) settings.Save(store);
         _log.Info($"Sound {(settings.Muted ? "muted" : "on")}, music {PlayerSettings.FormatVolume(settings.MusicVolume)}, effects {PlayerSettings.FormatVolume(settings.EffectsVolume)}; "
-            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}; motion {(settings.ReduceMotion ? "reduced" : "full")}.");
+            + $"{(settings.PauseOnFocusLoss ? "pauses" : "keeps running")} when the window loses focus; ads {(settings.Ads ? "on" : "off")}; motion {(settings.ReduceMotion ? "reduced" : "full")}; text {settings.TextSize} %.");
         return settings;
     }
 

@@ -9,9 +9,9 @@ namespace RailCrossing.Desktop.Host;
 /// The host's own messages, drawn over the picture in game pixels: a veil with "Paused" while
 /// the window is not in front, a short "Sound off" / "Sound on" after M, a longer word at start
 /// when progress cannot be kept, and a note when a link could not be opened; in the player's
-/// language, from the world's text table.
+/// language, from the world's text table, at the player's text size.
 /// </summary>
-internal sealed class HostNotices(OverlayArt art, TextTable texts)
+internal sealed class HostNotices(OverlayArt art, TextTable texts, PlayerSettings settings)
 {
     private const float NoticeSeconds = 1.5f;
     private const float NotSavedSeconds = 6f;
@@ -50,12 +50,13 @@ internal sealed class HostNotices(OverlayArt art, TextTable texts)
 
     public void Draw(int screenWidth, int screenHeight, bool focusPaused)
     {
+        float scale = settings.TextScale;
         if (focusPaused)
         {
             Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Veil);
             var centre = new Vector2(screenWidth / 2f, screenHeight / 2f);
-            art.Text(texts[PausedText], centre - new Vector2(0, 24), 72, Color.White);
-            art.Text(texts[PausedHint], centre + new Vector2(0, 40), 28, Color.LightGray);
+            art.Text(texts[PausedText], centre - new Vector2(0, 24 * scale), PausedSize * scale, Color.White);
+            art.FittedText(texts[PausedHint], centre + new Vector2(0, 40 * scale), PausedHintSize * scale, screenWidth - 40, Color.LightGray);
         }
         if (_replayMark)
         {
@@ -67,11 +68,29 @@ internal sealed class HostNotices(OverlayArt art, TextTable texts)
             art.Text(replay, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22, Color.Red);
         }
         if (_noticeLeft <= 0f || _notice is null) return;
-        const float Size = 26;
-        var measured = art.Measure(_notice, Size);
-        // Top centre, under the game's counters and clear of an ad's corner close mark.
-        var plate = new Rectangle((screenWidth - measured.X) / 2f - 10, 120, measured.X + 20, measured.Y + 12);
+        var (plate, size) = NoticePlate(art, _notice, scale, screenWidth);
         Raylib.DrawRectangleRounded(plate, 0.4f, 6, Plate);
-        art.Text(_notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), Size, Color.White);
+        art.Text(_notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), size, Color.White);
     }
+
+    public const float PausedSize = 72;
+    public const float PausedHintSize = 28;
+
+    /// <summary>
+    /// The notice's plate, top centre under the game's counters and clear of an ad's corner close
+    /// mark, and its text size: the text shrinks only if the screen is too narrow for it.
+    /// </summary>
+    public static (Rectangle Plate, float Size) NoticePlate(ITextMeasure measure, string notice, float scale, int screenWidth)
+    {
+        float size = 26 * scale;
+        var measured = measure.Measure(notice, size);
+        float room = screenWidth - 60;
+        if (measured.X > room)
+        {
+            size *= room / measured.X;
+            measured = measure.Measure(notice, size);
+        }
+        return (new Rectangle((screenWidth - measured.X) / 2f - 10, 120, measured.X + 20, measured.Y + 12), size);
+    }
+
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using RailCrossing.Desktop.Host;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Platform;
 using RailCrossing.Platform.Ads;
 using RailCrossing.Platform.Android;
@@ -12,9 +13,10 @@ namespace RailCrossing.Desktop.Overlays;
 /// Full-screen ads and native dialogs, drawn in the order they came; the topmost one gets the
 /// taps and the back key (Esc closes an ad, or answers a dialog as dismissed). A dialog's buttons
 /// take the keyboard focus: Left, Right and Tab (D-pad) move it, Enter or A presses. While any
-/// shows, the game gets no input and its time stands still.
+/// shows, the game gets no input and its time stands still. Dialogs grow with the player's text
+/// size.
 /// </summary>
-internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
+internal sealed class CoverOverlay(CoverStack covers, OverlayArt art, PlayerSettings settings) : IOverlay
 {
     private const float CloseSize = 56f;
     private const float CloseMargin = 20f;
@@ -57,7 +59,7 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
                 else ad.Click();
                 break;
             case SupportDialog dialog:
-                int pressed = new DialogLayout(dialog, input.ScreenWidth, input.ScreenHeight).ButtonAt(input.PointerPosition);
+                int pressed = Layout(dialog, input.ScreenWidth, input.ScreenHeight).ButtonAt(input.PointerPosition);
                 if (pressed >= 0) dialog.Press(pressed);
                 break;
         }
@@ -131,20 +133,24 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
     private void DrawDialog(SupportDialog dialog, int w, int h)
     {
         Raylib.DrawRectangle(0, 0, w, h, Dim);
-        var layout = new DialogLayout(dialog, w, h);
-        var panel = layout.Panel;
-        OverlayArt.Fill(art.Dialog, panel, new Color(246, 248, 252, 255), Color.White);
-        art.Text(dialog.Title, new Vector2(panel.X + panel.Width / 2f, panel.Y + 60f), 32f, Ink);
-        art.Text(dialog.Message, new Vector2(panel.X + panel.Width / 2f, panel.Y + 130f), 22f, Ink);
+        var layout = Layout(dialog, w, h);
+        OverlayArt.Fill(art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
+        art.FittedText(dialog.Title, layout.TitleCentre, layout.TitleSize, layout.TextRoom, Ink);
+        art.FittedText(dialog.Message, layout.MessageCentre, layout.MessageSize, layout.TextRoom, Ink);
         int focused = ReferenceEquals(dialog, covers.Top) ? FocusedButton(dialog) : -1;
         for (int i = 0; i < dialog.Buttons.Count; i++)
         {
             var rect = layout.Button(i);
             if (i == focused) FocusFrame.Draw(rect);
             OverlayArt.Fill(art.Button, rect, new Color(70, 120, 200, 255), Color.White);
-            art.Text(dialog.Buttons[i].Label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f - 2f), 22f, Color.White);
+            art.FittedText(dialog.Buttons[i].Label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f - 2f), layout.ButtonTextSize, rect.Width - 16f, Color.White);
         }
     }
+
+    /// <summary>The dialog at the player's text size, as wide as its words need.</summary>
+    public DialogLayout Layout(SupportDialog dialog, int screenWidth, int screenHeight) =>
+        new(dialog, screenWidth, screenHeight, settings.TextScale, art);
+
 
     // The ad images carry a close mark of their own on their card; it closes the ad as well.
     private const float ArtCloseRadius = 32f / 720f;

@@ -11,11 +11,11 @@ namespace RailCrossing.Desktop.Overlays;
 /// font carries Latin, Latin-1, Latin Extended-A and Cyrillic glyphs. Missing images are drawn as
 /// plain shapes.
 /// </summary>
-internal sealed class OverlayArt : IDisposable
+internal sealed class OverlayArt : ITextMeasure, IDisposable
 {
-    private const int FontSize = 64;
+    internal const int FontSize = 64;
 
-    private static readonly string[] FontFiles =
+    internal static readonly string[] FontFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -73,6 +73,13 @@ internal sealed class OverlayArt : IDisposable
         var entry = Texts.Get(text, text);
         var measured = TextCache.Measure(entry, Font, size, 0f);
         TextCache.Draw(entry, Font, centre, measured * 0.5f, 0f, size, 0f, color);
+    }
+
+    /// <summary>Text centred on a point, drawn smaller if it is wider than <paramref name="room"/> rather than past its box.</summary>
+    public void FittedText(string text, Vector2 centre, float size, float room, Color color)
+    {
+        float width = Measure(text, size).X;
+        Text(text, centre, width > room ? size * room / width : size, color);
     }
 
     public Vector2 Measure(string text, float size) => TextCache.Measure(Texts.Get(text, text), Font, size, 0f);

@@ -1,5 +1,6 @@
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Platform;
 
 namespace RailCrossing.Desktop.Overlays;
@@ -11,12 +12,12 @@ namespace RailCrossing.Desktop.Overlays;
 /// </summary>
 internal static class SdkOverlays
 {
-    public static void Install(OverlayStack overlays, World world, OverlayArt art)
+    public static void Install(OverlayStack overlays, World world, OverlayArt art, PlayerSettings settings)
     {
         var sdk = SdkServices.Of(world);
         overlays.AddAtBottom(new BannerOverlay(world, sdk.Ads, art));
-        overlays.Add(new CoverOverlay(sdk.Covers, art));
+        overlays.Add(new CoverOverlay(sdk.Covers, art, settings));
         // Toasts show above everything, as on a phone; they take no input.
-        overlays.Add(new ToastOverlay(world, sdk.Support, art));
+        overlays.Add(new ToastOverlay(world, sdk.Support, art, settings));
     }
 }

@@ -8,11 +8,12 @@ using Raylib_cs;
 namespace RailCrossing.Desktop.Overlays;
 
 /// <summary>
-/// The settings panel, drawn like the dialogs: sound, full screen, pausing and ads. It covers the
-/// game while it shows, so a level under it pauses. A change applies at once and is saved under
-/// the setting's key. Up and Down (Tab, D-pad) choose a row, Left and Right change it, Enter or A
-/// flips a switch or closes on the close button, Esc or B closes; the mouse clicks and drags the
-/// controls and hides the focus until the next key.
+/// The settings panel, drawn like the dialogs: sound, full screen, pausing, ads, motion, text size,
+/// and the game's how-to-play card. It covers the game while it shows, so a level under it pauses.
+/// A change applies at once and is saved under the setting's key; a new text size lays the panel
+/// out anew. Up and Down (Tab, D-pad) choose a row, Left and Right change it, Enter or A flips a
+/// switch, steps the text size, runs a command or closes on the close button, Esc or B closes;
+/// the mouse clicks and drags the controls and hides the focus until the next key.
 /// </summary>
 internal sealed class SettingsPanel : IOverlay
 {
@@ -24,7 +25,8 @@ internal sealed class SettingsPanel : IOverlay
     private static readonly Color On = new(76, 170, 88, 255);
     private static readonly Color Off = new(150, 156, 168, 255);
     private static readonly Color RowFocus = new(255, 244, 204, 255);
-    private const string Hint = "Up/Down  choose     Left/Right  change     Enter  switch     Esc  close";
+    /// <summary>The key line under the rows.</summary>
+    public const string KeyLine = "Up/Down  choose     Left/Right  change     Enter  switch     Esc  close";
 
     private readonly World _world;
     private readonly PlayerSettings _settings;
@@ -50,6 +52,9 @@ internal sealed class SettingsPanel : IOverlay
             SettingsRow.Switch("Pause when the window is not in front", () => settings.PauseOnFocusLoss, v => Change(() => settings.PauseOnFocusLoss = v)),
             SettingsRow.Switch("Ads", () => settings.Ads, v => Change(() => settings.Ads = v)),
             SettingsRow.Switch("Reduce motion", () => settings.ReduceMotion, v => Change(() => settings.ReduceMotion = v)),
+            SettingsRow.Steps("Text size", PlayerSettings.TextSizes, () => settings.TextSize, SetTextSize),
+            // The card belongs to the menu: elsewhere the row says where to find it and does nothing.
+            SettingsRow.Command("How to play", "Show", "On the menu", () => world.App.CanShowHowToPlay?.Invoke() == true, ShowHowToPlay),
         ];
     }
 
@@ -86,7 +91,7 @@ internal sealed class SettingsPanel : IOverlay
             Close();
             return OverlayInputResult.All;
         }
-        var layout = new SettingsLayout(_rows.Count, input.ScreenWidth, input.ScreenHeight);
+        var layout = Layout(input.ScreenWidth, input.ScreenHeight);
         HandleKeys(input);
         HandlePointer(input, layout);
         return OverlayInputResult.All;
@@ -118,7 +123,7 @@ internal sealed class SettingsPanel : IOverlay
         }
         if (!input.PointerPressed) return;
         _focusShown = false;
-        if (SettingsLayout.Contains(layout.Close(_rows.Count), input.PointerPosition))
+        if (SettingsLayout.Contains(layout.Close, input.PointerPosition))
         {
             Close();
             return;
@@ -138,6 +143,32 @@ internal sealed class SettingsPanel : IOverlay
         }
     }
 
+    /// <summary>The panel on a screen at the current text size, as wide as its longest label needs.</summary>
+    public SettingsLayout Layout(int screenWidth, int screenHeight) => Layout(screenWidth, screenHeight, _art);
+
+    /// <summary>The panel laid out by the widths <paramref name="measure"/> gives its words; without one, at its narrowest.</summary>
+    public SettingsLayout Layout(int screenWidth, int screenHeight, ITextMeasure? measure)
+    {
+        var plain = new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale);
+        if (measure is null) return plain;
+        float label = 0f;
+        foreach (var row in _rows) label = MathF.Max(label, measure.Measure(row.Label, plain.LabelSize).X);
+        return new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale, label, measure.Measure(KeyLine, plain.HintSize).X);
+    }
+
+    private void ShowHowToPlay()
+    {
+        Close();
+        _world.App.ShowHowToPlay();
+    }
+
+    // Only the words change size: nothing to re-apply to the sound.
+    private void SetTextSize(int size)
+    {
+        _settings.TextSize = size;
+        _settings.Save(_world.Store);
+    }
+
     private void Change(Action set)
     {
         set();
@@ -153,40 +184,67 @@ internal sealed class SettingsPanel : IOverlay
     {
         if (_art is null) return;
         Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Dim);
-        var layout = new SettingsLayout(_rows.Count, screenWidth, screenHeight);
+        var layout = Layout(screenWidth, screenHeight);
         OverlayArt.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
-        _art.Text("Settings", layout.TitleCentre, 34f, Ink);
-        for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], layout.Row(i), layout.Control(i), _focusShown && _focus == i);
-        var close = layout.Close(_rows.Count);
+        _art.Text("Settings", layout.TitleCentre, layout.TitleSize, Ink);
+        for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], layout, i, _focusShown && _focus == i);
+        var close = layout.Close;
         if (_focusShown && _focus == _rows.Count) FocusFrame.Draw(close);
         OverlayArt.Fill(_art.Button, close, Fill, Color.White);
-        _art.Text("Close", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), 22f, Color.White);
-        _art.Text(Hint, layout.HintCentre, 17f, Muted);
+        _art.Text("Close", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), layout.LabelSize, Color.White);
+        _art.Text(KeyLine, layout.HintCentre, layout.HintSize, Muted);
     }
 
-    private void DrawRow(SettingsRow row, Rectangle rect, Rectangle control, bool focused)
+    private static void DrawArrows(Rectangle button, float middle, float half)
+    {
+        float left = button.X + button.Height / 2f, right = button.X + button.Width - button.Height / 2f;
+        Raylib.DrawTriangle(new Vector2(left - half, middle), new Vector2(left + half, middle + half), new Vector2(left + half, middle - half), Color.White);
+        Raylib.DrawTriangle(new Vector2(right + half, middle), new Vector2(right - half, middle - half), new Vector2(right - half, middle + half), Color.White);
+    }
+
+    private void DrawRow(SettingsRow row, in SettingsLayout layout, int index, bool focused)
     {
         var art = _art!;
+        var rect = layout.Row(index);
+        var control = layout.Control(index);
         if (focused)
         {
             Raylib.DrawRectangleRounded(rect, 0.3f, 8, RowFocus);
             FocusFrame.Draw(rect);
         }
         float middle = rect.Y + rect.Height / 2f;
-        var label = art.Measure(row.Label, 22f);
-        art.Text(row.Label, new Vector2(rect.X + 18f + label.X / 2f, middle), 22f, Ink);
-        if (row.IsSlider)
+        // A label too long for its room (a long translation at the largest size) is drawn smaller rather than under the control.
+        float size = layout.LabelSize;
+        float width = art.Measure(row.Label, size).X;
+        if (width > layout.LabelRoom)
         {
-            var track = new Rectangle(control.X, middle - 4f, control.Width - 72f, 8f);
-            Raylib.DrawRectangleRounded(track, 1f, 6, Track);
-            Raylib.DrawRectangleRounded(track with { Width = track.Width * row.Value }, 1f, 6, Fill);
-            Raylib.DrawCircleV(new Vector2(track.X + track.Width * row.Value, middle), 12f, Color.White);
-            Raylib.DrawCircleLinesV(new Vector2(track.X + track.Width * row.Value, middle), 12f, Fill);
-            art.Text(row.ValueText, new Vector2(control.X + control.Width - 30f, middle), 20f, Ink);
-            return;
+            size *= layout.LabelRoom / width;
+            width = layout.LabelRoom;
         }
-        var pill = new Rectangle(control.X + control.Width - 96f, control.Y, 96f, control.Height);
-        Raylib.DrawRectangleRounded(pill, 1f, 10, row.IsOn ? On : Off);
-        art.Text(row.ValueText, new Vector2(pill.X + pill.Width / 2f, middle), 20f, Color.White);
+        art.Text(row.Label, new Vector2(layout.LabelLeft + width / 2f, middle), size, row.Enabled ? Ink : Muted);
+        switch (row.Kind)
+        {
+            case SettingsRowKind.Slider:
+                float knob = MathF.Min(12f * layout.Scale, control.Height / 2f);
+                var track = new Rectangle(control.X + knob, middle - 4f, control.Width - layout.ValueRoom - 2f * knob, 8f);
+                Raylib.DrawRectangleRounded(track, 1f, 6, Track);
+                Raylib.DrawRectangleRounded(track with { Width = track.Width * row.Value }, 1f, 6, Fill);
+                Raylib.DrawCircleV(new Vector2(track.X + track.Width * row.Value, middle), knob, Color.White);
+                Raylib.DrawCircleLinesV(new Vector2(track.X + track.Width * row.Value, middle), knob, Fill);
+                art.Text(row.ValueText, new Vector2(control.X + control.Width - layout.ValueRoom / 2f, middle), layout.ValueSize, Ink);
+                break;
+            case SettingsRowKind.Switch:
+                var pill = new Rectangle(control.X + control.Width - layout.SwitchWidth, control.Y, layout.SwitchWidth, control.Height);
+                Raylib.DrawRectangleRounded(pill, 1f, 10, row.IsOn ? On : Off);
+                art.Text(row.ValueText, new Vector2(pill.X + pill.Width / 2f, middle), layout.ValueSize, Color.White);
+                break;
+            default:
+                // A choice and a command read as a plain button with their word; a choice shows arrows for Left and Right.
+                var button = new Rectangle(control.X + control.Width - 2f * layout.SwitchWidth, control.Y, 2f * layout.SwitchWidth, control.Height);
+                Raylib.DrawRectangleRounded(button, 1f, 10, row.Enabled ? Fill : Off);
+                art.Text(row.ValueText, new Vector2(button.X + button.Width / 2f, middle), layout.ValueSize, Color.White);
+                if (row.Kind == SettingsRowKind.Steps) DrawArrows(button, middle, layout.ValueSize * 0.3f);
+                break;
+        }
     }
 }

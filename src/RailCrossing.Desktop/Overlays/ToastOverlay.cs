@@ -1,13 +1,14 @@
 using System.Numerics;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Platform.Android;
 using Raylib_cs;
 
 namespace RailCrossing.Desktop.Overlays;
 
-/// <summary>Toasts above the bottom edge; they take no input and fade out at their end.</summary>
-internal sealed class ToastOverlay(World world, SupportScreen support, OverlayArt art) : IOverlay
+/// <summary>Toasts above the bottom edge, growing with the player's text size; they take no input and fade out at their end.</summary>
+internal sealed class ToastOverlay(World world, SupportScreen support, OverlayArt art, PlayerSettings settings) : IOverlay
 {
     private const float Fade = 0.3f;
 
@@ -23,6 +24,20 @@ internal sealed class ToastOverlay(World world, SupportScreen support, OverlayAr
         if (!world.Running) support.Tick(realDeltaSeconds);
     }
 
+    /// <summary>A toast's plate with its bottom at <paramref name="bottom"/>, and its text size: the text shrinks only if the screen is too narrow for it.</summary>
+    public static (Rectangle Plate, float Size) Plate(ITextMeasure measure, string message, float scale, int screenWidth, float bottom)
+    {
+        float size = 22f * scale;
+        float width = measure.Measure(message, size).X, room = screenWidth - 100f;
+        if (width > room)
+        {
+            size *= room / width;
+            width = room;
+        }
+        float w = width + 60f, h = 30f + 22f * scale;
+        return (new Rectangle((screenWidth - w) / 2f, bottom - h, w, h), size);
+    }
+
     public void Draw(int screenWidth, int screenHeight)
     {
         float y = screenHeight - 110f;
@@ -31,13 +46,11 @@ internal sealed class ToastOverlay(World world, SupportScreen support, OverlayAr
             var toast = support.Toasts[i];
             float left = toast.Duration - toast.Elapsed;
             byte alpha = (byte)(255 * Math.Clamp(MathF.Min(left, toast.Elapsed * 2f) / Fade, 0f, 1f));
-            float size = 22f;
-            var text = art.Measure(toast.Message, size);
-            float w = MathF.Min(screenWidth - 40f, text.X + 60f), h = 52f;
-            var rect = new Rectangle((screenWidth - w) / 2f, y - h, w, h);
-            OverlayArt.Fill(art.ToastBack, rect, new Color(30, 30, 30, 220), new Color((byte)255, (byte)255, (byte)255, alpha));
-            art.Text(toast.Message, new Vector2(rect.X + w / 2f, rect.Y + h / 2f), size, new Color((byte)255, (byte)255, (byte)255, alpha));
-            y -= h + 10f;
+            var (rect, size) = Plate(art, toast.Message, settings.TextScale, screenWidth, y);
+            var tint = new Color((byte)255, (byte)255, (byte)255, alpha);
+            OverlayArt.Fill(art.ToastBack, rect, new Color(30, 30, 30, 220), tint);
+            art.Text(toast.Message, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), size, tint);
+            y -= rect.Height + 10f;
         }
     }
 }

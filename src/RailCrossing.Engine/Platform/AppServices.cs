@@ -48,6 +48,22 @@ public sealed class AppServices
         return requested;
     }
 
+    /// <summary>The host asked for the game's how-to-play card; set until the game takes it.</summary>
+    public bool HowToPlayRequested { get; private set; }
+
+    /// <summary>Whether the game can show its how-to-play card now; the game answers, none means it cannot.</summary>
+    public Func<bool>? CanShowHowToPlay { get; set; }
+
+    public void ShowHowToPlay() => HowToPlayRequested = true;
+
+    /// <summary>Whether the how-to-play card was asked for since the last call.</summary>
+    public bool TakeHowToPlayRequest()
+    {
+        bool requested = HowToPlayRequested;
+        HowToPlayRequested = false;
+        return requested;
+    }
+
     /// <summary>
     /// The user's language as a two-letter lower-case code: from the first non-empty of LANGUAGE,
     /// LC_ALL, LC_MESSAGES and LANG ("C" and "POSIX" mean English), else from the culture, else "en".

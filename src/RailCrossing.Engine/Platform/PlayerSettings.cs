@@ -5,7 +5,7 @@ using RailCrossing.Engine.Storage;
 namespace RailCrossing.Engine.Platform;
 
 /// <summary>
-/// The player's comfort settings (sound, pausing, ads, motion and language), kept in the key-value store under keys of
+/// The player's comfort settings (sound, pausing, ads, motion, text size and language), kept in the key-value store under keys of
 /// their own beside the game's progress. A missing or unreadable value reads as its default, so a
 /// hand-edited or older store never stops the game.
 /// </summary>
@@ -18,6 +18,10 @@ public sealed class PlayerSettings
     public const string AdsKey = "settings.ads";
     public const string ReduceMotionKey = "settings.reduceMotion";
     public const string LanguageKey = "settings.language";
+    public const string TextSizeKey = "settings.textSize";
+
+    /// <summary>The text sizes the player can choose, in per cent; the first is the normal size.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
 
     public bool Muted { get; set; }
 
@@ -36,6 +40,16 @@ public sealed class PlayerSettings
     /// <summary>Whether the game keeps still: no shake, flash, wobble or fly-in; each event shows a still sign instead.</summary>
     public bool ReduceMotion { get; set; }
 
+    /// <summary>The size of the game's words in per cent, one of <see cref="TextSizes"/>; any other value reads as 100.</summary>
+    public int TextSize
+    {
+        get;
+        set => field = Array.IndexOf(TextSizes, value) >= 0 ? value : TextSizes[0];
+    } = 100;
+
+    /// <summary>What the sizes of scaled texts are multiplied by: 1, 1.25 or 1.5.</summary>
+    public float TextScale => TextSize / 100f;
+
     /// <summary>The language code the player chose (see <see cref="TextTable"/>); none follows the system's.</summary>
     public string? Language { get; set; }
 
@@ -47,11 +61,23 @@ public sealed class PlayerSettings
         PauseOnFocusLoss = ReadBool(store, PauseOnFocusLossKey, true),
         Ads = ReadBool(store, AdsKey, true),
         ReduceMotion = ReducesMotion(store),
+        TextSize = TextSizeIn(store),
         Language = store.HasKey(LanguageKey) && store.GetString(LanguageKey).Trim() is { Length: > 0 } language ? language : null,
     };
 
     /// <summary>The motion setting alone, for the game's animations to ask as they start.</summary>
     public static bool ReducesMotion(IKeyValueStore store) => ReadBool(store, ReduceMotionKey, false);
+
+    /// <summary>The text size alone, for the game's texts to ask as they show: 100 unless a valid size is stored.</summary>
+    public static int TextSizeIn(IKeyValueStore store) =>
+        store.HasKey(TextSizeKey) && ParseTextSize(store.GetString(TextSizeKey).Trim()) is { } size ? size : TextSizes[0];
+
+    /// <summary>The game's text scale as stored (1, 1.25 or 1.5).</summary>
+    public static float TextScaleIn(IKeyValueStore store) => TextSizeIn(store) / 100f;
+
+    /// <summary>A text size from text: "100", "125" or "150", else none.</summary>
+    public static int? ParseTextSize(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int size) && Array.IndexOf(TextSizes, size) >= 0 ? size : null;
 
     /// <summary>Writes the values that differ from what the store holds (each write reaches the disk).</summary>
     public void Save(IKeyValueStore store)
@@ -62,6 +88,7 @@ public sealed class PlayerSettings
         Write(store, PauseOnFocusLossKey, PauseOnFocusLoss ? "true" : "false");
         Write(store, AdsKey, Ads ? "true" : "false");
         Write(store, ReduceMotionKey, ReduceMotion ? "true" : "false");
+        Write(store, TextSizeKey, TextSize.ToString(CultureInfo.InvariantCulture));
         if (Language is not null) Write(store, LanguageKey, Language);
     }
 

@@ -31,6 +31,7 @@ public static class HintsBuilder
             mh_plate = plate.Transform,
             mh_text = text,
             m_plateWidth = plateSprite?.WorldSize.X ?? 1f,
+            m_plateHeight = plateSprite?.WorldSize.Y ?? 1f,
         });
         bubble.SetActive(false);
 

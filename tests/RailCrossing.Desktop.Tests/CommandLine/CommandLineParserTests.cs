@@ -46,10 +46,10 @@ public class CommandLineParserTests
     [Fact]
     public void The_sound_and_focus_settings_are_read_and_left_unset_when_not_given()
     {
-        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--msaa", "on", "--ads", "off", "--reduce-motion", "on", "--language", "ru"]).Options!;
-        Assert.Equal((0.25f, 0f, false, true, false, true, "ru"), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Msaa, o.Ads, o.ReduceMotion, o.Language));
+        var o = CommandLineParser.Parse(["--music-volume", "0.25", "--effects-volume=0", "--focus-pause", "off", "--msaa", "on", "--ads", "off", "--reduce-motion", "on", "--language", "ru", "--text-size", "125"]).Options!;
+        Assert.Equal((0.25f, 0f, false, true, false, true, "ru", 125), (o.MusicVolume, o.EffectsVolume, o.PauseOnFocusLoss, o.Msaa, o.Ads, o.ReduceMotion, o.Language, o.TextSize));
         var none = CommandLineParser.Parse([]).Options!;
-        Assert.Equal((null, null, null, null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Msaa, none.Ads, none.ReduceMotion, none.Language));
+        Assert.Equal((null, null, null, null, null, null, null, null), (none.MusicVolume, none.EffectsVolume, none.PauseOnFocusLoss, none.Msaa, none.Ads, none.ReduceMotion, none.Language, none.TextSize));
     }
 
     [Fact]
@@ -80,6 +80,8 @@ public class CommandLineParserTests
     [InlineData("--ads needs on or off", "--ads", "no")]
     [InlineData("--reduce-motion needs on or off", "--reduce-motion", "yes")]
     [InlineData("--language needs one of en, de, fr, es, it, pt, ru", "--language", "nl")]
+    [InlineData("--text-size needs 100, 125 or 150", "--text-size", "130")]
+    [InlineData("--text-size needs 100, 125 or 150", "--text-size", "1.5")]
     [InlineData("--fast works with --replay only", "--fast")]
     [InlineData("--replay and --record cannot be used together", "--replay", "a", "--record", "b")]
     [InlineData("--replay takes the seed", "--replay", "a", "--seed", "3")]
@@ -90,6 +92,7 @@ public class CommandLineParserTests
     [InlineData("--replay takes the seed", "--replay", "a", "--ads", "off")]
     [InlineData("--replay takes the seed", "--replay", "a", "--reduce-motion", "on")]
     [InlineData("--replay takes the seed", "--replay", "a", "--language", "de")]
+    [InlineData("--replay takes the seed", "--replay", "a", "--text-size", "150")]
     [InlineData("cannot be used with --test-hook", "--record", "a", "--test-hook", "busy")]
     [InlineData("not with --plugin-demo", "--replay", "a", "--plugin-demo")]
     [InlineData("--record needs a file name", "--record=")]

@@ -52,6 +52,39 @@ public class PlayerSettingsTests
         Assert.Equal(flag?.Trim() == "TRUE", s.ReduceMotion);
     }
 
+    [Theory]
+    [InlineData(null, 100)]
+    [InlineData("125", 125)]
+    [InlineData(" 150 ", 150)]
+    [InlineData("100", 100)]
+    [InlineData("130", 100)]          // between the steps
+    [InlineData("200", 100)]
+    [InlineData("1.5", 100)]          // a scale, not a size
+    [InlineData("125 %", 100)]
+    [InlineData("+150", 100)]
+    [InlineData("-125", 100)]
+    [InlineData("", 100)]
+    [InlineData("large", 100)]
+    [InlineData("99999999999999", 100)]
+    public void A_stored_text_size_reads_as_one_of_the_three_sizes(string? stored, int expected)
+    {
+        var store = new MemoryKeyValueStore();
+        if (stored is not null) store.SetString(PlayerSettings.TextSizeKey, stored);
+        Assert.Equal(expected, PlayerSettings.Load(store).TextSize);
+        Assert.Equal(expected / 100f, PlayerSettings.TextScaleIn(store));
+    }
+
+    [Fact]
+    public void A_text_size_off_the_steps_is_never_kept_and_a_step_is_saved_as_its_number()
+    {
+        var settings = new PlayerSettings { TextSize = 150 };
+        var store = new MemoryKeyValueStore();
+        settings.Save(store);
+        Assert.Equal("150", store.GetString(PlayerSettings.TextSizeKey));
+        settings.TextSize = 140;
+        Assert.Equal((100, 1f), (settings.TextSize, settings.TextScale));
+    }
+
     [Fact]
     public void The_volumes_are_written_in_invariant_form_and_the_audio_follows_them()
     {

@@ -25,7 +25,7 @@ public sealed class SettingsPanelTests
     public SettingsPanelTests()
     {
         _frame = new HostFrame(_world, _overlays, _settings, 1280, 720, new Vector2(640, 360), _mapping);
-        _layout = new SettingsLayout(Panel.Rows.Count, 1280, 720);
+        _layout = Panel.Layout(1280, 720);
     }
 
     private SettingsPanel Panel => _frame.SettingsPanel;
@@ -78,6 +78,25 @@ public sealed class SettingsPanelTests
         Key(Engine.Input.Key.Enter);
         Assert.True(_settings.ReduceMotion);
         Assert.Equal("true", _world.Store.GetString(PlayerSettings.ReduceMotionKey));
+        // Text size steps up to 150 and stops there; Enter goes round to 100.
+        Key(Engine.Input.Key.Down);
+        Assert.Equal(HostKeyActions.None, Key(Engine.Input.Key.Right));
+        Assert.Equal("125", _world.Store.GetString(PlayerSettings.TextSizeKey));
+        // The open panel lays itself out at the new size.
+        Assert.Equal(1.25f, Panel.Layout(1280, 720).Scale);
+        Key(Engine.Input.Key.Right);
+        Key(Engine.Input.Key.Right);
+        Assert.Equal("150 %", Panel.Rows[Panel.Focus].ValueText);
+        Assert.Equal("150", _world.Store.GetString(PlayerSettings.TextSizeKey));
+        Key(Engine.Input.Key.Enter);
+        Assert.Equal(100, _settings.TextSize);
+        Key(Engine.Input.Key.Left);
+        Assert.Equal(100, _settings.TextSize);
+        // No game here to show the how-to-play card: the row does nothing.
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Enter);
+        Assert.True(Panel.Visible);
+        Assert.False(_world.App.HowToPlayRequested);
 
         // Shift+Tab from the close button's row comes back to the last row; Tab and Enter on the close button close.
         Key(Engine.Input.Key.Tab);
@@ -137,7 +156,7 @@ public sealed class SettingsPanelTests
 
         Click(At(_layout.Row(2)));
         Assert.True(_settings.Muted);
-        Click(At(_layout.Close(Panel.Rows.Count)));
+        Click(At(_layout.Close));
         Assert.False(Panel.Visible);
     }
 
@@ -145,7 +164,7 @@ public sealed class SettingsPanelTests
     public void A_click_on_the_panel_where_the_banner_lies_reaches_the_panel_and_the_banner_only_once_it_closes()
     {
         // As the window sets them up: the panel first, then the ads' overlays.
-        SdkOverlays.Install(_overlays, _world, null!);
+        SdkOverlays.Install(_overlays, _world, null!, _settings);
         var banner = SdkServices.Of(_world).Ads.CreateBanner(SampleAdUnits.AndroidBanner, AdSize.SmartBanner, AdPosition.Bottom);
         banner.LoadAd(new AdRequest.Builder().Build());
         _world.RunFor(1f);

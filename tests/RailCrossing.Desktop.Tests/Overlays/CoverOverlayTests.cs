@@ -4,6 +4,7 @@ using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Platform;
 using RailCrossing.Platform.Ads;
 using RailCrossing.Platform.Android;
@@ -40,7 +41,7 @@ public sealed class CoverOverlayTests : IDisposable
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("AppTryQuitShow", 10);
 
         var overlays = new OverlayStack();
-        overlays.Add(new CoverOverlay(sdk.Covers, null!));
+        overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings()));
         var router = new InputRouter(Vector2.Zero);
         void Esc() => router.Route(new RawInput(Vector2.Zero, false, false, false, RawInput.Bit(Key.Escape), 0), overlays, world.Input, 1280, 720);
 
@@ -65,7 +66,7 @@ public sealed class CoverOverlayTests : IDisposable
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
         var dialog = sdk.Support.Dialogs[0];
-        var overlay = new CoverOverlay(sdk.Covers, null!);
+        var overlay = new CoverOverlay(sdk.Covers, null!, new PlayerSettings());
         var layout = new DialogLayout(dialog, 1280, 720);
         var no = layout.Button(1);
 
@@ -84,7 +85,7 @@ public sealed class CoverOverlayTests : IDisposable
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
         var overlays = new OverlayStack();
-        overlays.Add(new CoverOverlay(sdk.Covers, null!));
+        overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings()));
         var router = new InputRouter(Vector2.Zero);
         void Press(params Key[] keys) =>
             router.Route(new RawInput(Vector2.Zero, false, false, false, keys.Aggregate(0u, (b, k) => b | RawInput.Bit(k)), 0), overlays, world.Input, 1280, 720);

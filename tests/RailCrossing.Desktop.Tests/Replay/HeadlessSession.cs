@@ -38,9 +38,10 @@ internal sealed class HeadlessSession
         SdkServices.Of(World).Ads.Simulation = new AdsSimulation { FailRate = adsFailRate, SlowRate = 0, Seed = seed };
         FixedStepRun = fixedStep;
         var overlays = new OverlayStack();
-        Frame = new HostFrame(World, overlays, PlayerSettings.Load(memory), 1280, 720, new Vector2(640, 360), _mapping);
+        var settings = PlayerSettings.Load(memory);
+        Frame = new HostFrame(World, overlays, settings, 1280, 720, new Vector2(640, 360), _mapping);
         // In the window's order: the settings panel, then the ads' overlays (which draw nothing here).
-        SdkOverlays.Install(overlays, World, null!);
+        SdkOverlays.Install(overlays, World, null!, settings);
         GameScene.Build(World);
         Header = new ReplayHeader("test", seed, 1280, 720, fixedStep, adsFailRate, 0, new Vector2(640, 360),
             World.Store.Keys.ToDictionary(k => k, World.Store.GetString, StringComparer.Ordinal));

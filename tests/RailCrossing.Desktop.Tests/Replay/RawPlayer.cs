@@ -4,6 +4,7 @@ using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Replay;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
@@ -82,7 +83,8 @@ internal sealed class RawPlayer
             {
                 // On the quit dialog the first button goes on playing.
                 int button = dialog.Kind == SupportDialogKind.Quit ? 0 : _random.Next(dialog.Buttons.Count);
-                var rect = new DialogLayout(dialog, 1280, 720).Button(button);
+                // Where the dialog is drawn at the text size the player may have chosen in the settings panel.
+                var rect = new DialogLayout(dialog, 1280, 720, PlayerSettings.TextScaleIn(_world.Store)).Button(button);
                 DialogsAnswered++;
                 return Press(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), keysUp);
             }

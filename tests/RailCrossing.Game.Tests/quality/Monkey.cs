@@ -66,8 +66,9 @@ internal sealed class Monkey
         sdk.Ads.Simulation = new AdsSimulation { FailRate = adFailRate, SlowRate = 0.1, Seed = seed };
         var overlays = new OverlayStack();
         overlays.Add(new BannerOverlay(World, sdk.Ads, null!));
-        overlays.Add(new CoverOverlay(sdk.Covers, null!));
-        _frame = new HostFrame(World, overlays, PlayerSettings.Load(store), 1280, 720, _pointer, new ViewportMapping(1280, 720, 1280, 720));
+        var settings = PlayerSettings.Load(store);
+        overlays.Add(new CoverOverlay(sdk.Covers, null!, settings));
+        _frame = new HostFrame(World, overlays, settings, 1280, 720, _pointer, new ViewportMapping(1280, 720, 1280, 720));
         // As the host does with --record --fixed-step --seed: what the run starts from, then every frame.
         _writer = new ReplayWriter(_recording, new ReplayHeader(ReplayHeader.CurrentGameVersion(), seed, 1280, 720, FixedStep: true,
             adFailRate, sdk.Ads.Simulation.SlowRate, _pointer, new Dictionary<string, string>()));
@@ -179,7 +180,7 @@ internal sealed class Monkey
             case SupportDialog dialog when dialog.Buttons.Count > 0 && _random.Range(0, 3) > 0:
                 int button = _random.Range(0, dialog.Buttons.Count);
                 if (dialog.Kind == SupportDialogKind.Quit) QuitAnswers++;
-                var rect = new DialogLayout(dialog, 1280, 720).Button(button);
+                var rect = new DialogLayout(dialog, 1280, 720, PlayerSettings.TextScaleIn(World.Store)).Button(button);
                 return Press(ToWindow(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)), Quiet());
             case FullScreenAd ad when _random.Range(0, 2) == 0:
                 // Watched to the end: the overlay advances the ad by the frame's real time, and the next frame closes it.

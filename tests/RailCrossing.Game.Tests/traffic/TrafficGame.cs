@@ -1,6 +1,7 @@
 using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
@@ -19,9 +20,9 @@ internal sealed class TrafficGame
     /// <summary>Every finish event raised since the last <see cref="Enter"/>: the result and the game time.</summary>
     public List<(bool Won, float Time)> Finishes { get; } = [];
 
-    public TrafficGame(int seed = 7, PlayfieldCatalog? playfields = null)
+    public TrafficGame(int seed = 7, PlayfieldCatalog? playfields = null, IKeyValueStore? store = null)
     {
-        World = TestGame.Start(seed: seed, playfields: playfields);
+        World = TestGame.Start(store, seed, playfields);
         Game = World.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!;
     }
 

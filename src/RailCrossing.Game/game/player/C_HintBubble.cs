@@ -8,6 +8,7 @@ namespace RailCrossing.Game.game.player;
 /// <summary>
 /// One hint on the screen layer: a bouncing pointer just under what it is about, pointing up at
 /// it, and a plate with a line of text under the pointer. It has no collider, so taps pass through.
+/// The plate and its text grow with the player's text size, downwards, so the pointer keeps its place.
 /// </summary>
 public sealed class C_HintBubble : Component
 {
@@ -24,23 +25,33 @@ public sealed class C_HintBubble : Component
     /// <summary>The plate sprite's width at scale 1.</summary>
     public float m_plateWidth = 1f;
 
+    /// <summary>The plate sprite's height at scale 1.</summary>
+    public float m_plateHeight = 1f;
+
     /// <summary>The text key of the hint shown, or empty.</summary>
     public string m_key = "";
 
     private Vector3 m_target;
     private float m_age;
+    private float m_scale = 1f;
 
     /// <summary>Shows the text of <paramref name="_key"/> in the player's language under <paramref name="_target"/>.</summary>
     public void f_Show(string _key, Vector3 _target)
     {
+        float scale = PlayerSettings.TextScaleIn(World.Store);
         if (m_key != _key)
         {
             m_key = _key;
-            string text = TextTable.Of(World)[_key];
-            mh_text.Text = text;
+            mh_text.Text = TextTable.Of(World)[_key];
             m_age = 0f;
-            float width = f_TextWidth(text, mk_textSize) + 0.9f;
-            mh_plate.LocalScale = new Vector3(width / m_plateWidth, 1f, 1f);
+            m_scale = 0f;
+        }
+        if (m_scale != scale)
+        {
+            // The text is the plate's child: the plate's height sets the text's size.
+            m_scale = scale;
+            float width = f_TextWidth(mh_text.Text, mk_textSize * scale) + 0.9f * scale;
+            mh_plate.LocalScale = new Vector3(width / m_plateWidth, scale, 1f);
         }
         m_target = _target;
         SceneObject.SetActive(true);
@@ -70,6 +81,7 @@ public sealed class C_HintBubble : Component
         mh_pointer.Position = m_target - new Vector3(0f, mk_pointerGap + bounce, 0f);
         float half = mh_plate.LocalScale.X * m_plateWidth / 2f;
         float x = Math.Clamp(m_target.X, -mk_screenHalfWidth + half + 0.1f, mk_screenHalfWidth - half - 0.1f);
-        mh_plate.Position = new Vector3(x, m_target.Y - mk_plateGap, m_target.Z);
+        float grown = (mh_plate.LocalScale.Y - 1f) * m_plateHeight / 2f;
+        mh_plate.Position = new Vector3(x, m_target.Y - mk_plateGap - grown, m_target.Z);
     }
 }

@@ -1,25 +1,47 @@
+using System.Numerics;
 using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.player;
 
 /// <summary>
-/// The menu's "How to play" card: its button opens it, and a tap on the card or Esc closes it
-/// (Esc then does nothing else). It hangs from the menu, so it goes with it.
+/// The menu's "How to play" card: its button opens it, and so does the host's settings panel
+/// through the app services while the menu shows; a tap on the card or Esc closes it (Esc then
+/// does nothing else). It hangs from the menu, so it goes with it. The card and all on it grow
+/// with the player's text size (it still fits the screen at the largest).
 /// </summary>
 [ExecutionOrder(-10)]
 public sealed class C_HowToPlay : Component
 {
     public SceneObject mh_card = null!;
 
-    protected override void OnCreate() => C_Events.ActionButtonClick += OnButtonClick;
+    // Grown, the card rises a little so its foot stays clear of the banner.
+    private const float mk_lift = 0.4f;
+    private Vector3 m_position;
 
-    protected override void OnDestroyed() => C_Events.ActionButtonClick -= OnButtonClick;
+    protected override void OnCreate()
+    {
+        C_Events.ActionButtonClick += OnButtonClick;
+        World.App.CanShowHowToPlay = f_CanShow;
+        m_position = mh_card.Transform.LocalPosition;
+    }
+
+    protected override void OnDestroyed()
+    {
+        C_Events.ActionButtonClick -= OnButtonClick;
+        if (World.App.CanShowHowToPlay == f_CanShow) World.App.CanShowHowToPlay = null;
+    }
+
+    /// <summary>The card shows on the settled menu only: it is part of the menu.</summary>
+    public bool f_CanShow() => SceneObject.ActiveInHierarchy && C_Core.f_IsSettled(C_Enums.Scena.menu);
 
     protected override void OnUpdate()
     {
+        if (World.App.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
         if (!mh_card.ActiveSelf) return;
+        f_Fit();
         var input = World.Input;
         if (!input.KeyDown(Key.Escape)) return;
         input.ConsumeKey(Key.Escape);
@@ -30,5 +52,15 @@ public sealed class C_HowToPlay : Component
     {
         if (_button != C_Enums.Button.howToPlay) return;
         mh_card.SetActive(!mh_card.ActiveSelf && C_Core.me_scena == C_Enums.Scena.menu);
+        f_Fit();
+    }
+
+    // Every frame it shows: the size can change in the settings panel over it.
+    private void f_Fit()
+    {
+        float scale = PlayerSettings.TextScaleIn(World.Store);
+        if (mh_card.Transform.LocalScale.X == scale) return;
+        mh_card.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        mh_card.Transform.LocalPosition = m_position + new Vector3(0f, (scale - 1f) * mk_lift, 0f);
     }
 }

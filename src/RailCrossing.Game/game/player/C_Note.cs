@@ -1,10 +1,11 @@
 using System.Numerics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 
 namespace RailCrossing.Game.game.player;
 
-/// <summary>A short note on a plate: pops in, stays a moment, and goes; a new note replaces the one shown.</summary>
+/// <summary>A short note on a plate: pops in, stays a moment, and goes; a new note replaces the one shown. Plate and text grow with the player's text size.</summary>
 public sealed class C_Note : Component
 {
     public const float mk_seconds = 2.2f;
@@ -34,7 +35,7 @@ public sealed class C_Note : Component
             f_Hide();
             return;
         }
-        float grow = Math.Min((mk_seconds - m_left) / mk_popSeconds, 1f);
+        float grow = Math.Min((mk_seconds - m_left) / mk_popSeconds, 1f) * PlayerSettings.TextScaleIn(World.Store);
         mh_plate.Transform.LocalScale = new Vector3(grow, grow, 1f);
     }
 }

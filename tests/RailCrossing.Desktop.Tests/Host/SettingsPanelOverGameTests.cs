@@ -1,0 +1,88 @@
+using System.Numerics;
+using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Overlays;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Resources;
+using RailCrossing.Game.game.shell;
+using RailCrossing.Game.scene;
+
+namespace RailCrossing.Desktop.Tests.Host;
+
+/// <summary>The settings panel over the game's own scene, through the host's frame.</summary>
+public sealed class SettingsPanelOverGameTests
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly World _world;
+    private readonly HostFrame _frame;
+    private readonly ViewportMapping _mapping = new(1280, 720, 1280, 720);
+
+    public SettingsPanelOverGameTests()
+    {
+        _world = new World(new WorldOptions { Seed = 7, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
+        _frame = new HostFrame(_world, new OverlayStack(), new PlayerSettings(), 1280, 720, new Vector2(640, 360), _mapping);
+        GameScene.Build(_world);
+        RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.menu));
+    }
+
+    private SettingsPanel Panel => _frame.SettingsPanel;
+
+    private SettingsRow HowToPlay => Panel.Rows.Single(r => r.Kind == SettingsRowKind.Command);
+
+    private bool CardShows => _world.Find("objHowToPlay") is { ActiveInHierarchy: true };
+
+    private void Key(Engine.Input.Key key) =>
+        _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, RawInput.Bit(key), 0, RawInput.Bit(key)), _mapping, true, Frame, Frame);
+
+    private void RunUntil(Func<bool> done)
+    {
+        for (int i = 0; !done(); i++)
+        {
+            Assert.True(i < 600, "not reached in 10 s");
+            _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, 0, 0), _mapping, true, Frame, Frame);
+        }
+    }
+
+    /// <summary>Opens the panel and moves the focus onto the how-to-play row.</summary>
+    private void FocusHowToPlay()
+    {
+        Key(Engine.Input.Key.F1);
+        Assert.True(Panel.Visible);
+        while (Panel.Rows[Panel.Focus] != HowToPlay) Key(Engine.Input.Key.Down);
+    }
+
+    [Fact]
+    public void On_the_menu_the_how_to_play_row_closes_the_panel_and_the_game_shows_its_card_which_esc_closes()
+    {
+        FocusHowToPlay();
+        Assert.True(HowToPlay.Enabled);
+        Assert.False(CardShows);
+        Key(Engine.Input.Key.Enter);
+        Assert.False(Panel.Visible);
+        Assert.True(_world.Running);
+        Assert.True(CardShows);
+        Assert.False(_world.App.HowToPlayRequested);
+
+        Key(Engine.Input.Key.Escape);
+        Assert.False(CardShows);
+        Assert.False(Panel.Visible);
+    }
+
+    [Fact]
+    public void Away_from_the_menu_the_row_says_where_the_card_is_and_does_nothing()
+    {
+        C_Fader.f_Start(C_Enums.Scena.level);
+        RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.level));
+        FocusHowToPlay();
+        Assert.False(HowToPlay.Enabled);
+        Assert.Equal("On the menu", HowToPlay.ValueText);
+        Key(Engine.Input.Key.Enter);
+        Assert.True(Panel.Visible);
+        Assert.False(_world.App.HowToPlayRequested);
+        Key(Engine.Input.Key.Escape);
+        RunUntil(() => !Panel.Visible);
+        Assert.False(CardShows);
+    }
+}
