@@ -24,9 +24,11 @@ public class DisplayCheckTests
 
     [Theory]
     [InlineData(null, "DISPLAY and WAYLAND_DISPLAY are not set")]
-    [InlineData(":97", "the display :97 cannot be opened")]
+    [InlineData(UnusedDisplay, "the display {0} cannot be opened")]
     public void Without_a_display_the_game_stops_with_one_line_and_status_1(string? display, string message)
     {
+        if (display == UnusedDisplay) display = FindUnusedDisplay();
+        message = string.Format(System.Globalization.CultureInfo.InvariantCulture, message, display);
         using var temp = new TempFolder();
         var environment = new Dictionary<string, string> { ["HOME"] = temp.Path };
         if (display is not null) environment["DISPLAY"] = display;
@@ -37,6 +39,15 @@ public class DisplayCheckTests
         var line = Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("RailCrossing cannot start: ", line);
         Assert.Contains(message, line);
+    }
+
+    private const string UnusedDisplay = "unused";
+
+    // Other virtual displays may run on the machine: take a number no X server holds.
+    private static string FindUnusedDisplay()
+    {
+        for (int n = 97; ; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [DisplayFact]
