@@ -7,6 +7,12 @@ namespace RailCrossing.Desktop.Overlays;
 internal readonly struct SettingsLayout
 {
     public const float RowHeight = 54f;
+    public const float LabelSize = 22f;
+    public const float LabelInset = 18f;
+    public const float ValueSize = 20f;
+    public const float CloseSize = 22f;
+    public const float HintSize = 17f;
+    public const float PillWidth = 96f;
     private const float RowPitch = 60f;
     private const float ControlWidth = 280f;
     private const float ControlHeight = 34f;
@@ -33,6 +39,9 @@ internal readonly struct SettingsLayout
         var row = Row(index);
         return new Rectangle(row.X + row.Width - ControlWidth - 16f, row.Y + (RowHeight - ControlHeight) / 2f, ControlWidth, ControlHeight);
     }
+
+    /// <summary>A switch's pill, at the right end of its control.</summary>
+    public static Rectangle Pill(Rectangle control) => new(control.X + control.Width - PillWidth, control.Y, PillWidth, control.Height);
 
     public Rectangle Close(int rowCount) =>
         new(_panel.X + (_panel.Width - 200f) / 2f, Row(rowCount).Y + 6f, 200f, 52f);

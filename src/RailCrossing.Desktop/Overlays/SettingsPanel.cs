@@ -8,9 +8,9 @@ using Raylib_cs;
 namespace RailCrossing.Desktop.Overlays;
 
 /// <summary>
-/// The settings panel, drawn like the dialogs: sound, full screen, pausing and ads. It covers the
-/// game while it shows, so a level under it pauses. A change applies at once and is saved under
-/// the setting's key. Up and Down (Tab, D-pad) choose a row, Left and Right change it, Enter or A
+/// The settings panel, drawn like the dialogs: sound, full screen, pausing, ads, motion and language.
+/// It covers the game while it shows, so a level under it pauses. A change applies at once and is
+/// saved under the setting's key; a new language re-words the panel and the game under it. Up and Down (Tab, D-pad) choose a row, Left and Right change it, Enter or A
 /// flips a switch or closes on the close button, Esc or B closes; the mouse clicks and drags the
 /// controls and hides the focus until the next key.
 /// </summary>
@@ -24,10 +24,13 @@ internal sealed class SettingsPanel : IOverlay
     private static readonly Color On = new(76, 170, 88, 255);
     private static readonly Color Off = new(150, 156, 168, 255);
     private static readonly Color RowFocus = new(255, 244, 204, 255);
-    private const string Hint = "Up/Down  choose     Left/Right  change     Enter  switch     Esc  close";
+    private const string TitleKey = "settings.title";
+    private const string HintKey = "settings.hint";
+    private const string CloseKey = "settings.close";
 
     private readonly World _world;
     private readonly PlayerSettings _settings;
+    private readonly TextLanguage _language;
     private readonly OverlayArt? _art;
     private readonly List<SettingsRow> _rows;
     private HostKeyActions _requests;
@@ -40,18 +43,23 @@ internal sealed class SettingsPanel : IOverlay
         _world = world;
         _settings = settings;
         _art = art;
+        _language = TextLanguage.Of(world);
         // One line per setting.
         _rows =
         [
-            SettingsRow.Slider("Music volume", () => settings.MusicVolume, v => Change(() => settings.MusicVolume = v)),
-            SettingsRow.Slider("Effects volume", () => settings.EffectsVolume, v => Change(() => settings.EffectsVolume = v)),
-            SettingsRow.Switch("Sound", () => !settings.Muted, v => Change(() => settings.Muted = !v)),
-            SettingsRow.Switch("Full screen", fullscreen, _ => _requests |= HostKeyActions.ToggleFullscreen),
-            SettingsRow.Switch("Pause when the window is not in front", () => settings.PauseOnFocusLoss, v => Change(() => settings.PauseOnFocusLoss = v)),
-            SettingsRow.Switch("Ads", () => settings.Ads, v => Change(() => settings.Ads = v)),
-            SettingsRow.Switch("Reduce motion", () => settings.ReduceMotion, v => Change(() => settings.ReduceMotion = v)),
+            SettingsRow.Slider("settings.music", () => settings.MusicVolume, v => Change(() => settings.MusicVolume = v)),
+            SettingsRow.Slider("settings.effects", () => settings.EffectsVolume, v => Change(() => settings.EffectsVolume = v)),
+            SettingsRow.Switch("settings.sound", () => !settings.Muted, v => Change(() => settings.Muted = !v)),
+            SettingsRow.Switch("settings.fullscreen", fullscreen, _ => _requests |= HostKeyActions.ToggleFullscreen),
+            SettingsRow.Switch("settings.pause", () => settings.PauseOnFocusLoss, v => Change(() => settings.PauseOnFocusLoss = v)),
+            SettingsRow.Switch("settings.ads", () => settings.Ads, v => Change(() => settings.Ads = v)),
+            SettingsRow.Switch("settings.reduceMotion", () => settings.ReduceMotion, v => Change(() => settings.ReduceMotion = v)),
+            SettingsRow.Choice("settings.language", TextTable.OwnNames, ShownLanguage, ChooseLanguage),
         ];
     }
+
+    /// <summary>The texts the panel shows now.</summary>
+    public TextTable Texts => _language.Table;
 
     public IReadOnlyList<SettingsRow> Rows => _rows;
 
@@ -128,7 +136,9 @@ internal sealed class SettingsPanel : IOverlay
             if (!SettingsLayout.Contains(layout.Row(i), input.PointerPosition)) continue;
             _focus = i;
             var row = _rows[i];
-            if (!row.IsSlider) row.Activate();
+            if (row.Kind == SettingsRowKind.Choice && SettingsLayout.Contains(layout.Control(i), input.PointerPosition))
+                row.Adjust(input.PointerPosition.X < layout.Control(i).X + layout.Control(i).Width / 2f ? -1 : 1);
+            else if (!row.IsSlider) row.Activate();
             else if (SettingsLayout.Contains(layout.Control(i), input.PointerPosition))
             {
                 _dragging = i;
@@ -146,6 +156,21 @@ internal sealed class SettingsPanel : IOverlay
         _requests |= HostKeyActions.SoundChanged;
     }
 
+    private int ShownLanguage()
+    {
+        for (int i = 0; i < TextTable.Languages.Count; i++)
+            if (TextTable.Languages[i] == _language.Table.Language) return i;
+        return 0;
+    }
+
+    /// <summary>Saves the choice, then the world speaks it: the panel, the host's notices and the game's texts re-read their keys.</summary>
+    private void ChooseLanguage(int index)
+    {
+        _settings.Language = TextTable.Languages[index];
+        _settings.Save(_world.Store);
+        _language.Use(_settings.Language);
+    }
+
     // Nothing on the panel moves by itself.
     public void Update(float realDeltaSeconds) { }
 
@@ -155,16 +180,17 @@ internal sealed class SettingsPanel : IOverlay
         Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Dim);
         var layout = new SettingsLayout(_rows.Count, screenWidth, screenHeight);
         OverlayArt.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
-        _art.Text("Settings", layout.TitleCentre, 34f, Ink);
-        for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], layout.Row(i), layout.Control(i), _focusShown && _focus == i);
+        var texts = _language.Table;
+        _art.Text(texts[TitleKey], layout.TitleCentre, 34f, Ink);
+        for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], texts, layout.Row(i), layout.Control(i), _focusShown && _focus == i);
         var close = layout.Close(_rows.Count);
         if (_focusShown && _focus == _rows.Count) FocusFrame.Draw(close);
         OverlayArt.Fill(_art.Button, close, Fill, Color.White);
-        _art.Text("Close", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), 22f, Color.White);
-        _art.Text(Hint, layout.HintCentre, 17f, Muted);
+        _art.Text(texts[CloseKey], new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), SettingsLayout.CloseSize, Color.White);
+        _art.Text(texts[HintKey], layout.HintCentre, SettingsLayout.HintSize, Muted);
     }
 
-    private void DrawRow(SettingsRow row, Rectangle rect, Rectangle control, bool focused)
+    private void DrawRow(SettingsRow row, TextTable texts, Rectangle rect, Rectangle control, bool focused)
     {
         var art = _art!;
         if (focused)
@@ -173,8 +199,17 @@ internal sealed class SettingsPanel : IOverlay
             FocusFrame.Draw(rect);
         }
         float middle = rect.Y + rect.Height / 2f;
-        var label = art.Measure(row.Label, 22f);
-        art.Text(row.Label, new Vector2(rect.X + 18f + label.X / 2f, middle), 22f, Ink);
+        string labelText = texts[row.LabelKey];
+        var label = art.Measure(labelText, SettingsLayout.LabelSize);
+        art.Text(labelText, new Vector2(rect.X + SettingsLayout.LabelInset + label.X / 2f, middle), SettingsLayout.LabelSize, Ink);
+        if (row.Kind == SettingsRowKind.Choice)
+        {
+            Raylib.DrawRectangleRounded(control, 1f, 10, Track);
+            art.Text("‹", new Vector2(control.X + 18f, middle - 2f), 30f, Ink);
+            art.Text("›", new Vector2(control.X + control.Width - 18f, middle - 2f), 30f, Ink);
+            art.Text(row.ValueText(texts), new Vector2(control.X + control.Width / 2f, middle), SettingsLayout.ValueSize, Ink);
+            return;
+        }
         if (row.IsSlider)
         {
             var track = new Rectangle(control.X, middle - 4f, control.Width - 72f, 8f);
@@ -182,11 +217,11 @@ internal sealed class SettingsPanel : IOverlay
             Raylib.DrawRectangleRounded(track with { Width = track.Width * row.Value }, 1f, 6, Fill);
             Raylib.DrawCircleV(new Vector2(track.X + track.Width * row.Value, middle), 12f, Color.White);
             Raylib.DrawCircleLinesV(new Vector2(track.X + track.Width * row.Value, middle), 12f, Fill);
-            art.Text(row.ValueText, new Vector2(control.X + control.Width - 30f, middle), 20f, Ink);
+            art.Text(row.ValueText(texts), new Vector2(control.X + control.Width - 30f, middle), SettingsLayout.ValueSize, Ink);
             return;
         }
-        var pill = new Rectangle(control.X + control.Width - 96f, control.Y, 96f, control.Height);
+        var pill = SettingsLayout.Pill(control);
         Raylib.DrawRectangleRounded(pill, 1f, 10, row.IsOn ? On : Off);
-        art.Text(row.ValueText, new Vector2(pill.X + pill.Width / 2f, middle), 20f, Color.White);
+        art.Text(row.ValueText(texts), new Vector2(pill.X + pill.Width / 2f, middle), SettingsLayout.ValueSize, Color.White);
     }
 }

@@ -1,56 +1,93 @@
 using System.Globalization;
+using RailCrossing.Engine.Platform;
 
 namespace RailCrossing.Desktop.Overlays;
 
 /// <summary>
-/// One row of the settings panel: a volume slider (0 to 1 in tenths) or an on/off switch, read and
-/// written through the setting it stands for, so the panel never keeps a copy of a value.
+/// One row of the settings panel: a volume slider (0 to 1 in tenths), an on/off switch or a choice
+/// among named values, read and written through the setting it stands for, so the panel never keeps
+/// a copy of a value. Its label is a key of the text table, read when drawn.
 /// </summary>
 internal sealed class SettingsRow
 {
     public const float Step = 0.1f;
+    public const string OnKey = "settings.on";
+    public const string OffKey = "settings.off";
 
     private static readonly string[] Percents = BuildPercents();
 
     private readonly Func<float> _read;
     private readonly Action<float> _write;
+    private readonly IReadOnlyList<string> _choices;
 
-    private SettingsRow(string label, bool isSlider, Func<float> read, Action<float> write)
+    private SettingsRow(string labelKey, SettingsRowKind kind, Func<float> read, Action<float> write, IReadOnlyList<string> choices)
     {
-        Label = label;
-        IsSlider = isSlider;
+        LabelKey = labelKey;
+        Kind = kind;
         _read = read;
         _write = write;
+        _choices = choices;
     }
 
-    public string Label { get; }
+    public string LabelKey { get; }
 
-    public bool IsSlider { get; }
+    public SettingsRowKind Kind { get; }
 
-    /// <summary>A slider's value from 0 to 1; a switch reads 1 when on.</summary>
-    public float Value => Math.Clamp(_read(), 0f, 1f);
+    public bool IsSlider => Kind == SettingsRowKind.Slider;
+
+    /// <summary>A slider's value from 0 to 1; a switch reads 1 when on; a choice its index.</summary>
+    public float Value => Kind == SettingsRowKind.Choice ? Index : Math.Clamp(_read(), 0f, 1f);
 
     public bool IsOn => _read() >= 0.5f;
 
-    /// <summary>What the row shows beside its control: "70 %", "On", "Off".</summary>
-    public string ValueText => IsSlider ? Percents[(int)MathF.Round(Value * 100f)] : IsOn ? "On" : "Off";
+    private int Index => Math.Clamp((int)_read(), 0, _choices.Count - 1);
 
-    public static SettingsRow Slider(string label, Func<float> read, Action<float> write) => new(label, true, read, write);
+    /// <summary>What the row shows beside its control: "70 %", the table's "On" or "Off", or the chosen value's name.</summary>
+    public string ValueText(TextTable texts) => Kind switch
+    {
+        SettingsRowKind.Slider => Percents[(int)MathF.Round(Value * 100f)],
+        SettingsRowKind.Switch => texts[IsOn ? OnKey : OffKey],
+        _ => _choices[Index],
+    };
 
-    public static SettingsRow Switch(string label, Func<bool> read, Action<bool> write) =>
-        new(label, false, () => read() ? 1f : 0f, v => write(v >= 0.5f));
+    /// <summary>Every text the row can show beside its control, for measuring.</summary>
+    public IEnumerable<string> ValueTexts(TextTable texts) => Kind switch
+    {
+        SettingsRowKind.Slider => [Percents[100]],
+        SettingsRowKind.Switch => [texts[OnKey], texts[OffKey]],
+        _ => _choices,
+    };
 
-    /// <summary>Left or right: a slider moves a tenth, a switch flips.</summary>
+    public static SettingsRow Slider(string labelKey, Func<float> read, Action<float> write) => new(labelKey, SettingsRowKind.Slider, read, write, []);
+
+    public static SettingsRow Switch(string labelKey, Func<bool> read, Action<bool> write) =>
+        new(labelKey, SettingsRowKind.Switch, () => read() ? 1f : 0f, v => write(v >= 0.5f), []);
+
+    /// <summary>One of <paramref name="names"/>, by index; Left and Right step through them and wrap round.</summary>
+    public static SettingsRow Choice(string labelKey, IReadOnlyList<string> names, Func<int> read, Action<int> write) =>
+        new(labelKey, SettingsRowKind.Choice, () => read(), v => write((int)v), names);
+
+    /// <summary>Left or right: a slider moves a tenth, a switch flips, a choice steps.</summary>
     public void Adjust(int direction)
     {
-        if (IsSlider) Set(MathF.Round((Value + Math.Sign(direction) * Step) * 10f) / 10f);
-        else Flip();
+        switch (Kind)
+        {
+            case SettingsRowKind.Slider:
+                Set(MathF.Round((Value + Math.Sign(direction) * Step) * 10f) / 10f);
+                break;
+            case SettingsRowKind.Switch:
+                Flip();
+                break;
+            default:
+                _write((Index + Math.Sign(direction) + _choices.Count) % _choices.Count);
+                break;
+        }
     }
 
-    /// <summary>Confirm, or a click on the row: a switch flips; a slider stays.</summary>
+    /// <summary>Confirm, or a click on the row: a switch flips, a choice steps on; a slider stays.</summary>
     public void Activate()
     {
-        if (!IsSlider) Flip();
+        if (!IsSlider) Adjust(1);
     }
 
     /// <summary>A slider set from a point along its track (0 at the left end, 1 at the right).</summary>

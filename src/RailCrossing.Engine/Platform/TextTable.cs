@@ -14,6 +14,9 @@ public sealed class TextTable
     /// <summary>The languages there is a table for.</summary>
     public static readonly IReadOnlyList<string> Languages = ["en", "de", "fr", "es", "it", "pt", "ru"];
 
+    /// <summary>Each language's name in itself, in the order of <see cref="Languages"/>: read by someone who may not read the language shown.</summary>
+    public static readonly IReadOnlyList<string> OwnNames = ["English", "Deutsch", "Français", "Español", "Italiano", "Português", "Русский"];
+
     private readonly Dictionary<string, string> _texts;
     private readonly Dictionary<string, string> _english;
 

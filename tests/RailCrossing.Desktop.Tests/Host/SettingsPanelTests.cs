@@ -75,6 +75,9 @@ public sealed class SettingsPanelTests
         Key(Engine.Input.Key.Enter);
         Assert.True(_settings.ReduceMotion);
         Assert.Equal("true", _world.Store.GetString(PlayerSettings.ReduceMotionKey));
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Left);
+        Assert.Equal("ru", _world.Store.GetString(PlayerSettings.LanguageKey));
 
         // Shift+Tab from the close button's row comes back to the last row; Tab and Enter on the close button close.
         Key(Engine.Input.Key.Tab);

@@ -30,20 +30,34 @@ public sealed class C_HintBubble : Component
     private Vector3 m_target;
     private float m_age;
 
+    protected override void OnCreate() => TextLanguage.Of(World).Changed += OnLanguageChanged;
+
+    protected override void OnDestroyed() => TextLanguage.Of(World).Changed -= OnLanguageChanged;
+
     /// <summary>Shows the text of <paramref name="_key"/> in the player's language under <paramref name="_target"/>.</summary>
     public void f_Show(string _key, Vector3 _target)
     {
         if (m_key != _key)
         {
             m_key = _key;
-            string text = TextTable.Of(World)[_key];
-            mh_text.Text = text;
             m_age = 0f;
-            float width = f_TextWidth(text, mk_textSize) + 0.9f;
-            mh_plate.LocalScale = new Vector3(width / m_plateWidth, 1f, 1f);
+            f_Write();
         }
         m_target = _target;
         SceneObject.SetActive(true);
+    }
+
+    private void OnLanguageChanged()
+    {
+        if (m_key.Length > 0) f_Write();
+    }
+
+    private void f_Write()
+    {
+        string text = TextTable.Of(World)[m_key];
+        mh_text.Text = text;
+        float width = f_TextWidth(text, mk_textSize) + 0.9f;
+        mh_plate.LocalScale = new Vector3(width / m_plateWidth, 1f, 1f);
     }
 
     /// <summary>

@@ -1,0 +1,9 @@
+namespace RailCrossing.Desktop.Overlays;
+
+/// <summary>What a settings row's control is.</summary>
+internal enum SettingsRowKind
+{
+    Slider,
+    Switch,
+    Choice,
+}
