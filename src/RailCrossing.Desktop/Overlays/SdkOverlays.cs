@@ -1,5 +1,6 @@
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Platform;
 
 namespace RailCrossing.Desktop.Overlays;
@@ -11,7 +12,7 @@ internal static class SdkOverlays
     {
         var sdk = SdkServices.Of(world);
         overlays.Add(new BannerOverlay(world, sdk.Ads, art));
-        overlays.Add(new CoverOverlay(sdk.Covers, art));
+        overlays.Add(new CoverOverlay(sdk.Covers, art, TextLanguage.Of(world)));
         // Toasts show above everything, as on a phone; they take no input.
         overlays.Add(new ToastOverlay(world, sdk.Support, art));
     }

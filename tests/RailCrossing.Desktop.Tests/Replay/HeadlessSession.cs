@@ -39,7 +39,7 @@ internal sealed class HeadlessSession
         FixedStepRun = fixedStep;
         var overlays = new OverlayStack();
         overlays.Add(new BannerOverlay(World, SdkServices.Of(World).Ads, null!));
-        overlays.Add(new CoverOverlay(SdkServices.Of(World).Covers, null!));
+        overlays.Add(new CoverOverlay(SdkServices.Of(World).Covers, null!, TextLanguage.Of(World)));
         Frame = new HostFrame(World, overlays, PlayerSettings.Load(memory), 1280, 720, new Vector2(640, 360), _mapping);
         GameScene.Build(World);
         Header = new ReplayHeader("test", seed, 1280, 720, fixedStep, adsFailRate, 0, new Vector2(640, 360),

@@ -66,7 +66,7 @@ internal sealed class Monkey
         sdk.Ads.Simulation = new AdsSimulation { FailRate = adFailRate, SlowRate = 0.1, Seed = seed };
         var overlays = new OverlayStack();
         overlays.Add(new BannerOverlay(World, sdk.Ads, null!));
-        overlays.Add(new CoverOverlay(sdk.Covers, null!));
+        overlays.Add(new CoverOverlay(sdk.Covers, null!, TextLanguage.Of(World)));
         _frame = new HostFrame(World, overlays, PlayerSettings.Load(store), 1280, 720, _pointer, new ViewportMapping(1280, 720, 1280, 720));
         // As the host does with --record --fixed-step --seed: what the run starts from, then every frame.
         _writer = new ReplayWriter(_recording, new ReplayHeader(ReplayHeader.CurrentGameVersion(), seed, 1280, 720, FixedStep: true,
