@@ -1,4 +1,3 @@
-using System.Globalization;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -10,8 +9,6 @@ namespace RailCrossing.Desktop.Overlays;
 /// <summary>The banners on screen, drawn at their size and position; a tap on one is the banner's, not the game's.</summary>
 internal sealed class BannerOverlay(World world, MobileAds ads, OverlayArt art) : IOverlay
 {
-    public const string BannerKey = "ads.banner";
-
     private static readonly Color Fallback = new(245, 245, 235, 255);
 
     public bool Visible
@@ -47,7 +44,7 @@ internal sealed class BannerOverlay(World world, MobileAds ads, OverlayArt art) 
             if (!b.IsShowing) continue;
             var rect = Bounds(b, screenWidth, screenHeight);
             OverlayArt.Fill(art.Banner, rect, Fallback, Color.White);
-            if (art.Banner is null) art.Text(string.Format(CultureInfo.InvariantCulture, TextTable.Of(world)[BannerKey], b.Size), new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), rect.Height * 0.5f, Color.DarkGray);
+            if (art.Banner is null) art.Text(TextTable.Of(world)[CoverOverlay.TestAdKey], new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), rect.Height * 0.5f, Color.DarkGray);
             Raylib.DrawRectangleLinesEx(rect, 1f, new Color(120, 120, 120, 255));
         }
     }

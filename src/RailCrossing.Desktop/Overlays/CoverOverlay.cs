@@ -125,9 +125,11 @@ internal sealed class CoverOverlay : IOverlay
         if (image is null)
         {
             _art.Text(texts[ad.Format == AdFormat.RewardedVideo ? RewardedKey : InterstitialKey], new Vector2(w / 2f, h / 2f), 48f, Color.White);
-            var tag = new Rectangle(CloseMargin, CloseMargin, 110f, 34f);
+            // As wide as the words need: "ANUNCIO DE PRUEBA" is twice "TEST AD".
+            string testAd = texts[TestAdKey];
+            var tag = new Rectangle(CloseMargin, CloseMargin, MathF.Max(110f, _art.Measure(testAd, 20f).X + 24f), 34f);
             Raylib.DrawRectangleRounded(tag, 0.3f, 6, Tag);
-            _art.Text(texts[TestAdKey], new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 20f, Ink);
+            _art.Text(testAd, new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 20f, Ink);
         }
 
         if (ad.Format == AdFormat.RewardedVideo)

@@ -13,9 +13,9 @@ namespace RailCrossing.Desktop.Overlays;
 /// </summary>
 internal sealed class OverlayArt : IDisposable
 {
-    private const int FontSize = 64;
+    internal const int FontSize = 64;
 
-    private static readonly string[] FontFiles =
+    internal static readonly string[] FontFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",

@@ -205,8 +205,10 @@ internal sealed class SettingsPanel : IOverlay
         if (row.Kind == SettingsRowKind.Choice)
         {
             Raylib.DrawRectangleRounded(control, 1f, 10, Track);
-            art.Text("‹", new Vector2(control.X + 18f, middle - 2f), 30f, Ink);
-            art.Text("›", new Vector2(control.X + control.Width - 18f, middle - 2f), 30f, Ink);
+            // Arrows at both ends: Left and Right, or a click on either half, step through the choices.
+            float left = control.X + 14f, right = control.X + control.Width - 14f;
+            Raylib.DrawTriangle(new Vector2(left, middle), new Vector2(left + 10f, middle + 8f), new Vector2(left + 10f, middle - 8f), Ink);
+            Raylib.DrawTriangle(new Vector2(right, middle), new Vector2(right - 10f, middle - 8f), new Vector2(right - 10f, middle + 8f), Ink);
             art.Text(row.ValueText(texts), new Vector2(control.X + control.Width / 2f, middle), SettingsLayout.ValueSize, Ink);
             return;
         }

@@ -10,9 +10,9 @@ namespace RailCrossing.Desktop.Rendering;
 internal sealed class FontSet : IDisposable
 {
     /// <summary>Glyphs are rasterised at this height, enough for large titles in a 2560×1440 window; mipmaps serve small text.</summary>
-    private const int BaseSize = 128;
+    internal const int BaseSize = 128;
 
-    private static readonly string[] SystemFonts =
+    internal static readonly string[] SystemFonts =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",

@@ -62,12 +62,14 @@ public sealed class C_HintBubble : Component
 
     /// <summary>
     /// A line's width on the screen layer, on the safe side: bold sans letters average about 0.62
-    /// of their height across, a space about 0.3. Plates that hold text are sized by it.
+    /// of their height across (Cyrillic ones, wider, 0.7), a space about 0.3. Plates that hold text
+    /// are sized by it.
     /// </summary>
     public static float f_TextWidth(string _text, float _size)
     {
-        int spaces = _text.Count(static _c => _c == ' ');
-        return ((_text.Length - spaces) * 0.62f + spaces * 0.3f) * _size;
+        float width = 0f;
+        foreach (char c in _text) width += c == ' ' ? 0.3f : c is >= '\u0400' and <= '\u04FF' ? 0.7f : 0.62f;
+        return width * _size;
     }
 
     public void f_Hide()
