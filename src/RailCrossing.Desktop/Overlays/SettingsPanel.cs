@@ -10,9 +10,10 @@ namespace RailCrossing.Desktop.Overlays;
 /// <summary>
 /// The settings panel, drawn like the dialogs: sound, full screen, pausing, ads, motion and language.
 /// It covers the game while it shows, so a level under it pauses. A change applies at once and is
-/// saved under the setting's key; a new language re-words the panel and the game under it. Up and Down (Tab, D-pad) choose a row, Left and Right change it, Enter or A
-/// flips a switch or closes on the close button, Esc or B closes; the mouse clicks and drags the
-/// controls and hides the focus until the next key.
+/// saved under the setting's key; a new language re-words the panel and the game under it. Up and
+/// Down (Tab, D-pad) choose a row, Left and Right change it, Enter or A flips a switch, steps the
+/// language or closes on the close button, Esc or B closes; the mouse clicks and drags the controls
+/// and hides the focus until the next key.
 /// </summary>
 internal sealed class SettingsPanel : IOverlay
 {
