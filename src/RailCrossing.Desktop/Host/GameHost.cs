@@ -169,7 +169,7 @@ internal sealed class GameHost
         var gui = new GuiPainter(fonts, texts);
         var overlayArt = new OverlayArt(world.Resources, _log);
         var windowModes = new WindowModes(_log);
-        var notices = new HostNotices(overlayArt, TextTable.Of(world), settings);
+        var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.

@@ -9,10 +9,14 @@ namespace RailCrossing.Desktop.Host;
 /// The host's own messages, drawn over the picture in game pixels: a veil with "Paused" while
 /// the window is not in front, a short "Sound off" / "Sound on" after M, a longer word at start
 /// when progress cannot be kept, and a note when a link could not be opened; in the player's
-/// language, from the world's text table, at the player's text size.
+/// language, from the world's text table, at the player's text size. A notice keeps its key, so it
+/// reads in the language of the moment it is drawn.
 /// </summary>
-internal sealed class HostNotices(OverlayArt art, TextTable texts, PlayerSettings settings)
+internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerSettings settings)
 {
+    public const float PausedSize = 72;
+    public const float PausedHintSize = 28;
+
     private const float NoticeSeconds = 1.5f;
     private const float NotSavedSeconds = 6f;
     private const float LinkNoticeSeconds = 3f;
@@ -27,7 +31,7 @@ internal sealed class HostNotices(OverlayArt art, TextTable texts, PlayerSetting
     private static readonly Color Veil = new(0, 0, 0, 140);
     private static readonly Color Plate = new(20, 20, 20, 200);
 
-    private string? _notice;
+    private string? _noticeKey;
     private bool _replayMark;
     private float _noticeLeft;
 
@@ -40,16 +44,20 @@ internal sealed class HostNotices(OverlayArt art, TextTable texts, PlayerSetting
     /// <summary>A small mark in the bottom-right corner, clear of the game's buttons, for the whole run: what shows is a replay, not live play.</summary>
     public void ShowReplayMark() => _replayMark = true;
 
-    private void Show(string text, float seconds)
+    private void Show(string key, float seconds)
     {
-        _notice = texts[text];
+        _noticeKey = key;
         _noticeLeft = seconds;
     }
+
+    /// <summary>The notice showing now, in the language of the moment; none when nothing shows.</summary>
+    public string? Notice => _noticeLeft > 0f && _noticeKey is not null ? language.Table[_noticeKey] : null;
 
     public void Update(float realSeconds) => _noticeLeft = MathF.Max(0f, _noticeLeft - realSeconds);
 
     public void Draw(int screenWidth, int screenHeight, bool focusPaused)
     {
+        var texts = language.Table;
         float scale = settings.TextScale;
         if (focusPaused)
         {
@@ -67,14 +75,11 @@ internal sealed class HostNotices(OverlayArt art, TextTable texts, PlayerSetting
             Raylib.DrawRectangleRounded(mark, 0.4f, 6, Plate);
             art.Text(replay, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22, Color.Red);
         }
-        if (_noticeLeft <= 0f || _notice is null) return;
-        var (plate, size) = NoticePlate(art, _notice, scale, screenWidth);
+        if (Notice is not { } notice) return;
+        var (plate, size) = NoticePlate(art, notice, scale, screenWidth);
         Raylib.DrawRectangleRounded(plate, 0.4f, 6, Plate);
-        art.Text(_notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), size, Color.White);
+        art.Text(notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), size, Color.White);
     }
-
-    public const float PausedSize = 72;
-    public const float PausedHintSize = 28;
 
     /// <summary>
     /// The notice's plate, top centre under the game's counters and clear of an ad's corner close
@@ -92,5 +97,4 @@ internal sealed class HostNotices(OverlayArt art, TextTable texts, PlayerSetting
         }
         return (new Rectangle((screenWidth - measured.X) / 2f - 10, 120, measured.X + 20, measured.Y + 12), size);
     }
-
 }

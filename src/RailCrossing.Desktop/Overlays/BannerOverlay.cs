@@ -1,5 +1,6 @@
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Platform.Ads;
 using Raylib_cs;
 
@@ -43,7 +44,7 @@ internal sealed class BannerOverlay(World world, MobileAds ads, OverlayArt art) 
             if (!b.IsShowing) continue;
             var rect = Bounds(b, screenWidth, screenHeight);
             OverlayArt.Fill(art.Banner, rect, Fallback, Color.White);
-            if (art.Banner is null) art.Text("TEST AD  " + b.Size, new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), rect.Height * 0.5f, Color.DarkGray);
+            if (art.Banner is null) art.Text(TextTable.Of(world)[CoverOverlay.TestAdKey], new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), rect.Height * 0.5f, Color.DarkGray);
             Raylib.DrawRectangleLinesEx(rect, 1f, new Color(120, 120, 120, 255));
         }
     }

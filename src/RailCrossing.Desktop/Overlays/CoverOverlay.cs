@@ -14,28 +14,48 @@ namespace RailCrossing.Desktop.Overlays;
 /// taps and the back key (Esc closes an ad, or answers a dialog as dismissed). A dialog's buttons
 /// take the keyboard focus: Left, Right and Tab (D-pad) move it, Enter or A presses. While any
 /// shows, the game gets no input and its time stands still. Dialogs grow with the player's text
-/// size.
+/// size; the ads' own words are the player's language.
 /// </summary>
-internal sealed class CoverOverlay(CoverStack covers, OverlayArt art, PlayerSettings settings) : IOverlay
+internal sealed class CoverOverlay : IOverlay
 {
     private const float CloseSize = 56f;
     private const float CloseMargin = 20f;
+    public const string TestAdKey = "ads.test";
+    public const string InterstitialKey = "ads.interstitial";
+    public const string RewardedKey = "ads.rewarded";
+    public const string RewardInKey = "ads.rewardIn";
+    public const string RewardGrantedKey = "ads.rewardGranted";
 
     private static readonly Color Dim = new(0, 0, 0, 150);
     private static readonly Color Ink = new(40, 46, 60, 255);
     private static readonly Color Tag = new(255, 214, 64, 255);
-    private static readonly string[] Countdown = BuildCountdown();
+    private readonly CoverStack _covers;
+    private readonly OverlayArt _art;
+    private readonly PlayerSettings _settings;
+    private readonly TextLanguage _language;
+    // Made when the language is set, so a frame of the countdown builds no text.
+    private string[] _countdown = [];
 
     private SupportDialog? _focusDialog;
     private int _focusButton;
 
-    public bool Visible => covers.IsCovered;
+    public CoverOverlay(CoverStack covers, OverlayArt art, PlayerSettings settings, TextLanguage language)
+    {
+        _covers = covers;
+        _art = art;
+        _settings = settings;
+        _language = language;
+        BuildCountdown();
+        language.Changed += BuildCountdown;
+    }
+
+    public bool Visible => _covers.IsCovered;
 
     public bool CoversGame => true;
 
     public OverlayInputResult HandleInput(in OverlayInput input)
     {
-        var top = covers.Top;
+        var top = _covers.Top;
         if (top is null) return OverlayInputResult.All;
         if (input.BackPressed)
         {
@@ -79,12 +99,12 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art, PlayerSett
 
     public void Update(float realDeltaSeconds)
     {
-        if (covers.Top is FullScreenAd ad) ad.Advance(realDeltaSeconds);
+        if (_covers.Top is FullScreenAd ad) ad.Advance(realDeltaSeconds);
     }
 
     public void Draw(int screenWidth, int screenHeight)
     {
-        foreach (var cover in covers.Items)
+        foreach (var cover in _covers.Items)
         {
             switch (cover)
             {
@@ -100,33 +120,36 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art, PlayerSett
 
     private void DrawAd(FullScreenAd ad, int w, int h)
     {
+        var texts = _language.Table;
         Raylib.DrawRectangle(0, 0, w, h, Color.Black);
-        var image = ad.Format == AdFormat.RewardedVideo ? art.Rewarded : art.Interstitial;
+        var image = ad.Format == AdFormat.RewardedVideo ? _art.Rewarded : _art.Interstitial;
         OverlayArt.Fill(image, new Rectangle(0, 0, w, h), new Color(70, 90, 130, 255), Color.White);
         if (image is null)
         {
-            art.Text(ad.Format == AdFormat.RewardedVideo ? "Test rewarded video" : "Test interstitial", new Vector2(w / 2f, h / 2f), 48f, Color.White);
-            var tag = new Rectangle(CloseMargin, CloseMargin, 110f, 34f);
+            _art.Text(texts[ad.Format == AdFormat.RewardedVideo ? RewardedKey : InterstitialKey], new Vector2(w / 2f, h / 2f), 48f, Color.White);
+            // As wide as the words need: "ANUNCIO DE PRUEBA" is twice "TEST AD".
+            string testAd = texts[TestAdKey];
+            var tag = new Rectangle(CloseMargin, CloseMargin, MathF.Max(110f, _art.Measure(testAd, 20f).X + 24f), 34f);
             Raylib.DrawRectangleRounded(tag, 0.3f, 6, Tag);
-            art.Text("TEST AD", new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 20f, Ink);
+            _art.Text(testAd, new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 20f, Ink);
         }
 
         if (ad.Format == AdFormat.RewardedVideo)
         {
-            string line = ad.RewardGranted ? "Reward granted – close the ad" : Countdown[Math.Min(Countdown.Length - 1, (int)MathF.Ceiling(ad.Remaining))];
+            string line = RewardLine(ad);
             var bar = new Rectangle(w / 2f - 240f, CloseMargin, 480f, 40f);
             Raylib.DrawRectangleRounded(bar, 0.4f, 8, new Color(0, 0, 0, 170));
-            art.Text(line, new Vector2(bar.X + bar.Width / 2f, bar.Y + bar.Height / 2f), 22f, Color.White);
+            _art.Text(line, new Vector2(bar.X + bar.Width / 2f, bar.Y + bar.Height / 2f), 22f, Color.White);
             float progress = ad.Duration <= 0 ? 1f : ad.Elapsed / ad.Duration;
             Raylib.DrawRectangle(0, h - 8, (int)(w * progress), 8, Tag);
         }
 
         var close = CloseButton(w);
-        if (art.Close is not null) OverlayArt.Fill(art.Close, close, Color.Black, Color.White);
+        if (_art.Close is not null) OverlayArt.Fill(_art.Close, close, Color.Black, Color.White);
         else
         {
             Raylib.DrawCircleV(new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), close.Width / 2f, new Color(0, 0, 0, 180));
-            art.Text("×", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), 40f, Color.White);
+            _art.Text("×", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), 40f, Color.White);
         }
     }
 
@@ -134,23 +157,22 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art, PlayerSett
     {
         Raylib.DrawRectangle(0, 0, w, h, Dim);
         var layout = Layout(dialog, w, h);
-        OverlayArt.Fill(art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
-        art.FittedText(dialog.Title, layout.TitleCentre, layout.TitleSize, layout.TextRoom, Ink);
-        art.FittedText(dialog.Message, layout.MessageCentre, layout.MessageSize, layout.TextRoom, Ink);
-        int focused = ReferenceEquals(dialog, covers.Top) ? FocusedButton(dialog) : -1;
+        OverlayArt.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
+        _art.FittedText(dialog.Title, layout.TitleCentre, layout.TitleSize, layout.TextRoom, Ink);
+        _art.FittedText(dialog.Message, layout.MessageCentre, layout.MessageSize, layout.TextRoom, Ink);
+        int focused = ReferenceEquals(dialog, _covers.Top) ? FocusedButton(dialog) : -1;
         for (int i = 0; i < dialog.Buttons.Count; i++)
         {
             var rect = layout.Button(i);
             if (i == focused) FocusFrame.Draw(rect);
-            OverlayArt.Fill(art.Button, rect, new Color(70, 120, 200, 255), Color.White);
-            art.FittedText(dialog.Buttons[i].Label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f - 2f), layout.ButtonTextSize, rect.Width - 16f, Color.White);
+            OverlayArt.Fill(_art.Button, rect, new Color(70, 120, 200, 255), Color.White);
+            _art.FittedText(dialog.Buttons[i].Label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f - 2f), layout.ButtonTextSize, rect.Width - 16f, Color.White);
         }
     }
 
     /// <summary>The dialog at the player's text size, as wide as its words need.</summary>
     public DialogLayout Layout(SupportDialog dialog, int screenWidth, int screenHeight) =>
-        new(dialog, screenWidth, screenHeight, settings.TextScale, art);
-
+        new(dialog, screenWidth, screenHeight, _settings.TextScale, _art);
 
     // The ad images carry a close mark of their own on their card; it closes the ad as well.
     private const float ArtCloseRadius = 32f / 720f;
@@ -161,11 +183,15 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art, PlayerSett
     private static Rectangle CloseButton(int screenWidth) =>
         new(screenWidth - CloseSize - CloseMargin, CloseMargin, CloseSize, CloseSize);
 
-    private static string[] BuildCountdown()
+    /// <summary>The line over a rewarded video: the seconds left to its reward, or that it was granted.</summary>
+    public string RewardLine(FullScreenAd ad) =>
+        ad.RewardGranted ? _language.Table[RewardGrantedKey] : _countdown[Math.Min(_countdown.Length - 1, (int)MathF.Ceiling(ad.Remaining))];
+
+    private void BuildCountdown()
     {
         var lines = new string[31];
-        for (int i = 0; i < lines.Length; i++)
-            lines[i] = string.Create(CultureInfo.InvariantCulture, $"Reward in {i} s – closing now forfeits it");
-        return lines;
+        string format = _language.Table[RewardInKey];
+        for (int i = 0; i < lines.Length; i++) lines[i] = string.Format(CultureInfo.InvariantCulture, format, i);
+        _countdown = lines;
     }
 }

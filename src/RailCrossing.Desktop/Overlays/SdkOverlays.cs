@@ -16,7 +16,7 @@ internal static class SdkOverlays
     {
         var sdk = SdkServices.Of(world);
         overlays.AddAtBottom(new BannerOverlay(world, sdk.Ads, art));
-        overlays.Add(new CoverOverlay(sdk.Covers, art, settings));
+        overlays.Add(new CoverOverlay(sdk.Covers, art, settings, TextLanguage.Of(world)));
         // Toasts show above everything, as on a phone; they take no input.
         overlays.Add(new ToastOverlay(world, sdk.Support, art, settings));
     }

@@ -9,11 +9,12 @@ namespace RailCrossing.Desktop.Overlays;
 
 /// <summary>
 /// The settings panel, drawn like the dialogs: sound, full screen, pausing, ads, motion, text size,
-/// and the game's how-to-play card. It covers the game while it shows, so a level under it pauses.
-/// A change applies at once and is saved under the setting's key; a new text size lays the panel
-/// out anew. Up and Down (Tab, D-pad) choose a row, Left and Right change it, Enter or A flips a
-/// switch, steps the text size, runs a command or closes on the close button, Esc or B closes;
-/// the mouse clicks and drags the controls and hides the focus until the next key.
+/// the game's how-to-play card and the language. It covers the game while it shows, so a level
+/// under it pauses. A change applies at once and is saved under the setting's key; a new text size
+/// lays the panel out anew, a new language re-words the panel and the game under it. Up and Down
+/// (Tab, D-pad) choose a row, Left and Right change it, Enter or A flips a switch, steps a choice,
+/// runs a command or closes on the close button, Esc or B closes; the mouse clicks and drags the
+/// controls and hides the focus until the next key.
 /// </summary>
 internal sealed class SettingsPanel : IOverlay
 {
@@ -25,12 +26,15 @@ internal sealed class SettingsPanel : IOverlay
     private static readonly Color On = new(76, 170, 88, 255);
     private static readonly Color Off = new(150, 156, 168, 255);
     private static readonly Color RowFocus = new(255, 244, 204, 255);
+    private const string TitleKey = "settings.title";
     /// <summary>The key line under the rows.</summary>
-    public const string KeyLine = "Up/Down  choose     Left/Right  change     Enter  switch     Esc  close";
+    public const string HintKey = "settings.hint";
+    private const string CloseKey = "settings.close";
 
     private readonly World _world;
     private readonly PlayerSettings _settings;
     private readonly OverlayArt? _art;
+    private readonly TextLanguage _language;
     private readonly List<SettingsRow> _rows;
     private HostKeyActions _requests;
     private int _focus;
@@ -42,23 +46,28 @@ internal sealed class SettingsPanel : IOverlay
         _world = world;
         _settings = settings;
         _art = art;
+        _language = TextLanguage.Of(world);
         // One line per setting.
         _rows =
         [
-            SettingsRow.Slider("Music volume", () => settings.MusicVolume, v => Change(() => settings.MusicVolume = v)),
-            SettingsRow.Slider("Effects volume", () => settings.EffectsVolume, v => Change(() => settings.EffectsVolume = v)),
-            SettingsRow.Switch("Sound", () => !settings.Muted, v => Change(() => settings.Muted = !v)),
-            SettingsRow.Switch("Full screen", fullscreen, _ => _requests |= HostKeyActions.ToggleFullscreen),
-            SettingsRow.Switch("Pause when the window is not in front", () => settings.PauseOnFocusLoss, v => Change(() => settings.PauseOnFocusLoss = v)),
-            SettingsRow.Switch("Ads", () => settings.Ads, v => Change(() => settings.Ads = v)),
-            SettingsRow.Switch("Reduce motion", () => settings.ReduceMotion, v => Change(() => settings.ReduceMotion = v)),
-            SettingsRow.Steps("Text size", PlayerSettings.TextSizes, () => settings.TextSize, SetTextSize),
+            SettingsRow.Slider("settings.music", () => settings.MusicVolume, v => Change(() => settings.MusicVolume = v)),
+            SettingsRow.Slider("settings.effects", () => settings.EffectsVolume, v => Change(() => settings.EffectsVolume = v)),
+            SettingsRow.Switch("settings.sound", () => !settings.Muted, v => Change(() => settings.Muted = !v)),
+            SettingsRow.Switch("settings.fullscreen", fullscreen, _ => _requests |= HostKeyActions.ToggleFullscreen),
+            SettingsRow.Switch("settings.pause", () => settings.PauseOnFocusLoss, v => Change(() => settings.PauseOnFocusLoss = v)),
+            SettingsRow.Switch("settings.ads", () => settings.Ads, v => Change(() => settings.Ads = v)),
+            SettingsRow.Switch("settings.reduceMotion", () => settings.ReduceMotion, v => Change(() => settings.ReduceMotion = v)),
+            SettingsRow.Steps("settings.textSize", PlayerSettings.TextSizes, () => settings.TextSize, SetTextSize),
             // The card belongs to the menu: elsewhere the row says where to find it and does nothing.
-            SettingsRow.Command("How to play", "Show", "On the menu", () => world.App.CanShowHowToPlay?.Invoke() == true, ShowHowToPlay),
+            SettingsRow.Command("settings.howToPlay", "settings.show", "settings.onMenu", () => world.App.CanShowHowToPlay?.Invoke() == true, ShowHowToPlay),
+            SettingsRow.Choice("settings.language", TextTable.OwnNames, ShownLanguage, ChooseLanguage),
         ];
     }
 
     public IReadOnlyList<SettingsRow> Rows => _rows;
+
+    /// <summary>The texts the panel shows now.</summary>
+    public TextTable Texts => _language.Table;
 
     public bool Visible { get; private set; }
 
@@ -133,7 +142,9 @@ internal sealed class SettingsPanel : IOverlay
             if (!SettingsLayout.Contains(layout.Row(i), input.PointerPosition)) continue;
             _focus = i;
             var row = _rows[i];
-            if (!row.IsSlider) row.Activate();
+            if (row.Kind == SettingsRowKind.Choice && SettingsLayout.Contains(layout.Control(i), input.PointerPosition))
+                row.Adjust(input.PointerPosition.X < layout.Control(i).X + layout.Control(i).Width / 2f ? -1 : 1);
+            else if (!row.IsSlider) row.Activate();
             else if (SettingsLayout.Contains(layout.Control(i), input.PointerPosition))
             {
                 _dragging = i;
@@ -151,9 +162,25 @@ internal sealed class SettingsPanel : IOverlay
     {
         var plain = new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale);
         if (measure is null) return plain;
+        var texts = _language.Table;
         float label = 0f;
-        foreach (var row in _rows) label = MathF.Max(label, measure.Measure(row.Label, plain.LabelSize).X);
-        return new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale, label, measure.Measure(KeyLine, plain.HintSize).X);
+        foreach (var row in _rows) label = MathF.Max(label, measure.Measure(texts[row.LabelKey], plain.LabelSize).X);
+        return new SettingsLayout(_rows.Count, screenWidth, screenHeight, _settings.TextScale, label, measure.Measure(texts[HintKey], plain.HintSize).X);
+    }
+
+    private int ShownLanguage()
+    {
+        for (int i = 0; i < TextTable.Languages.Count; i++)
+            if (TextTable.Languages[i] == _language.Table.Language) return i;
+        return 0;
+    }
+
+    /// <summary>Saves the choice, then the world speaks it: the panel, the host's notices and the game's texts re-read their keys.</summary>
+    private void ChooseLanguage(int index)
+    {
+        _settings.Language = TextTable.Languages[index];
+        _settings.Save(_world.Store);
+        _language.Use(_settings.Language);
     }
 
     private void ShowHowToPlay()
@@ -186,13 +213,14 @@ internal sealed class SettingsPanel : IOverlay
         Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Dim);
         var layout = Layout(screenWidth, screenHeight);
         OverlayArt.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
-        _art.Text("Settings", layout.TitleCentre, layout.TitleSize, Ink);
-        for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], layout, i, _focusShown && _focus == i);
+        var texts = _language.Table;
+        _art.Text(texts[TitleKey], layout.TitleCentre, layout.TitleSize, Ink);
+        for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], texts, layout, i, _focusShown && _focus == i);
         var close = layout.Close;
         if (_focusShown && _focus == _rows.Count) FocusFrame.Draw(close);
         OverlayArt.Fill(_art.Button, close, Fill, Color.White);
-        _art.Text("Close", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), layout.LabelSize, Color.White);
-        _art.Text(KeyLine, layout.HintCentre, layout.HintSize, Muted);
+        _art.Text(texts[CloseKey], new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), layout.LabelSize, Color.White);
+        _art.Text(texts[HintKey], layout.HintCentre, layout.HintSize, Muted);
     }
 
     private static void DrawArrows(Rectangle button, float middle, float half)
@@ -202,7 +230,7 @@ internal sealed class SettingsPanel : IOverlay
         Raylib.DrawTriangle(new Vector2(right + half, middle), new Vector2(right - half, middle - half), new Vector2(right - half, middle + half), Color.White);
     }
 
-    private void DrawRow(SettingsRow row, in SettingsLayout layout, int index, bool focused)
+    private void DrawRow(SettingsRow row, TextTable texts, in SettingsLayout layout, int index, bool focused)
     {
         var art = _art!;
         var rect = layout.Row(index);
@@ -215,13 +243,14 @@ internal sealed class SettingsPanel : IOverlay
         float middle = rect.Y + rect.Height / 2f;
         // A label too long for its room (a long translation at the largest size) is drawn smaller rather than under the control.
         float size = layout.LabelSize;
-        float width = art.Measure(row.Label, size).X;
+        string label = texts[row.LabelKey];
+        float width = art.Measure(label, size).X;
         if (width > layout.LabelRoom)
         {
             size *= layout.LabelRoom / width;
             width = layout.LabelRoom;
         }
-        art.Text(row.Label, new Vector2(layout.LabelLeft + width / 2f, middle), size, row.Enabled ? Ink : Muted);
+        art.Text(label, new Vector2(layout.LabelLeft + width / 2f, middle), size, row.Enabled ? Ink : Muted);
         switch (row.Kind)
         {
             case SettingsRowKind.Slider:
@@ -231,19 +260,19 @@ internal sealed class SettingsPanel : IOverlay
                 Raylib.DrawRectangleRounded(track with { Width = track.Width * row.Value }, 1f, 6, Fill);
                 Raylib.DrawCircleV(new Vector2(track.X + track.Width * row.Value, middle), knob, Color.White);
                 Raylib.DrawCircleLinesV(new Vector2(track.X + track.Width * row.Value, middle), knob, Fill);
-                art.Text(row.ValueText, new Vector2(control.X + control.Width - layout.ValueRoom / 2f, middle), layout.ValueSize, Ink);
+                art.Text(row.ValueText(texts), new Vector2(control.X + control.Width - layout.ValueRoom / 2f, middle), layout.ValueSize, Ink);
                 break;
             case SettingsRowKind.Switch:
                 var pill = new Rectangle(control.X + control.Width - layout.SwitchWidth, control.Y, layout.SwitchWidth, control.Height);
                 Raylib.DrawRectangleRounded(pill, 1f, 10, row.IsOn ? On : Off);
-                art.Text(row.ValueText, new Vector2(pill.X + pill.Width / 2f, middle), layout.ValueSize, Color.White);
+                art.Text(row.ValueText(texts), new Vector2(pill.X + pill.Width / 2f, middle), layout.ValueSize, Color.White);
                 break;
             default:
                 // A choice and a command read as a plain button with their word; a choice shows arrows for Left and Right.
                 var button = new Rectangle(control.X + control.Width - 2f * layout.SwitchWidth, control.Y, 2f * layout.SwitchWidth, control.Height);
                 Raylib.DrawRectangleRounded(button, 1f, 10, row.Enabled ? Fill : Off);
-                art.Text(row.ValueText, new Vector2(button.X + button.Width / 2f, middle), layout.ValueSize, Color.White);
-                if (row.Kind == SettingsRowKind.Steps) DrawArrows(button, middle, layout.ValueSize * 0.3f);
+                art.Text(row.ValueText(texts), new Vector2(button.X + button.Width / 2f, middle), layout.ValueSize, Color.White);
+                if (row.Kind is SettingsRowKind.Steps or SettingsRowKind.Choice) DrawArrows(button, middle, layout.ValueSize * 0.3f);
                 break;
         }
     }

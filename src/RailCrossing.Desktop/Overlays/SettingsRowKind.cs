@@ -7,4 +7,5 @@ internal enum SettingsRowKind
     Switch,
     Steps,
     Command,
+    Choice,
 }

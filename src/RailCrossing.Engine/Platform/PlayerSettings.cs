@@ -62,8 +62,12 @@ public sealed class PlayerSettings
         Ads = ReadBool(store, AdsKey, true),
         ReduceMotion = ReducesMotion(store),
         TextSize = TextSizeIn(store),
-        Language = store.HasKey(LanguageKey) && store.GetString(LanguageKey).Trim() is { Length: > 0 } language ? language : null,
+        Language = StoredLanguage(store),
     };
+
+    /// <summary>The language setting alone, as stored (trimmed); none when unset or blank.</summary>
+    public static string? StoredLanguage(IKeyValueStore store) =>
+        store.HasKey(LanguageKey) && store.GetString(LanguageKey).Trim() is { Length: > 0 } language ? language : null;
 
     /// <summary>The motion setting alone, for the game's animations to ask as they start.</summary>
     public static bool ReducesMotion(IKeyValueStore store) => ReadBool(store, ReduceMotionKey, false);

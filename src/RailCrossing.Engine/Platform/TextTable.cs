@@ -14,6 +14,9 @@ public sealed class TextTable
     /// <summary>The languages there is a table for.</summary>
     public static readonly IReadOnlyList<string> Languages = ["en", "de", "fr", "es", "it", "pt", "ru"];
 
+    /// <summary>Each language's name in itself, in the order of <see cref="Languages"/>: read by someone who may not read the language shown.</summary>
+    public static readonly IReadOnlyList<string> OwnNames = ["English", "Deutsch", "Français", "Español", "Italiano", "Português", "Русский"];
+
     private readonly Dictionary<string, string> _texts;
     private readonly Dictionary<string, string> _english;
 
@@ -30,25 +33,14 @@ public sealed class TextTable
 
     public string this[string key] => _texts.TryGetValue(key, out var text) || _english.TryGetValue(key, out text) ? text : key;
 
-    /// <summary>The world's table, in the language its store or the system asks for; read once per world.</summary>
-    public static TextTable Of(World world) => world.Services.Get(static w =>
-        Read(w.Resources.AssetRoot, Choose(PlayerSettings.Load(w.Store).Language, Environment.GetEnvironmentVariable), w.Log));
+    /// <summary>The world's table in the language it speaks now (see <see cref="TextLanguage"/>).</summary>
+    public static TextTable Of(World world) => TextLanguage.Of(world).Table;
 
     /// <summary>
-    /// The player's choice if there is a table for it, else the system's message language
-    /// (LC_ALL, then LC_MESSAGES, then LANG, as the C library reads them), else English.
+    /// The player's choice if there is a table for it, else the system's language (see
+    /// <see cref="AppServices.DetectLanguage"/>) if there is one for that, else English.
     /// </summary>
-    public static string Choose(string? setting, Func<string, string?> environment)
-    {
-        if (Supported(setting) is { } chosen) return chosen;
-        foreach (var name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
-        {
-            var value = environment(name);
-            if (string.IsNullOrEmpty(value)) continue;
-            return Supported(value) ?? Fallback;
-        }
-        return Fallback;
-    }
+    public static string Choose(string? setting, string? systemLanguage) => Supported(setting) ?? Supported(systemLanguage) ?? Fallback;
 
     /// <summary>The table of <paramref name="language"/> from the asset folder; a missing or unreadable file is logged and leaves English.</summary>
     public static TextTable Read(string? assetRoot, string language, Log log)
@@ -59,7 +51,7 @@ public sealed class TextTable
     }
 
     /// <summary>"de_DE.UTF-8", "pt-BR" or "ru" to a code there is a table for; none for anything else.</summary>
-    private static string? Supported(string? tag)
+    public static string? Supported(string? tag)
     {
         if (string.IsNullOrWhiteSpace(tag)) return null;
         var code = tag.Trim().Split('_', '-', '.', '@')[0].ToLowerInvariant();

@@ -42,7 +42,7 @@ public static class FinishSummaryBuilder
 
         var card = GuiParts.Image(finish.mh_objfon, "objSetComplete", s_cardPosition, PlayerArtPaths.mk_card, mk_cardHeight, mk_order - 1);
         var title = Label(card, "objSetTitle", new Vector3(0f, 0.9f, 0f), 0.36f);
-        Label(card, "objSetAll", new Vector3(0f, 0.35f, 0f), 0.26f).Text = "All levels won.";
+        GuiParts.Label(card, "objSetAll", new Vector3(0f, 0.35f, 0f), "set.all", 0.26f, Color.White).SortingOrder = mk_order + 1;
         var next = Label(card, "objSetNext", new Vector3(0f, -0.15f, 0f), 0.26f);
         var badge = GuiParts.Button(card, "butOtherSet", new Vector3(0f, -0.85f, 0f), DifficultyBadgeBuilder.mk_badge6PlusPath, 0.9f, C_Enums.Button.goOtherSet);
         var badgeRenderer = badge.GetComponent<SpriteRenderer>()!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.scene;
@@ -38,5 +39,14 @@ public static class GuiParts
         var obj = _parent.CreateChild(_name, _localPosition);
         obj.AddComponent(new TextRenderer { Text = _text, Size = _size, Color = _color, SortingOrder = 30 });
         return obj;
+    }
+
+    /// <summary>A line of text in the player's language, kept in it by a <see cref="C_Label"/>.</summary>
+    public static TextRenderer Label(SceneObject _parent, string _name, Vector3 _localPosition, string _key, float _size, Color _color)
+    {
+        var obj = Text(_parent, _name, _localPosition, "", _size, _color);
+        var text = obj.GetComponent<TextRenderer>()!;
+        obj.AddComponent(new C_Label { m_key = _key, mm_texts = [text] }).f_Start();
+        return text;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.player;
@@ -49,7 +48,7 @@ public static class HowToPlayBuilder
 
     private static void Label(SceneObject _parent, string _name, Vector3 _position, string _key, float _size, int _order, TextAlignment _alignment)
     {
-        var label = GuiParts.Text(_parent, _name, _position, TextTable.Of(_parent.World)[_key], _size, Color.White).GetComponent<TextRenderer>()!;
+        var label = GuiParts.Label(_parent, _name, _position, _key, _size, Color.White);
         label.SortingOrder = _order;
         label.Alignment = _alignment;
     }

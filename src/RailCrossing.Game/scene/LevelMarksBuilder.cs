@@ -1,5 +1,4 @@
 using System.Numerics;
-using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
@@ -58,7 +57,8 @@ public static class LevelMarksBuilder
         foreach (var tile in screen.mm_levels) tile.mc_marks = marks;
 
         var badge = world.Find("butDeffLev")!;
-        Plate(badge, "objAgeLabel", new Vector3(-0.55f, -0.78f, 0f), 0.4f, 0.22f).Text = TextTable.Of(world)[mk_ageLabel];
+        var age = Plate(badge, "objAgeLabel", new Vector3(-0.55f, -0.78f, 0f), 0.4f, 0.22f);
+        age.SceneObject.AddComponent(new C_Label { m_key = mk_ageLabel, mm_texts = [age] }).f_Start();
     }
 
     /// <summary>A note plate with a line of text on it; yields the text.</summary>

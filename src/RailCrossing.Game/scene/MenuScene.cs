@@ -1,5 +1,4 @@
 using System.Numerics;
-using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
@@ -26,13 +25,17 @@ public static class MenuScene
         var pill = GuiParts.Image(menu, "objKeyHintBack", new Vector3(0f, -3.16f, 0.05f), SceneArtPaths.mk_toast, mk_hintBackHeight, _sortingOrder: 28);
         var pillRenderer = pill.GetComponent<SpriteRenderer>()!;
         pillRenderer.Color = new Color(1f, 1f, 1f, 0.7f);
-        string keys = TextTable.Of(_context.World)[mk_keyHint];
-        // As wide as the line needs in the player's language, with a twentieth to spare at each end.
-        float pillWidth = MathF.Max(mk_hintBackWidth, C_HintBubble.f_TextWidth(keys, mk_keySize) / 0.9f);
-        if (pillRenderer.Sprite is { } pillSprite)
-            pill.Transform.LocalScale = new Vector3(pillWidth / pillSprite.WorldSize.X, 1f, 1f);
-        GuiParts.Text(menu, "objKeyHintShadow", new Vector3(0.025f, -3.175f, 0f), keys, mk_keySize, new Color(0f, 0f, 0f, 0.75f));
-        GuiParts.Text(menu, "objKeyHint", new Vector3(0f, -3.15f, 0f), keys, mk_keySize, Color.White);
+        var shadow = GuiParts.Text(menu, "objKeyHintShadow", new Vector3(0.025f, -3.175f, 0f), "", mk_keySize, new Color(0f, 0f, 0f, 0.75f));
+        var line = GuiParts.Text(menu, "objKeyHint", new Vector3(0f, -3.15f, 0f), "", mk_keySize, Color.White);
+        // As wide as the line needs in the player's language.
+        line.AddComponent(new C_Label
+        {
+            m_key = mk_keyHint,
+            mm_texts = [line.GetComponent<TextRenderer>()!, shadow.GetComponent<TextRenderer>()!],
+            mh_plate = pillRenderer.Sprite is null ? null : pill.Transform,
+            m_plateWidth = pillRenderer.Sprite?.WorldSize.X ?? 1f,
+            m_plateMinWidth = mk_hintBackWidth,
+        }).f_Start();
         _context.Core.mc_guiMenu = menu.AddComponent<C_Menu>();
     }
 }

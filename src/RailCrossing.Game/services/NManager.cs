@@ -1,4 +1,5 @@
 using NeptaPlugin;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 
@@ -167,7 +168,7 @@ public class NManager : Component
         public void RateApp() => Plugin.RateApp();
         public void OpenSite() => Plugin.OpenSite(_facade.m_urlYourSite);
         public void MoreGames() => Plugin.MoreGames(_facade.m_DeveloperName);
-        public void AppTryQuit() => Plugin.AppTryQuit(SystemLanguageCode.Of(_facade.World.App.SystemLanguage));
+        public void AppTryQuit() => Plugin.AppTryQuit(SystemLanguageCode.Of(TextLanguage.Of(_facade.World).DialogLanguage));
         public void AppQuit() => Plugin.AppQuit();
     }
 }

@@ -85,7 +85,7 @@ public class NeptaSDKOnlyAdmob : Component
     {
         try
         {
-            Platforms.GetPlatformSupport().AppTryQuit(SystemLanguageCode.Of(World.App.SystemLanguage));
+            Platforms.GetPlatformSupport().AppTryQuit(SystemLanguageCode.Of(TextLanguage.Of(World).DialogLanguage));
         }
         catch (Exception e)
         {

@@ -77,7 +77,7 @@ public sealed class SettingsPanelOverGameTests
         RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.level));
         FocusHowToPlay();
         Assert.False(HowToPlay.Enabled);
-        Assert.Equal("On the menu", HowToPlay.ValueText);
+        Assert.Equal("On the menu", HowToPlay.ValueText(Panel.Texts));
         Key(Engine.Input.Key.Enter);
         Assert.True(Panel.Visible);
         Assert.False(_world.App.HowToPlayRequested);

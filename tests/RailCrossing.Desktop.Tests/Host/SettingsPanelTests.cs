@@ -86,7 +86,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(1.25f, Panel.Layout(1280, 720).Scale);
         Key(Engine.Input.Key.Right);
         Key(Engine.Input.Key.Right);
-        Assert.Equal("150 %", Panel.Rows[Panel.Focus].ValueText);
+        Assert.Equal("150 %", Panel.Rows[Panel.Focus].ValueText(Panel.Texts));
         Assert.Equal("150", _world.Store.GetString(PlayerSettings.TextSizeKey));
         Key(Engine.Input.Key.Enter);
         Assert.Equal(100, _settings.TextSize);
@@ -97,6 +97,10 @@ public sealed class SettingsPanelTests
         Key(Engine.Input.Key.Enter);
         Assert.True(Panel.Visible);
         Assert.False(_world.App.HowToPlayRequested);
+        // The language wraps round: Left from English is the last of the seven.
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Left);
+        Assert.Equal("ru", _world.Store.GetString(PlayerSettings.LanguageKey));
 
         // Shift+Tab from the close button's row comes back to the last row; Tab and Enter on the close button close.
         Key(Engine.Input.Key.Tab);

@@ -41,7 +41,7 @@ public sealed class CoverOverlayTests : IDisposable
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("AppTryQuitShow", 10);
 
         var overlays = new OverlayStack();
-        overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings()));
+        overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings(), TextLanguage.Of(world)));
         var router = new InputRouter(Vector2.Zero);
         void Esc() => router.Route(new RawInput(Vector2.Zero, false, false, false, RawInput.Bit(Key.Escape), 0), overlays, world.Input, 1280, 720);
 
@@ -59,6 +59,27 @@ public sealed class CoverOverlayTests : IDisposable
     }
 
     [Fact]
+    public void The_rewarded_videos_countdown_speaks_the_players_language_and_follows_a_change()
+    {
+        var world = new World(new WorldOptions { AssetRoot = Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
+        world.Store.SetString(Engine.Platform.PlayerSettings.LanguageKey, "de");
+        var sdk = SdkServices.Of(world);
+        sdk.Ads.Simulation = new AdsSimulation { RewardedVideoSeconds = 5, BannerRefreshSeconds = 0 };
+        var overlay = new CoverOverlay(sdk.Covers, null!, new Engine.Platform.PlayerSettings(), TextLanguage.Of(world));
+        sdk.Ads.RewardBasedVideo.LoadAd(new AdRequest.Builder().Build(), SampleAdUnits.AndroidRewarded);
+        world.RunFor(1f);
+        sdk.Ads.RewardBasedVideo.Show();
+        var ad = sdk.Ads.Presented!;
+        ad.Advance(1.5f);
+        Assert.Equal("Belohnung in 4 s – Schließen verwirkt sie", overlay.RewardLine(ad));
+
+        TextLanguage.Of(world).Use("fr");
+        Assert.Equal("Récompense dans 4 s – fermer la perd", overlay.RewardLine(ad));
+        ad.Advance(4f);
+        Assert.Equal("Récompense obtenue – fermez la pub", overlay.RewardLine(ad));
+    }
+
+    [Fact]
     public void A_press_on_a_dialog_button_answers_with_its_code_and_a_press_beside_it_answers_nothing()
     {
         var world = new World();
@@ -66,7 +87,7 @@ public sealed class CoverOverlayTests : IDisposable
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
         var dialog = sdk.Support.Dialogs[0];
-        var overlay = new CoverOverlay(sdk.Covers, null!, new PlayerSettings());
+        var overlay = new CoverOverlay(sdk.Covers, null!, new PlayerSettings(), TextLanguage.Of(world));
         var layout = new DialogLayout(dialog, 1280, 720);
         var no = layout.Button(1);
 
@@ -85,7 +106,7 @@ public sealed class CoverOverlayTests : IDisposable
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
         var overlays = new OverlayStack();
-        overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings()));
+        overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings(), TextLanguage.Of(world)));
         var router = new InputRouter(Vector2.Zero);
         void Press(params Key[] keys) =>
             router.Route(new RawInput(Vector2.Zero, false, false, false, keys.Aggregate(0u, (b, k) => b | RawInput.Bit(k)), 0), overlays, world.Input, 1280, 720);

@@ -14,9 +14,9 @@ using Raylib_cs;
 namespace RailCrossing.Desktop.Tests.Overlays;
 
 /// <summary>
-/// At the larger text sizes, in every language, the host's words fit their boxes by the window's
-/// own font, at full size, and no two boxes overlap: the settings panel, the quit dialog, the
-/// notices and the toasts on the 1280×720 game screen.
+/// At every text size (the settings panel) and the larger ones (the rest), in every language, the
+/// host's words fit their boxes by the window's own font, at full size, and no two boxes overlap:
+/// the settings panel, the quit dialog, the notices and the toasts on the 1280×720 game screen.
 /// </summary>
 public sealed class TextSizeFitTests
 {
@@ -43,13 +43,25 @@ public sealed class TextSizeFitTests
         public Vector2 Measure(string text, float size) => metrics.Measure(text, size);
     }
 
+    public static TheoryData<string, int> PanelCases()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (var language in TextTable.Languages)
+            foreach (int size in PlayerSettings.TextSizes) cases.Add(language, size);
+        return cases;
+    }
+
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(PanelCases))]
     public void The_settings_panel_keeps_every_row_and_the_close_button_on_the_screen_with_its_words_at_full_size(string language, int size)
     {
+        var world = new World(new WorldOptions { AssetRoot = AssetRoot });
+        world.Store.SetString(PlayerSettings.LanguageKey, language);
         var settings = new PlayerSettings { TextSize = size, Language = language };
-        var frame = new HostFrame(new World(), new OverlayStack(), settings, Width, Height, Vector2.Zero, new ViewportMapping(Width, Height, Width, Height));
+        var frame = new HostFrame(world, new OverlayStack(), settings, Width, Height, Vector2.Zero, new ViewportMapping(Width, Height, Width, Height));
         var panel = frame.SettingsPanel;
+        var texts = panel.Texts;
+        Assert.Equal(language, texts.Language);
         var layout = panel.Layout(Width, Height, Font);
         string what = $"{language} {size} %";
         Inside(new Rectangle(0, 0, Width, Height), layout.Panel, $"{what}: the panel");
@@ -57,28 +69,29 @@ public sealed class TextSizeFitTests
 
         var boxes = new List<(string Name, Rectangle Box)>
         {
-            ("title", Centred("Settings", layout.TitleCentre, layout.TitleSize)),
+            ("title", Centred(texts["settings.title"], layout.TitleCentre, layout.TitleSize)),
             ("close", layout.Close),
-            ("key line", Centred(SettingsPanel.KeyLine, layout.HintCentre, layout.HintSize)),
+            ("key line", Centred(texts[SettingsPanel.HintKey], layout.HintCentre, layout.HintSize)),
         };
-        Fits("Close", layout.LabelSize, layout.Close.Width - 16f, what);
+        Fits(texts["settings.close"], layout.LabelSize, layout.Close.Width - 16f, what);
         for (int i = 0; i < panel.Rows.Count; i++)
         {
             var row = panel.Rows[i];
+            string label = texts[row.LabelKey];
             var rect = layout.Row(i);
             var control = layout.Control(i);
-            boxes.Add((row.Label, rect));
-            Inside(rect, control, $"{what}: {row.Label}'s control");
-            Fits(row.Label, layout.LabelSize, layout.LabelRoom, what);
-            Assert.True(layout.LabelLeft + layout.LabelRoom <= control.X, $"{what}: {row.Label}'s label room runs under its control");
-            Assert.True(layout.LabelSize <= rect.Height, $"{what}: {row.Label} is taller than its row");
+            boxes.Add((label, rect));
+            Inside(rect, control, $"{what}: {label}'s control");
+            Fits(label, layout.LabelSize, layout.LabelRoom, what);
+            Assert.True(layout.LabelLeft + layout.LabelRoom <= control.X, $"{what}: {label}'s label room runs under its control");
+            Assert.True(layout.LabelSize <= rect.Height, $"{what}: {label} is taller than its row");
             float room = row.Kind switch
             {
                 SettingsRowKind.Slider => layout.ValueRoom,
                 SettingsRowKind.Switch => layout.SwitchWidth - 8f,
                 _ => 2f * layout.SwitchWidth - 2f * control.Height,
             };
-            foreach (var value in ValueTexts(row)) Fits(value, layout.ValueSize, room, what);
+            foreach (var value in row.ValueTexts(texts)) Fits(value, layout.ValueSize, room, what);
         }
         InsideAndApart(visible, boxes, what);
     }
@@ -129,14 +142,6 @@ public sealed class TextSizeFitTests
         Fits(texts["host.paused"], HostNotices.PausedSize * scale, Width - 40f, what);
         Fits(texts["host.pausedHint"], HostNotices.PausedHintSize * scale, Width - 40f, what);
     }
-
-    private static IEnumerable<string> ValueTexts(SettingsRow row) => row.Kind switch
-    {
-        SettingsRowKind.Slider => ["100 %"],
-        SettingsRowKind.Switch => ["On", "Off"],
-        SettingsRowKind.Steps => PlayerSettings.TextSizes.Select(s => $"{s} %"),
-        _ => [row.ValueText, "Show", "On the menu"],
-    };
 
     private static Rectangle Centred(string text, Vector2 centre, float size)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
@@ -57,8 +58,8 @@ public sealed class TextTableTests
     [InlineData("xx", null, null, "es_ES@euro", "es")]       // a stored code without a table is passed over
     public void The_language_is_the_players_else_the_systems_else_English(string? setting, string? lcAll, string? lcMessages, string? lang, string expected)
     {
-        var environment = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
-        Assert.Equal(expected, TextTable.Choose(setting, name => environment[name]));
+        var environment = new Dictionary<string, string?> { ["LANGUAGE"] = null, ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
+        Assert.Equal(expected, TextTable.Choose(setting, AppServices.DetectLanguage(name => environment[name], CultureInfo.InvariantCulture)));
     }
 
     private static List<string> Placeholders(string text) => Regex.Matches(text, @"\{\d\}").Select(m => m.Value).Order().ToList();

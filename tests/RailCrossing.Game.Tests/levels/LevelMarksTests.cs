@@ -10,7 +10,7 @@ namespace RailCrossing.Game.Tests.levels;
 public sealed class LevelMarksTests
 {
     [Theory]
-    [InlineData("ru", "Уровни: возраст 2+", "Возраст", "Сначала уровень 3")]
+    [InlineData("ru", "Уровни: от 2 лет", "Возраст", "Сначала уровень 3")]
     [InlineData("de", "Level: ab 2 Jahren", "Alter", "Zuerst Level 3")]
     public void The_marks_speak_the_language_the_player_chose(string language, string title, string age, string locked)
     {

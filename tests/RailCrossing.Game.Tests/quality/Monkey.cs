@@ -67,7 +67,7 @@ internal sealed class Monkey
         var overlays = new OverlayStack();
         overlays.Add(new BannerOverlay(World, sdk.Ads, null!));
         var settings = PlayerSettings.Load(store);
-        overlays.Add(new CoverOverlay(sdk.Covers, null!, settings));
+        overlays.Add(new CoverOverlay(sdk.Covers, null!, settings, TextLanguage.Of(World)));
         _frame = new HostFrame(World, overlays, settings, 1280, 720, _pointer, new ViewportMapping(1280, 720, 1280, 720));
         // As the host does with --record --fixed-step --seed: what the run starts from, then every frame.
         _writer = new ReplayWriter(_recording, new ReplayHeader(ReplayHeader.CurrentGameVersion(), seed, 1280, 720, FixedStep: true,

@@ -11,9 +11,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         float.TryParse(Environment.GetEnvironmentVariable("RAILCROSSING_MONKEY_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out float m) && m > 0 ? m : 10f;
 
     [Theory]
-    [InlineData(1, 0.3)]
+    [InlineData(5, 0.3)]
     [InlineData(2, 0.6)]
-    [InlineData(3, 1.0)]
+    [InlineData(6, 1.0)]
     public void A_random_player_breaks_nothing_on_any_screen(int seed, double adFailRate)
     {
         var monkey = new Monkey(seed, adFailRate);

@@ -1,9 +1,12 @@
+using System.Globalization;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.player;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.Tests.levels;
+using RailCrossing.Game.Tests.traffic;
 
 namespace RailCrossing.Game.Tests.quality;
 
@@ -61,9 +64,69 @@ public sealed class TextFitTests
         }
     }
 
-    private static void Fits(string language, TextRenderer text, float room)
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_result_line_with_the_widest_figures_and_the_set_complete_card_fit(string language)
     {
-        float needs = C_HintBubble.f_TextWidth(text.Text, text.Size);
-        Assert.True(needs <= room, $"{language}: \"{text.Text}\" needs {needs:0.00} of {room:0.00}");
+        var game = new TrafficGame().Enter(C_dbConn.f_GetLevelCount() - 1);
+        TextLanguage.Of(game.World).Use(language);
+        game.Run(1f);
+        while (C_Panel.m_count > 0) C_Panel.f_AddCar(-1);
+        game.RunUntil(() => C_Core.me_scena == C_Enums.Scena.finish, 5f);
+        var world = game.World;
+        var texts = TextTable.Of(world);
+        Assert.Equal(language, texts.Language);
+
+        // The most cars and seconds any level of either set has.
+        int cars = 0, seconds = 0;
+        foreach (bool easy in new[] { true, false })
+        {
+            if (C_dbConn.f_isDiffLev2() != easy) world.Core().mc_difficultyLevel.f_Click_ChangeStatus();
+            for (int level = 0; level < C_dbConn.f_GetLevelCount(); level++)
+            {
+                var data = C_dbConn.f_LoadLevelData(level);
+                seconds = Math.Max(seconds, int.Parse(data[1], CultureInfo.InvariantCulture));
+                cars = Math.Max(cars, int.Parse(data[2], CultureInfo.InvariantCulture));
+            }
+        }
+        var line = world.Find("objFinishSummary")!.GetComponent<TextRenderer>()!;
+        var board = world.Find("objFinishBoard")!.GetComponent<SpriteRenderer>()!;
+        float boardRoom = board.Sprite!.WorldSize.X * 0.9f - 2f * MathF.Abs(line.Transform.Position.X - board.Transform.Position.X);
+        foreach (var result in new[]
+        {
+            string.Format(CultureInfo.InvariantCulture, texts["finish.won"], C_FinishSummary.f_Cars(texts, cars), seconds),
+            string.Format(CultureInfo.InvariantCulture, texts[C_FinishSummary.mk_timeUp], C_FinishSummary.f_Cars(texts, cars)),
+            string.Format(CultureInfo.InvariantCulture, texts[C_FinishSummary.mk_timeUp], C_FinishSummary.f_Cars(texts, 1)),
+            texts[C_FinishSummary.mk_crash],
+        })
+            Fits(language, result, line.Size, boardRoom);
+
+        var card = world.Find("objSetComplete")!;
+        float cardRoom = card.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize.X * 0.88f;
+        foreach (var (name, keys) in new[] { ("objSetTitle", new[] { "set.done2", "set.done6" }), ("objSetAll", ["set.all"]), ("objSetNext", ["set.try2", "set.try6"]) })
+        {
+            var text = world.Find(name)!.GetComponent<TextRenderer>()!;
+            Assert.Contains(text.Text, keys.Select(k => texts[k]));
+            foreach (var key in keys) Fits(language, texts[key], text.Size, cardRoom);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Each_first_level_hint_plate_fits_on_the_screen(string language)
+    {
+        var texts = TextTable.Read(TestGame.AssetRoot, language, new Log());
+        // The screen is 10 units tall at 16:9; the plate keeps a tenth of a unit from either edge.
+        float room = 10f * 16f / 9f - 0.2f;
+        foreach (var key in new[] { C_FirstLevelHints.mk_barrier, C_FirstLevelHints.mk_goal, C_FirstLevelHints.mk_time, C_FirstLevelHints.mk_warning })
+            Fits(language, texts[key], C_HintBubble.mk_textSize, room - 0.9f);
+    }
+
+    private static void Fits(string language, TextRenderer text, float room) => Fits(language, text.Text, text.Size, room);
+
+    private static void Fits(string language, string text, float size, float room)
+    {
+        float needs = C_HintBubble.f_TextWidth(text, size);
+        Assert.True(needs <= room, $"{language}: \"{text}\" needs {needs:0.00} of {room:0.00}");
     }
 }

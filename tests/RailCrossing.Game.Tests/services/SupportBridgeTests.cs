@@ -28,11 +28,12 @@ public sealed class SupportBridgeTests : IDisposable
 
     private RecordingSupport? _library;
 
-    private World Run(string language = "en")
+    private World Run(string language = "en", string? chosen = null)
     {
         var world = ServicesWorld.Create();
         AndroidBridge.Register("com.neptaplugin.support.Support", args => _library = new RecordingSupport(args));
         world.App.SystemLanguage = language;
+        if (chosen is not null) world.Store.SetString(PlayerSettings.LanguageKey, chosen);
         world.Start();
         return world;
     }
@@ -81,6 +82,18 @@ public sealed class SupportBridgeTests : IDisposable
     public void The_quit_dialog_gets_the_device_language_code(string language, int code)
     {
         Run(language);
+        NeptaManager.getInstance!.AppTryQuit();
+        Assert.Equal(("AppTryQuitShow", code), (_library!.Calls[^1].Method, (int)_library.Calls[^1].Args[0]!));
+    }
+
+    [Theory]
+    [InlineData("ru", "de", 15)]    // the player chose German in the game
+    [InlineData("pl", "fr", 14)]
+    [InlineData("ru", "xx", 30)]    // a choice the game has no words for is none
+    [InlineData("pl", "", 27)]
+    public void The_quit_dialog_speaks_the_language_the_player_chose_else_the_devices(string device, string chosen, int code)
+    {
+        Run(device, chosen);
         NeptaManager.getInstance!.AppTryQuit();
         Assert.Equal(("AppTryQuitShow", code), (_library!.Calls[^1].Method, (int)_library.Calls[^1].Args[0]!));
     }

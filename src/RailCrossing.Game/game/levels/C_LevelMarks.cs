@@ -23,6 +23,17 @@ public sealed class C_LevelMarks : Component
     private string m_status = "";
     private string m_ratings = "";
     private bool m_isEasy;
+    private int m_lockedLevel;
+
+    protected override void OnCreate() => TextLanguage.Of(World).Changed += OnLanguageChanged;
+
+    protected override void OnDestroyed() => TextLanguage.Of(World).Changed -= OnLanguageChanged;
+
+    private void OnLanguageChanged()
+    {
+        f_Refresh();
+        if (mc_note.f_IsShown()) mc_note.f_Reword(f_LockedText());
+    }
 
     protected override void OnUpdate()
     {
@@ -46,6 +57,11 @@ public sealed class C_LevelMarks : Component
     }
 
     /// <summary>A tap on a locked tile: the note names the level to win first.</summary>
-    public void f_LockedTap(int _index) =>
-        mc_note.f_Show(string.Format(CultureInfo.InvariantCulture, TextTable.Of(World)["levels.locked"], _index));
+    public void f_LockedTap(int _index)
+    {
+        m_lockedLevel = _index;
+        mc_note.f_Show(f_LockedText());
+    }
+
+    private string f_LockedText() => string.Format(CultureInfo.InvariantCulture, TextTable.Of(World)["levels.locked"], m_lockedLevel);
 }

@@ -42,9 +42,24 @@ public sealed class C_FinishSummary : Component
     /// <summary>Stars of the last result, 0 after a loss.</summary>
     public int m_stars;
 
-    protected override void OnCreate() => C_Events.ActionButtonClick += OnButtonClick;
+    // What the last result said, kept so its words can be put in another language.
+    private bool m_won;
+    private bool m_crashed;
+    private int m_cars;
+    private int m_timeLeft;
+    private bool m_easy;
 
-    protected override void OnDestroyed() => C_Events.ActionButtonClick -= OnButtonClick;
+    protected override void OnCreate()
+    {
+        C_Events.ActionButtonClick += OnButtonClick;
+        TextLanguage.Of(World).Changed += f_Write;
+    }
+
+    protected override void OnDestroyed()
+    {
+        C_Events.ActionButtonClick -= OnButtonClick;
+        TextLanguage.Of(World).Changed -= f_Write;
+    }
 
     protected override void OnUpdate()
     {
@@ -67,20 +82,29 @@ public sealed class C_FinishSummary : Component
 
         m_stars = won ? C_Rating.f_Stars(C_Panel.m_time, timeTotal) : 0;
         if (won && m_inLevel) C_dbPlayer.f_SaveRating(level, m_stars);
-        var texts = TextTable.Of(World);
-        mh_text.Text = won
-            ? string.Format(CultureInfo.InvariantCulture, texts["finish.won"], f_Cars(texts, carsTotal), C_Panel.m_time)
-            : mc_crash.f_CrashedWithin(mk_crashWindow) ? texts[mk_crash] : string.Format(CultureInfo.InvariantCulture, texts[mk_timeUp], f_Cars(texts, C_Panel.m_count));
+        m_won = won;
+        m_crashed = !won && mc_crash.f_CrashedWithin(mk_crashWindow);
+        m_cars = won ? carsTotal : C_Panel.m_count;
+        m_timeLeft = C_Panel.m_time;
+        m_easy = C_dbConn.f_isDiffLev2();
         mh_stars.SetActive(won);
         for (int i = 0; i < mm_stars.Length; i++) mm_stars[i].Sprite = i < m_stars ? mp_starOn : mp_starOff;
 
         bool setComplete = won && m_inLevel && lastOfSet;
         mh_setComplete.SetActive(setComplete);
-        if (!setComplete) return;
-        bool easy = C_dbConn.f_isDiffLev2();
-        mh_setTitle.Text = texts[easy ? "set.done2" : "set.done6"];
-        mh_setNext.Text = texts[easy ? "set.try6" : "set.try2"];
-        mh_setBadge.Sprite = easy ? mp_badge6plus : mp_badge2plus;
+        if (setComplete) mh_setBadge.Sprite = m_easy ? mp_badge6plus : mp_badge2plus;
+        f_Write();
+    }
+
+    /// <summary>The result line and the set-complete card in the player's language.</summary>
+    private void f_Write()
+    {
+        var texts = TextTable.Of(World);
+        mh_text.Text = m_won
+            ? string.Format(CultureInfo.InvariantCulture, texts["finish.won"], f_Cars(texts, m_cars), m_timeLeft)
+            : m_crashed ? texts[mk_crash] : string.Format(CultureInfo.InvariantCulture, texts[mk_timeUp], f_Cars(texts, m_cars));
+        mh_setTitle.Text = texts[m_easy ? "set.done2" : "set.done6"];
+        mh_setNext.Text = texts[m_easy ? "set.try6" : "set.try2"];
     }
 
     public static string f_Cars(TextTable _texts, int _count) =>

@@ -35,36 +35,49 @@ public sealed class C_HintBubble : Component
     private float m_age;
     private float m_scale = 1f;
 
+    protected override void OnCreate() => TextLanguage.Of(World).Changed += OnLanguageChanged;
+
+    protected override void OnDestroyed() => TextLanguage.Of(World).Changed -= OnLanguageChanged;
+
     /// <summary>Shows the text of <paramref name="_key"/> in the player's language under <paramref name="_target"/>.</summary>
     public void f_Show(string _key, Vector3 _target)
     {
         float scale = PlayerSettings.TextScaleIn(World.Store);
-        if (m_key != _key)
+        if (m_key != _key || m_scale != scale)
         {
+            if (m_key != _key) m_age = 0f;
             m_key = _key;
-            mh_text.Text = TextTable.Of(World)[_key];
-            m_age = 0f;
-            m_scale = 0f;
-        }
-        if (m_scale != scale)
-        {
-            // The text is the plate's child: the plate's height sets the text's size.
             m_scale = scale;
-            float width = f_TextWidth(mh_text.Text, mk_textSize * scale) + 0.9f * scale;
-            mh_plate.LocalScale = new Vector3(width / m_plateWidth, scale, 1f);
+            f_Write();
         }
         m_target = _target;
         SceneObject.SetActive(true);
     }
 
+    private void OnLanguageChanged()
+    {
+        if (m_key.Length > 0) f_Write();
+    }
+
+    private void f_Write()
+    {
+        string text = TextTable.Of(World)[m_key];
+        mh_text.Text = text;
+        // The text is the plate's child: the plate's height sets the text's size.
+        float width = f_TextWidth(text, mk_textSize * m_scale) + 0.9f * m_scale;
+        mh_plate.LocalScale = new Vector3(width / m_plateWidth, m_scale, 1f);
+    }
+
     /// <summary>
     /// A line's width on the screen layer, on the safe side: bold sans letters average about 0.62
-    /// of their height across, a space about 0.3. Plates that hold text are sized by it.
+    /// of their height across (Cyrillic ones, wider, 0.7), a space about 0.3. Plates that hold text
+    /// are sized by it.
     /// </summary>
     public static float f_TextWidth(string _text, float _size)
     {
-        int spaces = _text.Count(static _c => _c == ' ');
-        return ((_text.Length - spaces) * 0.62f + spaces * 0.3f) * _size;
+        float width = 0f;
+        foreach (char c in _text) width += c == ' ' ? 0.3f : c is >= '\u0400' and <= '\u04FF' ? 0.7f : 0.62f;
+        return width * _size;
     }
 
     public void f_Hide()

@@ -24,6 +24,11 @@ public sealed class C_Note : Component
         mh_plate.SetActive(true);
     }
 
+    public bool f_IsShown() => mh_plate.ActiveSelf;
+
+    /// <summary>New words for the note shown, which stays as long as it was going to.</summary>
+    public void f_Reword(string _text) => mh_text.Text = _text;
+
     public void f_Hide() => mh_plate.SetActive(false);
 
     protected override void OnUpdate()

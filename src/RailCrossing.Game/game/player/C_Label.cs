@@ -1,0 +1,45 @@
+using System.Numerics;
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Rendering;
+using RailCrossing.Engine.Scene;
+
+namespace RailCrossing.Game.game.player;
+
+/// <summary>
+/// A fixed line of the player's language: its text renderers (the line and its shadow) show the
+/// text of one key, read again when the language changes; a plate behind it, if any, grows to hold
+/// the line with a twentieth to spare at each end.
+/// </summary>
+public sealed class C_Label : Component
+{
+    public string m_key = "";
+    public TextRenderer[] mm_texts = [];
+    public Transform? mh_plate;
+
+    /// <summary>The plate sprite's width at scale 1, and the narrowest it is drawn.</summary>
+    public float m_plateWidth = 1f;
+    public float m_plateMinWidth;
+
+    private bool m_listening;
+
+    protected override void OnCreate() => f_Start();
+
+    protected override void OnDestroyed() => TextLanguage.Of(World).Changed -= f_Read;
+
+    /// <summary>Reads the text now and follows the language from here on, also while hidden (a hidden object's creation waits for it to show).</summary>
+    public void f_Start()
+    {
+        if (!m_listening) TextLanguage.Of(World).Changed += f_Read;
+        m_listening = true;
+        f_Read();
+    }
+
+    public void f_Read()
+    {
+        string text = TextTable.Of(World)[m_key];
+        foreach (var renderer in mm_texts) renderer.Text = text;
+        if (mh_plate is null || mm_texts.Length == 0) return;
+        float width = MathF.Max(m_plateMinWidth, C_HintBubble.f_TextWidth(text, mm_texts[0].Size) / 0.9f);
+        mh_plate.LocalScale = new Vector3(width / m_plateWidth, 1f, 1f);
+    }
+}
