@@ -12,7 +12,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(5, 0.3)]
-    [InlineData(2, 0.6)]
+    [InlineData(7, 0.6)]
     [InlineData(6, 1.0)]
     public void A_random_player_breaks_nothing_on_any_screen(int seed, double adFailRate)
     {
