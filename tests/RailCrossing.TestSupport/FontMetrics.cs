@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace RailCrossing.TestSupport;
@@ -14,11 +15,33 @@ public sealed class FontMetrics
     private readonly int _baseSize;
     private readonly int _fallback;
 
-    private FontMetrics(Dictionary<int, int> advances, int baseSize)
+    private FontMetrics(string file, Dictionary<int, int> advances, int baseSize)
     {
+        File = file;
         _advances = advances;
         _baseSize = baseSize;
         _fallback = advances.GetValueOrDefault('?');
+    }
+
+    /// <summary>The font file read.</summary>
+    public string File { get; }
+
+    /// <summary>The letters of <paramref name="text"/> the font was not loaded with.</summary>
+    public IEnumerable<string> Missing(string text) =>
+        text.EnumerateRunes().Where(r => r.Value != '\n' && !_advances.ContainsKey(r.Value)).Select(r => $"U+{r.Value:X4}");
+
+    /// <summary>The width of the widest line at <paramref name="size"/>; a letter the font lacks fails rather than being guessed.</summary>
+    public float Width(string text, float size)
+    {
+        float widest = 0f;
+        foreach (var line in text.Split('\n'))
+        {
+            long sum = 0;
+            foreach (Rune rune in line.EnumerateRunes())
+                sum += _advances.TryGetValue(rune.Value, out int advance) ? advance : throw new InvalidOperationException($"No glyph for U+{rune.Value:X4} in \"{line}\" in {File}.");
+            widest = MathF.Max(widest, sum * size / _baseSize);
+        }
+        return widest;
     }
 
     /// <summary>The size of one line at <paramref name="size"/> (pixels or world units alike): raylib's measure with no extra spacing.</summary>
@@ -32,8 +55,8 @@ public sealed class FontMetrics
     /// <summary>The first of <paramref name="files"/> that exists, rasterised at <paramref name="baseSize"/> with <paramref name="codepoints"/>, as the window loads it.</summary>
     public static unsafe FontMetrics Load(IEnumerable<string> files, int baseSize, int[] codepoints)
     {
-        var file = files.FirstOrDefault(File.Exists) ?? throw new InvalidOperationException("None of the window's fonts is on this machine: install fonts-dejavu-core.");
-        byte[] data = File.ReadAllBytes(file);
+        var file = files.FirstOrDefault(System.IO.File.Exists) ?? throw new InvalidOperationException("None of the window's fonts is on this machine: install fonts-dejavu-core.");
+        byte[] data = System.IO.File.ReadAllBytes(file);
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
         {
@@ -42,7 +65,7 @@ public sealed class FontMetrics
             var advances = new Dictionary<int, int>();
             for (int i = 0; i < codepoints.Length; i++) advances[glyphs[i].Value] = glyphs[i].AdvanceX;
             Raylib.UnloadFontData(glyphs, codepoints.Length);
-            return new FontMetrics(advances, baseSize);
+            return new FontMetrics(file, advances, baseSize);
         }
     }
 }

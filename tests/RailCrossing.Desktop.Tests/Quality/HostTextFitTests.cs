@@ -6,6 +6,7 @@ using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
+using RailCrossing.TestSupport;
 using RailCrossing.Platform.Ads;
 using Raylib_cs;
 
@@ -23,7 +24,7 @@ public sealed class HostTextFitTests
     private const float Gap = 12f;
 
     private static readonly string AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No assets folder above the test binaries.");
-    private static readonly GlyphAdvances Font = GlyphAdvances.ForOverlays();
+    private static readonly FontMetrics Font = WindowFonts.Overlays();
 
     public static TheoryData<string> Languages() => [.. TextTable.Languages];
 
@@ -38,7 +39,7 @@ public sealed class HostTextFitTests
     [Fact]
     public void Every_text_of_every_language_has_its_letters_in_both_fonts()
     {
-        var game = GlyphAdvances.ForGame(AssetRoot);
+        var game = WindowFonts.Game(AssetRoot);
         foreach (var language in TextTable.Languages)
         {
             var table = Table(language);
@@ -54,7 +55,7 @@ public sealed class HostTextFitTests
     public void The_games_estimate_of_a_lines_width_is_never_short_of_the_real_font_in_any_language()
     {
         // The game sizes its plates and checks its boxes by the estimate; the window draws with this font.
-        var game = GlyphAdvances.ForGame(AssetRoot);
+        var game = WindowFonts.Game(AssetRoot);
         foreach (var language in TextTable.Languages)
         {
             var table = Table(language);
