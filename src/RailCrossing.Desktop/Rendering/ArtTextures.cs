@@ -27,24 +27,33 @@ internal static class ArtTextures
         return texture;
     }
 
-    /// <summary>Gives a font's glyph atlas mipmaps.</summary>
+    /// <summary>Gives a font's glyph atlas mipmaps, kept as its alpha alone where the driver allows.</summary>
     public static void Apply(ref Font font)
     {
         var image = Raylib.LoadImageFromTexture(font.Texture);
         if (!Raylib.IsImageValid(image)) return;
-        if (Mipmapped(image) is not { } texture) return;
+        Raylib.ImageMipmaps(ref image);
+        var texture = AlphaTexture.TryUpload(image, out var alpha) ? alpha : Upload(image);
+        Raylib.UnloadImage(image);
+        if (texture is not { } t) return;
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         Raylib.UnloadTexture(font.Texture);
-        font.Texture = texture;
+        font.Texture = t;
     }
 
     /// <summary>Uploads the image with its mipmaps and unloads it.</summary>
     private static Texture2D? Mipmapped(Image image)
     {
         Raylib.ImageMipmaps(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = Upload(image);
         Raylib.UnloadImage(image);
-        if (!Raylib.IsTextureValid(texture)) return null;
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (texture is { } t) Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         return texture;
+    }
+
+    private static Texture2D? Upload(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        return Raylib.IsTextureValid(texture) ? texture : null;
     }
 }
