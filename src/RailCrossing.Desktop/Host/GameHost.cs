@@ -185,7 +185,8 @@ internal sealed class GameHost
             long frame = 0;
             long allocatedAtWarmUp = 0;
             long warmUpTimestamp = 0;
-            double solids = 0, sprites = 0, textsDrawn = 0;
+            double solids = 0, sprites = 0;
+            long textsAtWarmUp = 0;
             for (bool last = false; !last;)
             {
                 float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
@@ -227,12 +228,12 @@ internal sealed class GameHost
                 {
                     allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                     warmUpTimestamp = Stopwatch.GetTimestamp();
+                    textsAtWarmUp = texts.Drawn + overlayArt.Texts.Drawn;
                 }
                 else if (frame > WarmUpFrames)
                 {
                     solids += renderer.DrawnSolids;
                     sprites += renderer.DrawnSprites;
-                    textsDrawn += renderer.DrawnTexts;
                 }
                 // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
                 bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
@@ -247,6 +248,7 @@ internal sealed class GameHost
             {
                 long measured = frame - WarmUpFrames;
                 double seconds = Stopwatch.GetElapsedTime(warmUpTimestamp).TotalSeconds;
+                double textsDrawn = texts.Drawn + overlayArt.Texts.Drawn - textsAtWarmUp;
                 _log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}; "
                     + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts."));

@@ -72,7 +72,7 @@ internal sealed class OverlayArt : IDisposable
     {
         var entry = Texts.Get(text, text);
         var measured = TextCache.Measure(entry, Font, size, 0f);
-        TextCache.Draw(entry, Font, centre, measured * 0.5f, 0f, size, 0f, color);
+        Texts.Draw(entry, Font, centre, measured * 0.5f, 0f, size, 0f, color);
     }
 
     public Vector2 Measure(string text, float size) => TextCache.Measure(Texts.Get(text, text), Font, size, 0f);
