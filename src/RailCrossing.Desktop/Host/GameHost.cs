@@ -42,6 +42,9 @@ internal sealed class GameHost
     /// <summary>Frames after which caches are warm; managed allocation is reported from here on.</summary>
     private const int WarmUpFrames = 60;
 
+    /// <summary>How often freed native memory is handed back: about every ten seconds at 60 frames a second.</summary>
+    private const int HeapTrimFrames = 600;
+
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly LinkFailures _linkFailures = new();
@@ -222,6 +225,8 @@ internal sealed class GameHost
                 Overlays.Draw(DesignWidth, DesignHeight);
                 notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
                 frame++;
+                // Under a millisecond each time; pictures decoded since then are given back.
+                if (frame % HeapTrimFrames == 0) NativeHeap.GiveBackFreed();
                 recorder?.AfterFrame(frame, hostFrame.LastInput);
                 playback?.AfterFrame(frame);
                 if (frame == WarmUpFrames)

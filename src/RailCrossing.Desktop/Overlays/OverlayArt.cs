@@ -56,6 +56,25 @@ internal sealed class OverlayArt : IDisposable
     public Font Font { get; }
     public TextCache Texts { get; } = new();
 
+    /// <summary>
+    /// Frees the full-screen pictures while no ad shows (7 MiB at one pixel per unit); the next ad
+    /// reads them again.
+    /// </summary>
+    public void ReleaseAdPictures()
+    {
+        Release(ref _interstitial, ref _interstitialTried);
+        Release(ref _rewarded, ref _rewardedTried);
+    }
+
+    private void Release(ref Texture2D? texture, ref bool tried)
+    {
+        tried = false;
+        if (texture is not { } t) return;
+        Raylib.UnloadTexture(t);
+        _loaded.RemoveAll(loaded => loaded.Id == t.Id);
+        texture = null;
+    }
+
     /// <summary>Draws an image stretched over a rectangle, or the fallback colour when the image is missing.</summary>
     public static void Fill(Texture2D? texture, Rectangle target, Color fallback, Color tint)
     {
