@@ -78,15 +78,6 @@ internal sealed class CoverOverlay(CoverStack covers, OverlayArt art) : IOverlay
     public void Update(float realDeltaSeconds)
     {
         if (covers.Top is FullScreenAd ad) ad.Advance(realDeltaSeconds);
-        else if (!ShowsAd()) art.ReleaseAdPictures();
-    }
-
-    private bool ShowsAd()
-    {
-        var items = covers.Items;
-        for (int i = 0; i < items.Count; i++)
-            if (items[i] is FullScreenAd) return true;
-        return false;
     }
 
     public void Draw(int screenWidth, int screenHeight)

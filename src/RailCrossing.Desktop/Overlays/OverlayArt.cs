@@ -26,7 +26,7 @@ internal sealed class OverlayArt : IDisposable
     private readonly Log _log;
     private readonly bool _ownsFont;
     private Texture2D? _interstitial, _rewarded;
-    private bool _interstitialTried, _rewardedTried;
+    private bool _interstitialTried, _rewardedTried, _adPictureDrawn;
     private readonly List<Texture2D> _loaded = [];
 
     public OverlayArt(ResourceCatalog resources, Log log)
@@ -57,13 +57,17 @@ internal sealed class OverlayArt : IDisposable
     public TextCache Texts { get; } = new();
 
     /// <summary>
-    /// Frees the full-screen pictures while no ad shows (7 MiB at one pixel per unit); the next ad
-    /// reads them again.
+    /// Ends a drawn frame: the full-screen pictures (7 MiB at one pixel per unit) are freed once a
+    /// frame passes without an ad asking for them; the next ad reads them again.
     /// </summary>
-    public void ReleaseAdPictures()
+    public void EndFrame()
     {
-        Release(ref _interstitial, ref _interstitialTried);
-        Release(ref _rewarded, ref _rewardedTried);
+        if (!_adPictureDrawn)
+        {
+            Release(ref _interstitial, ref _interstitialTried);
+            Release(ref _rewarded, ref _rewardedTried);
+        }
+        _adPictureDrawn = false;
     }
 
     private void Release(ref Texture2D? texture, ref bool tried)
@@ -105,6 +109,7 @@ internal sealed class OverlayArt : IDisposable
 
     private Texture2D? LoadOnce(ref Texture2D? texture, ref bool tried, string path)
     {
+        _adPictureDrawn = true;
         if (!tried)
         {
             tried = true;
