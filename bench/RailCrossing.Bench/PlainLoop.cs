@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Rendering;
 
 namespace RailCrossing.Bench;
 
@@ -9,6 +11,9 @@ namespace RailCrossing.Bench;
 /// Raylib-cs on its own, without our engine: the yardstick for the game's window. The loop draws
 /// the given numbers of boxes (batched cubes in a perspective view), sprites (a 64×64 texture)
 /// and texts per frame at a window size (the game's by default), optionally multisampled, vsync off.
+/// Each frame starts as the game's does (<see cref="PictureViewport"/>: viewport, scissor and a 2D
+/// projection in the game's 1280×720 pixels), so both pay for the same set-up and draw their 2D
+/// layer through the same projection.
 /// </summary>
 internal static class PlainLoop
 {
@@ -23,9 +28,8 @@ internal static class PlainLoop
     {
         int boxes = args.Int("--boxes", 300), sprites = args.Int("--sprites", 150), texts = args.Int("--texts", 20);
         int frames = args.Int("--frames", 1200);
-        var (width, height) = args.Size("--size", (1280, 720));
-        // The game's picture scales with the window: so do the sprites and texts here.
-        float scale = MathF.Min(width / 1280f, height / 720f);
+        var (width, height) = args.Size("--size", (GameHost.DesignWidth, GameHost.DesignHeight));
+        var mapping = new ViewportMapping(GameHost.DesignWidth, GameHost.DesignHeight, width, height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (args.Flag("--msaa")) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "plain raylib loop");
@@ -38,7 +42,7 @@ internal static class PlainLoop
         for (int frame = 0; frame < WarmUpFrames + frames; frame++)
         {
             if (frame == WarmUpFrames) start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
+            PictureViewport.Begin(mapping);
             Raylib.ClearBackground(new Color(86, 110, 80, 255));
             Raylib.BeginMode3D(camera);
             for (int i = 0; i < boxes; i++)
@@ -49,10 +53,10 @@ internal static class PlainLoop
             Raylib.EndMode3D();
             for (int i = 0; i < sprites; i++)
             {
-                var dest = new Rectangle((20 + i * 37 % 1200) * scale, (20 + i * 53 % 640) * scale, 64 * scale, 64 * scale);
+                var dest = new Rectangle(20 + i * 37 % 1200, 20 + i * 53 % 640, 64, 64);
                 Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), dest, Vector2.Zero, 0f, Color.White);
             }
-            for (int i = 0; i < texts; i++) Raylib.DrawText("Level 12  00:42", (int)((40 + i * 61 % 1100) * scale), (int)((30 + i * 31 % 660) * scale), (int)(20 * scale), Color.White);
+            for (int i = 0; i < texts; i++) Raylib.DrawText("Level 12  00:42", 40 + i * 61 % 1100, 30 + i * 31 % 660, 20, Color.White);
             Raylib.EndDrawing();
         }
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;

@@ -42,6 +42,9 @@ internal sealed class GameHost
     /// <summary>Frames after which caches are warm; managed allocation is reported from here on.</summary>
     private const int WarmUpFrames = 60;
 
+    /// <summary>How often freed native memory is handed back: about every ten seconds at 60 frames a second.</summary>
+    private const int HeapTrimFrames = 600;
+
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly LinkFailures _linkFailures = new();
@@ -185,7 +188,8 @@ internal sealed class GameHost
             long frame = 0;
             long allocatedAtWarmUp = 0;
             long warmUpTimestamp = 0;
-            double solids = 0, sprites = 0, textsDrawn = 0;
+            double solids = 0, sprites = 0;
+            long textsAtWarmUp = 0;
             for (bool last = false; !last;)
             {
                 float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
@@ -220,19 +224,22 @@ internal sealed class GameHost
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
                 notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
+                overlayArt.EndFrame();
                 frame++;
+                // Under a millisecond each time; pictures decoded since then are given back.
+                if (frame % HeapTrimFrames == 0) NativeHeap.GiveBackFreed();
                 recorder?.AfterFrame(frame, hostFrame.LastInput);
                 playback?.AfterFrame(frame);
                 if (frame == WarmUpFrames)
                 {
                     allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                     warmUpTimestamp = Stopwatch.GetTimestamp();
+                    textsAtWarmUp = texts.Drawn + overlayArt.Texts.Drawn;
                 }
                 else if (frame > WarmUpFrames)
                 {
                     solids += renderer.DrawnSolids;
                     sprites += renderer.DrawnSprites;
-                    textsDrawn += renderer.DrawnTexts;
                 }
                 // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
                 bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
@@ -247,6 +254,7 @@ internal sealed class GameHost
             {
                 long measured = frame - WarmUpFrames;
                 double seconds = Stopwatch.GetElapsedTime(warmUpTimestamp).TotalSeconds;
+                double textsDrawn = texts.Drawn + overlayArt.Texts.Drawn - textsAtWarmUp;
                 _log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}; "
                     + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts."));

@@ -26,7 +26,7 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     private readonly Log _log;
     private readonly bool _ownsFont;
     private Texture2D? _interstitial, _rewarded;
-    private bool _interstitialTried, _rewardedTried;
+    private bool _interstitialTried, _rewardedTried, _adPictureDrawn;
     private readonly List<Texture2D> _loaded = [];
 
     public OverlayArt(ResourceCatalog resources, Log log)
@@ -56,6 +56,29 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     public Font Font { get; }
     public TextCache Texts { get; } = new();
 
+    /// <summary>
+    /// Ends a drawn frame: the full-screen pictures (7 MiB at one pixel per unit) are freed once a
+    /// frame passes without an ad asking for them; the next ad reads them again.
+    /// </summary>
+    public void EndFrame()
+    {
+        if (!_adPictureDrawn)
+        {
+            Release(ref _interstitial, ref _interstitialTried);
+            Release(ref _rewarded, ref _rewardedTried);
+        }
+        _adPictureDrawn = false;
+    }
+
+    private void Release(ref Texture2D? texture, ref bool tried)
+    {
+        tried = false;
+        if (texture is not { } t) return;
+        Raylib.UnloadTexture(t);
+        _loaded.RemoveAll(loaded => loaded.Id == t.Id);
+        texture = null;
+    }
+
     /// <summary>Draws an image stretched over a rectangle, or the fallback colour when the image is missing.</summary>
     public static void Fill(Texture2D? texture, Rectangle target, Color fallback, Color tint)
     {
@@ -72,7 +95,7 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     {
         var entry = Texts.Get(text, text);
         var measured = TextCache.Measure(entry, Font, size, 0f);
-        TextCache.Draw(entry, Font, centre, measured * 0.5f, 0f, size, 0f, color);
+        Texts.Draw(entry, Font, centre, measured * 0.5f, 0f, size, 0f, color);
     }
 
     /// <summary>Text centred on a point, drawn smaller if it is wider than <paramref name="room"/> rather than past its box.</summary>
@@ -93,6 +116,7 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 
     private Texture2D? LoadOnce(ref Texture2D? texture, ref bool tried, string path)
     {
+        _adPictureDrawn = true;
         if (!tried)
         {
             tried = true;

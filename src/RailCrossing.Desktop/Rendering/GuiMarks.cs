@@ -30,7 +30,7 @@ internal static class GuiMarks
             var entry = texts.Get(m.Label, m.Label);
             float spacing = fonts.Spacing * size / 20f;
             var measured = TextCache.Measure(entry, fonts.Font, size, spacing);
-            TextCache.Draw(entry, fonts.Font, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), measured * 0.5f, 0f, size, spacing, CapEdge);
+            texts.Draw(entry, fonts.Font, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), measured * 0.5f, 0f, size, spacing, CapEdge);
         }
     }
 }

@@ -28,7 +28,7 @@ internal sealed class GuiPainter(FontSet fonts, TextCache texts)
             float spacing = fonts.Spacing * size / 20f;
             var measured = TextCache.Measure(entry, fonts.Font, size, spacing);
             var centre = new Vector2(c.Rect.X + c.Rect.Width * 0.5f, c.Rect.Y + c.Rect.Height * 0.5f + (c.Pressed ? 1f : 0f));
-            TextCache.Draw(entry, fonts.Font, centre, measured * 0.5f, 0f, size, spacing, Label);
+            texts.Draw(entry, fonts.Font, centre, measured * 0.5f, 0f, size, spacing, Label);
         }
         GuiMarks.Draw(gui.Marks, fonts, texts);
     }

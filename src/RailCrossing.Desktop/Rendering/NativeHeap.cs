@@ -31,6 +31,26 @@ internal static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives freed pages inside the heap back to the system: decoding pictures and the driver's
+    /// shader compiles leave many freed blocks below the heap's top, which it keeps otherwise.
+    /// </summary>
+    public static void GiveBackFreed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int MallocTrim(nuint pad);
+
     [DllImport("libc", EntryPoint = "mallopt")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int Mallopt(int param, int value);

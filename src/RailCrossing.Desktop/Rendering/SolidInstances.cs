@@ -20,6 +20,7 @@ internal sealed class SolidInstances
     private readonly Matrix4x4[][] _buffers = new Matrix4x4[BucketCount][];
     private readonly float[][] _sizes = new float[BucketCount][];
     private readonly int[] _counts = new int[BucketCount];
+    private readonly bool[] _translucent = new bool[BucketCount];
 
     public SolidInstances(int initialCapacity = 512)
     {
@@ -48,7 +49,11 @@ internal sealed class SolidInstances
         return m;
     }
 
-    public void Clear() => Array.Clear(_counts);
+    public void Clear()
+    {
+        Array.Clear(_counts);
+        Array.Clear(_translucent);
+    }
 
     /// <summary>Adds a solid; <paramref name="size"/> is its sort key (e.g. its bounding radius).</summary>
     public void Add(SolidMesh mesh, in Matrix4x4 toRaylib, EngineColor color, float size = 0f)
@@ -62,6 +67,7 @@ internal sealed class SolidInstances
             Array.Resize(ref buffer, buffer.Length * 2);
             Array.Resize(ref sizes, buffer.Length);
         }
+        if (color.A < 1f) _translucent[bucket] = true;
         sizes[_counts[bucket]] = size;
         buffer[_counts[bucket]++] = InstanceMatrix(toRaylib, color);
     }
@@ -73,6 +79,9 @@ internal sealed class SolidInstances
     }
 
     public int Count(int bucket) => _counts[bucket];
+
+    /// <summary>Whether every instance of the bucket this frame is fully opaque.</summary>
+    public bool IsOpaque(int bucket) => !_translucent[bucket];
 
     /// <summary>The buffer of a bucket; its first <see cref="Count"/> entries are this frame's.</summary>
     public Matrix4x4[] Buffer(int bucket) => _buffers[bucket];

@@ -37,11 +37,24 @@ internal sealed class SolidMeshes : IDisposable
     public void Draw(SolidInstances instances)
     {
         instances.SortBySize();
+        // Blending an opaque colour gives that colour; the software rasteriser then skips reading
+        // the picture back under every pixel of a solid.
+        Rlgl.DrawRenderBatchActive();
+        bool blending = true;
         foreach (int bucket in DrawOrder)
         {
             int count = instances.Count(bucket);
-            if (count > 0) Raylib.DrawMeshInstanced(_meshes[bucket], _material, instances.Buffer(bucket), count);
+            if (count == 0) continue;
+            bool opaque = instances.IsOpaque(bucket);
+            if (opaque == blending)
+            {
+                if (opaque) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+                blending = !opaque;
+            }
+            Raylib.DrawMeshInstanced(_meshes[bucket], _material, instances.Buffer(bucket), count);
         }
+        if (!blending) Rlgl.EnableColorBlend();
     }
 
     /// <summary>

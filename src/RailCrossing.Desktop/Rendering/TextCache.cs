@@ -25,6 +25,9 @@ internal sealed class TextCache
         internal Vector2 Measured;
     }
 
+    /// <summary>Texts drawn through this cache so far.</summary>
+    public long Drawn { get; private set; }
+
     public Entry Get(object owner, string text)
     {
         if (!_entries.TryGetValue(owner, out var entry))
@@ -50,8 +53,9 @@ internal sealed class TextCache
         return entry.Measured;
     }
 
-    public static unsafe void Draw(Entry entry, in Font font, Vector2 position, Vector2 origin, float rotation, float size, float spacing, Color color)
+    public unsafe void Draw(Entry entry, in Font font, Vector2 position, Vector2 origin, float rotation, float size, float spacing, Color color)
     {
+        Drawn++;
         fixed (byte* text = entry.Utf8) Raylib.DrawTextPro(font, (sbyte*)text, position, origin, rotation, size, spacing, color);
     }
 

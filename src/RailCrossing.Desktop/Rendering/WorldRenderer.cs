@@ -59,13 +59,10 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Sprites and particles drawn in the last frame.</summary>
     public int DrawnSprites { get; private set; }
 
-    /// <summary>Texts drawn in the last frame.</summary>
-    public int DrawnTexts { get; private set; }
-
     public void Draw()
     {
         Collect();
-        DrawnSolids = DrawnSprites = DrawnTexts = 0;
+        DrawnSolids = DrawnSprites = 0;
         var cameras = _world.Cameras;
         var first = cameras.Count > 0 ? cameras[0] : null;
         Raylib.ClearBackground(first is { ClearsBackground: true } ? ToRaylib(first.Background) : Color.Black);
@@ -279,9 +276,8 @@ internal sealed class WorldRenderer : IDisposable
             TextAlignment.Right => measured.X,
             _ => measured.X * 0.5f,
         };
-        TextCache.Draw(entry, font, ToScreen(camera, transform.Position), new Vector2(originX, measured.Y * 0.5f),
+        _texts.Draw(entry, font, ToScreen(camera, transform.Position), new Vector2(originX, measured.Y * 0.5f),
             ScreenRotation(camera, transform), size, spacing, ToRaylib(renderer.Color));
-        DrawnTexts++;
     }
 
     private void DrawScreenParticles(Camera camera, ParticleEmitter emitter, float pixelsPerUnit)

@@ -118,4 +118,22 @@ public class SolidInstancesTests
             Assert.True(vertices.Length <= most, $"{vertices.Length} of {unit.Length} corners");
         }
     }
+
+    [Fact]
+    public void A_bucket_is_opaque_until_a_translucent_instance_joins_it_and_again_after_the_frame_is_cleared()
+    {
+        var instances = new SolidInstances(1);
+        var place = Matrix4x4.Identity;
+        int box = SolidInstances.Bucket(SolidMesh.Box, mirrored: false), sphere = SolidInstances.Bucket(SolidMesh.Sphere, mirrored: false);
+        instances.Add(SolidMesh.Box, place, Color.White);
+        instances.Add(SolidMesh.Sphere, place, Color.White);
+        Assert.True(instances.IsOpaque(box));
+        instances.Add(SolidMesh.Box, place, new Color(1f, 1f, 1f, 0.99f));
+        instances.Add(SolidMesh.Box, place, Color.White);
+        Assert.False(instances.IsOpaque(box));
+        Assert.True(instances.IsOpaque(sphere));
+        instances.Clear();
+        instances.Add(SolidMesh.Box, place, Color.White);
+        Assert.True(instances.IsOpaque(box));
+    }
 }
