@@ -23,6 +23,9 @@ internal sealed class HostFrame
     private readonly InputRouter _router;
     private readonly int _designWidth;
     private readonly int _designHeight;
+    private Vector2 _lastOnScreen;
+    private bool _screenSeen;
+    private Vector2 _lastPointer;
 
     /// <param name="art">What the settings panel draws with; none in tests, which draw nothing.</param>
     public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping, OverlayArt? art = null)
@@ -33,7 +36,8 @@ internal sealed class HostFrame
         _designWidth = designWidth;
         _designHeight = designHeight;
         Pause = new PauseGate(world);
-        _router = new InputRouter(initialMapping.WindowToDesign(initialWindowPointer));
+        _lastPointer = initialMapping.WindowToDesign(initialWindowPointer);
+        _router = new InputRouter(_lastPointer);
         settings.ApplyTo(world.Audio);
         SettingsPanel = new SettingsPanel(world, settings, () => Fullscreen, art);
         overlays.Add(SettingsPanel);
@@ -61,7 +65,7 @@ internal sealed class HostFrame
 
         // The click that brings the window back only brings it back.
         bool resumeClick = Pause.Unfocused && !FocusPaused(focused);
-        var pointer = mapping.WindowToDesign(raw.Pointer);
+        var pointer = PointerOnPicture(raw, mapping);
         raw = raw with
         {
             Pointer = pointer,
@@ -70,6 +74,19 @@ internal sealed class HostFrame
         return actions | Feed(new FrameInput(raw, focused, realSeconds,
             MuteToggled: (actions & HostKeyActions.ToggleMute) != 0,
             SettingsToggled: (actions & HostKeyActions.ToggleSettings) != 0), stepSeconds);
+    }
+
+    // The window moving or changing size under a still mouse (full screen on or off) moves the
+    // pointer over the picture, but the player did not: the game keeps it where it was until the
+    // mouse moves or a button is used, so keyboard play keeps its focus.
+    private Vector2 PointerOnPicture(in RawInput raw, in ViewportMapping mapping)
+    {
+        var onScreen = raw.WindowPosition + raw.Pointer;
+        bool still = _screenSeen && onScreen == _lastOnScreen && !raw.PointerPressed && !raw.PointerReleased && !raw.PointerHeld;
+        _lastOnScreen = onScreen;
+        _screenSeen = true;
+        if (!still) _lastPointer = mapping.WindowToDesign(raw.Pointer);
+        return _lastPointer;
     }
 
     /// <summary>What the last frame handed the overlays and the world: what a recording keeps.</summary>

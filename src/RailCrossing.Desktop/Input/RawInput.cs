@@ -6,7 +6,7 @@ namespace RailCrossing.Desktop.Input;
 /// <summary>
 /// One frame of device input as the window reported it: the mouse in window pixels with the
 /// origin at the top-left, the left button's edges, and keys that went down, went up or are held
-/// (one bit per <see cref="Key"/>), and the gamepad.
+/// (one bit per <see cref="Key"/>), the gamepad, and where the window lies on the screen.
 /// </summary>
 internal readonly record struct RawInput(
     Vector2 Pointer,
@@ -16,7 +16,8 @@ internal readonly record struct RawInput(
     uint KeysPressed,
     uint KeysReleased,
     uint KeysHeld = 0,
-    PadInput Pad = default)
+    PadInput Pad = default,
+    Vector2 WindowPosition = default)
 {
     public static uint Bit(Key key) => 1u << (int)key;
 

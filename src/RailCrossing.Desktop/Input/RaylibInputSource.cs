@@ -72,7 +72,8 @@ internal static class RaylibInputSource
             pressed,
             released,
             held,
-            ReadPad()).WithPresses(QueuedPresses());
+            ReadPad(),
+            Raylib.GetWindowPosition()).WithPresses(QueuedPresses());
     }
 
     // The window also queues every key press of the frame, which keeps a tap shorter than a frame.

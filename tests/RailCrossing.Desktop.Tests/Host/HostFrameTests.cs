@@ -102,6 +102,25 @@ public class HostFrameTests
     }
 
     [Fact]
+    public void The_window_going_full_screen_under_a_still_mouse_is_no_pointer_move_but_the_next_click_lands_where_the_mouse_is()
+    {
+        // A 1280x720 window at (320, 180) on a 1920x1080 screen, the mouse at the screen's (420, 280).
+        void Step(Vector2 window, Vector2 pointer, bool pressed = false) =>
+            _frame.Run(new RawInput(pointer, pressed, false, pressed, 0, 0, WindowPosition: window), _mapping, true, Frame, Frame);
+        Step(new Vector2(320, 180), new Vector2(100, 100));
+        Step(new Vector2(320, 180), new Vector2(100, 100));
+        var before = _world.Input.PointerPosition;
+        // Full screen: the window now starts at the screen's corner and is drawn at 1.5 times the size.
+        _mapping = new ViewportMapping(1280, 720, 1920, 1080);
+        Step(Vector2.Zero, new Vector2(420, 280));
+        Assert.Equal(before, _world.Input.PointerPosition);
+        Step(Vector2.Zero, new Vector2(420, 280), pressed: true);
+        Assert.True(_world.Input.PointerDown);
+        Assert.Equal(280f, _world.Input.PointerPosition.X, 0.01f);
+        Assert.Equal(720f - 280f / 1.5f, _world.Input.PointerPosition.Y, 0.01f);
+    }
+
+    [Fact]
     public void The_enter_of_alt_enter_stays_the_hosts_up_to_its_release_even_when_alt_is_let_go_first()
     {
         Run(down: [Key.Enter], held: [Key.LeftAlt]);
