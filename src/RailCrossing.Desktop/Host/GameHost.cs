@@ -85,7 +85,9 @@ internal sealed class GameHost
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         _log.Info($"4x multisampling {(msaa ? "asked for" : "off")}.");
-        Raylib.InitWindow(_replay?.Header.Width ?? _options.Width, _replay?.Header.Height ?? _options.Height, WindowTitle);
+        // A replay opens its window at the recording's size.
+        int windowWidth = _replay?.Header.Width ?? _options.Width, windowHeight = _replay?.Header.Height ?? _options.Height;
+        Raylib.InitWindow(windowWidth, windowHeight, WindowTitle);
         bool windowReady = Raylib.IsWindowReady();
         // Waited for in any case: a half-made world may be writing the store.
         Prepared prepared;
@@ -109,7 +111,7 @@ internal sealed class GameHost
             // Esc is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-            FitToScreen();
+            FitToScreen(windowWidth, windowHeight);
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
             return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed);
@@ -325,16 +327,16 @@ internal sealed class GameHost
         return settings;
     }
 
-    private void FitToScreen()
+    private void FitToScreen(int askedWidth, int askedHeight)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
-        var (width, height) = WindowFit.ToScreen(_options.Width, _options.Height, screenWidth, screenHeight, MinWindowWidth, MinWindowHeight);
-        if ((width, height) == (_options.Width, _options.Height)) return;
+        var (width, height) = WindowFit.ToScreen(askedWidth, askedHeight, screenWidth, screenHeight, MinWindowWidth, MinWindowHeight);
+        if ((width, height) == (askedWidth, askedHeight)) return;
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (screenWidth - width) / 2, (int)origin.Y + (screenHeight - height) / 2);
-        _log.Info($"The window {_options.Width}x{_options.Height} is larger than the screen ({screenWidth}x{screenHeight}): opened at {width}x{height}.");
+        _log.Info($"The window {askedWidth}x{askedHeight} is larger than the screen ({screenWidth}x{screenHeight}): opened at {width}x{height}.");
     }
 
     private void SetIcon(string? assetRoot)

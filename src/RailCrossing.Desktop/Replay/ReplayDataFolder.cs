@@ -17,7 +17,7 @@ internal sealed class ReplayDataFolder : IDisposable
     {
         var folder = new ReplayDataFolder(Directory.CreateTempSubdirectory("railcrossing-replay-").FullName);
         var store = FileKeyValueStore.Open(System.IO.Path.Combine(folder.Path, DataDirectory.StoreFileName), log);
-        foreach (var (key, value) in header.Store) store.SetString(key, value);
+        store.SetStrings(header.Store);
         return folder;
     }
 

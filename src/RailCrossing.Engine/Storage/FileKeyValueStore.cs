@@ -90,6 +90,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Save();
     }
 
+    /// <summary>Sets several keys with one save, as a store filled at once (a replay's starting store) wants.</summary>
+    public void SetStrings(IEnumerable<KeyValuePair<string, string>> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        foreach (var (key, value) in entries)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            ArgumentNullException.ThrowIfNull(value);
+            _values[key] = value;
+            _dirty = true;
+        }
+        if (_dirty) Save();
+    }
+
     private void Load()
     {
         try

@@ -50,6 +50,18 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Several_keys_set_at_once_are_written_in_one_save()
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        int saves = 0;
+        store.BeforeRename = _ => saves++;
+        store.SetStrings(new Dictionary<string, string> { ["db2+"] = "1000", ["settings.language"] = "de", ["rating2+"] = "3" });
+        Assert.Equal(1, saves);
+        var reopened = FileKeyValueStore.Open(StorePath, _log);
+        Assert.Equal(("1000", "de", "3"), (reopened.GetString("db2+"), reopened.GetString("settings.language"), reopened.GetString("rating2+")));
+    }
+
+    [Fact]
     public void A_change_replaces_the_file_whole_and_keeps_the_previous_content_as_backup()
     {
         var store = FileKeyValueStore.Open(StorePath, _log);
