@@ -57,9 +57,6 @@ public sealed class InputState
     public bool KeyHeld(Key key) => _keyHeld[(int)key];
     public bool KeyUp(Key key) => _keyUp[(int)key];
 
-    /// <summary>Drops this frame's press of a key (a cover on top took it).</summary>
-    public void ConsumeKey(Key key) => _keyDown[(int)key] = false;
-
     /// <summary>Whether a gamepad is plugged in; one that is unplugged lets go of its buttons and sticks.</summary>
     public bool PadConnected { get; private set; }
 

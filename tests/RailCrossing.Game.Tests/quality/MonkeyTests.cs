@@ -11,7 +11,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         float.TryParse(Environment.GetEnvironmentVariable("RAILCROSSING_MONKEY_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out float m) && m > 0 ? m : 10f;
 
     [Theory]
-    [InlineData(5, 0.3)]
+    [InlineData(1, 0.3)]
     [InlineData(7, 0.6)]
     [InlineData(6, 1.0)]
     public void A_random_player_breaks_nothing_on_any_screen(int seed, double adFailRate)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.shell;
@@ -8,11 +7,10 @@ namespace RailCrossing.Game.game.player;
 
 /// <summary>
 /// The menu's "How to play" card: its button opens it, and so does the host's settings panel
-/// through the app services while the menu shows; a tap on the card or Esc closes it (Esc then
-/// does nothing else). It hangs from the menu, so it goes with it. The card and all on it grow
+/// through the app services while the menu shows; a tap on the card or the back key or button
+/// closes it (back then does nothing else, see <see cref="C_Core"/>). It hangs from the menu, so it goes with it. The card and all on it grow
 /// with the player's text size (it still fits the screen at the largest).
 /// </summary>
-[ExecutionOrder(-10)]
 public sealed class C_HowToPlay : Component
 {
     public SceneObject mh_card = null!;
@@ -42,10 +40,14 @@ public sealed class C_HowToPlay : Component
         if (World.App.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
         if (!mh_card.ActiveSelf) return;
         f_Fit();
-        var input = World.Input;
-        if (!input.KeyDown(Key.Escape)) return;
-        input.ConsumeKey(Key.Escape);
+    }
+
+    /// <summary>Closes the card if it shows; whether it did.</summary>
+    public bool f_Close()
+    {
+        if (!mh_card.ActiveSelf) return false;
         mh_card.SetActive(false);
+        return true;
     }
 
     private void OnButtonClick(C_Enums.Button _button)

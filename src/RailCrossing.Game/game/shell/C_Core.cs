@@ -2,6 +2,7 @@ using NeptaSDKOnlyAdmob;
 using System.Numerics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.shell;
@@ -155,6 +156,8 @@ public sealed class C_Core : C_RayCastBase
         switch (me_scena)
         {
             case C_Enums.Scena.menu:
+                // Back closes the How to play card first, whichever key or button asked.
+                if (mc_guiMenu.GetComponent<C_HowToPlay>()?.f_Close() == true) break;
                 NeptaManager.getInstance?.AppTryQuit();
                 break;
             case C_Enums.Scena.game:
