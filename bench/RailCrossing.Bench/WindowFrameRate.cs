@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using RailCrossing.Desktop.Host;
 
 namespace RailCrossing.Bench;
 
@@ -16,7 +17,7 @@ internal static partial class WindowFrameRate
     {
         int frames = args.Int("--frames", 1800);
         int runs = args.Int("--runs", 5);
-        var (width, height) = args.Size("--size", (1280, 720));
+        var (width, height) = args.Size("--size", (GameHost.DesignWidth, GameHost.DesignHeight));
         bool msaa = args.Flag("--msaa");
         string size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
         var game = new List<double>();

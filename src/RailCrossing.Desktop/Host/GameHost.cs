@@ -179,7 +179,7 @@ internal sealed class GameHost
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.
         var startPointer = playback?.Header.Pointer ?? WindowMapping().WindowToDesign(Raylib.GetMousePosition());
-        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight), overlayArt);
+        var hostFrame = new HostFrame(world, Overlays, settings, DesignWidth, DesignHeight, startPointer, new ViewportMapping(DesignWidth, DesignHeight, DesignWidth, DesignHeight), overlayArt, () => windowModes.Fullscreen);
         if (playback is not null) notices.ShowReplayMark();
         audio?.ApplyVolumes(world.Audio);
         SdkOverlays.Install(Overlays, world, overlayArt, settings);
@@ -201,7 +201,6 @@ internal sealed class GameHost
 
                 bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 testDriver?.BeforeFrame();
-                hostFrame.Fullscreen = windowModes.Fullscreen;
                 var actions = HostKeyActions.None;
                 if (playback is null) actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
                 else

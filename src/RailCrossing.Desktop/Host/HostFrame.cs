@@ -28,7 +28,8 @@ internal sealed class HostFrame
     private Vector2 _lastPointer;
 
     /// <param name="art">What the settings panel draws with; none in tests, which draw nothing.</param>
-    public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping, OverlayArt? art = null)
+    /// <param name="fullscreen">Whether the window is full screen now, as the settings panel shows it; in tests, never.</param>
+    public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping, OverlayArt? art = null, Func<bool>? fullscreen = null)
     {
         _world = world;
         _overlays = overlays;
@@ -39,14 +40,11 @@ internal sealed class HostFrame
         _lastPointer = initialMapping.WindowToDesign(initialWindowPointer);
         _router = new InputRouter(_lastPointer);
         settings.ApplyTo(world.Audio);
-        SettingsPanel = new SettingsPanel(world, settings, () => Fullscreen, art);
+        SettingsPanel = new SettingsPanel(world, settings, fullscreen ?? (static () => false), art);
         overlays.Add(SettingsPanel);
     }
 
     public SettingsPanel SettingsPanel { get; }
-
-    /// <summary>Whether the window is full screen now, as the settings panel shows it.</summary>
-    public bool Fullscreen { get; set; }
 
     public PlayerSettings Settings { get; }
 

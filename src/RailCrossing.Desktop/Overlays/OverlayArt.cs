@@ -70,10 +70,11 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
         _adPictureDrawn = false;
     }
 
+    // A picture that could not be read stays tried, so its warning is logged once a run.
     private void Release(ref Texture2D? texture, ref bool tried)
     {
-        tried = false;
         if (texture is not { } t) return;
+        tried = false;
         Raylib.UnloadTexture(t);
         _loaded.RemoveAll(loaded => loaded.Id == t.Id);
         texture = null;
