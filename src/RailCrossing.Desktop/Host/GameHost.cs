@@ -114,7 +114,7 @@ internal sealed class GameHost
             FitToScreen(windowWidth, windowHeight);
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed);
+            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally
         {
@@ -160,7 +160,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed)
+    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -192,17 +192,26 @@ internal sealed class GameHost
             long warmUpTimestamp = 0;
             double solids = 0, sprites = 0;
             long textsAtWarmUp = 0;
+            var stillWait = new StillWait(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, static seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
+            RawInput lastInput = default;
             for (bool last = false; !last;)
             {
-                float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                // Paused behind another window, the picture stays as it is until something happens.
+                bool still = paced && playback is null && hostFrame.Pause.Unfocused && !Focused();
+                RawInput? woke = still ? stillWait.Wait(lastInput, () => LookAtWindow(signals)) : null;
+                float realSeconds = ReplayNumbers.Quantize((float)stillWait.FrameSeconds(MaxFrameSeconds));
                 float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
                 UpdateScreen(world);
                 var mapping = WindowMapping();
 
-                bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                bool focused = Focused();
                 testDriver?.BeforeFrame();
                 var actions = HostKeyActions.None;
-                if (playback is null) actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                if (playback is null)
+                {
+                    lastInput = woke ?? RaylibInputSource.Read();
+                    actions = hostFrame.Run(lastInput, mapping, focused, realSeconds, step);
+                }
                 else
                 {
                     playback.RealEscape(Raylib.IsKeyPressed(KeyboardKey.Escape), realSeconds);
@@ -304,6 +313,16 @@ internal sealed class GameHost
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
         world.Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+    }
+
+    private static bool Focused() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>The window's events since the last look; the window coming to the front, closing, resizing or a stop signal wakes the loop.</summary>
+    private static StillWait.Look LookAtWindow(StopSignals signals)
+    {
+        Raylib.PollInputEvents();
+        bool wakes = Focused() || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || signals.Requested;
+        return new StillWait.Look(RaylibInputSource.Read(), wakes);
     }
 
     private static ViewportMapping WindowMapping() =>
