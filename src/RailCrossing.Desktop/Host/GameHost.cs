@@ -58,6 +58,9 @@ internal sealed class GameHost
         _replay = replay;
     }
 
+    /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
+    public IFrameProbe? Probe { get; init; }
+
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
 
@@ -151,7 +154,7 @@ internal sealed class GameHost
         try
         {
             SceneSetup.Build(world, _options.PluginDemo);
-            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook));
+            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook, _options.BusyPlayfield));
         }
         catch
         {
@@ -170,7 +173,7 @@ internal sealed class GameHost
         var textures = new TextureCache(world.Resources, _log);
         var fonts = new FontSet(assetRoot, _log);
         var texts = new TextCache();
-        var renderer = new WorldRenderer(world, textures, fonts, texts);
+        var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
         var gui = new GuiPainter(fonts, texts);
         var overlayArt = new OverlayArt(world.Resources, _log);
         var windowModes = new WindowModes(_log);
@@ -230,11 +233,13 @@ internal sealed class GameHost
                 audio?.Update();
 
                 PictureViewport.Begin(mapping);
+                Probe?.FrameStarted();
                 renderer.Draw();
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
                 notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
                 overlayArt.EndFrame();
+                Probe?.FrameEnding(mapping);
                 frame++;
                 // Under a millisecond each time; pictures decoded since then are given back.
                 if (frame % HeapTrimFrames == 0) NativeHeap.GiveBackFreed();
