@@ -6,8 +6,8 @@ namespace RailCrossing.Game.game.shell;
 
 /// <summary>
 /// Decides when the game asks the interstitial pool for an ad. No ad before the game has been
-/// played: the first request goes out once the player has won <see cref="mk_winsBeforeFirst"/>
-/// levels and spent <see cref="mk_secondsBeforeFirst"/> seconds in levels this run. Never on the
+/// played: the first request goes out once the player has won <see cref="m_winsBeforeFirst"/>
+/// levels and spent <see cref="m_secondsBeforeFirst"/> seconds in levels this run. Never on the
 /// way out of a lost level, and never with the player's ads setting off. Past the gate the pool
 /// keeps its own spacing. One per world, next to <see cref="C_Core"/>, which feeds and asks it.
 /// </summary>
@@ -17,6 +17,9 @@ public sealed class C_InterstitialGate
     public const float mk_secondsBeforeFirst = 300f;
 
     public static C_InterstitialGate Of(World _world) => _world.Services.Get<C_InterstitialGate>();
+
+    public int m_winsBeforeFirst = mk_winsBeforeFirst;
+    public float m_secondsBeforeFirst = mk_secondsBeforeFirst;
 
     /// <summary>Levels the player won this run (each win counts, replays too).</summary>
     public int m_levelsWon;
@@ -28,7 +31,7 @@ public sealed class C_InterstitialGate
     public bool m_isAfterLoss;
 
     /// <summary>Whether the player has played enough of the game for ads to start.</summary>
-    public bool f_HasPlayedEnough() => m_levelsWon >= mk_winsBeforeFirst && m_secondsInLevels >= mk_secondsBeforeFirst;
+    public bool f_HasPlayedEnough() => m_levelsWon >= m_winsBeforeFirst && m_secondsInLevels >= m_secondsBeforeFirst;
 
     /// <summary>A frame of a level the player is playing.</summary>
     public void f_AddLevelTime(float _deltaTime) => m_secondsInLevels += _deltaTime;
