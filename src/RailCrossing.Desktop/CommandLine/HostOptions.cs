@@ -6,6 +6,9 @@ internal sealed class HostOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The window sizes a run may ask for, on the command line or in a replay's header.</summary>
+    public const int MinSide = 160, MaxSide = 16384;
+
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
 

@@ -384,24 +384,38 @@ internal sealed class GameHost
     }
 
     /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would be missing).</summary>
-    private bool SaveScreenshot(string path)
+    private unsafe bool SaveScreenshot(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            bool saved = Raylib.ExportImage(image, full);
+            int size = 0;
+            byte* png;
+            // Encoded in memory and written by the game itself: the library would open the name as it finds it.
+            fixed (byte* kind = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)kind, &size);
             Raylib.UnloadImage(image);
-            if (saved) _log.Info($"Screenshot saved to {full}.");
-            else _log.Error($"The screenshot could not be written to {full}.");
-            return saved;
+            if (png is null || size <= 0)
+            {
+                _log.Error($"The screenshot could not be encoded for {full}.");
+                return false;
+            }
+            try
+            {
+                using var file = OutputFile.CreateNew(full);
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+            _log.Info($"Screenshot saved to {full}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _log.Error($"The screenshot could not be written to {path}: {e.Message}");
+            _log.Error($"The screenshot could not be written to {LogText.Quote(path)}: {e.Message}");
             return false;
         }
     }
