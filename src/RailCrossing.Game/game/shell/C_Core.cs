@@ -188,12 +188,13 @@ public sealed class C_Core : C_RayCastBase
     }
 
     public const string mk_leaveTitleKey = "leave.title";
+    public const string mk_leaveMessageKey = "leave.message";
     public const string mk_leaveStayKey = "leave.stay";
     public const string mk_leaveGoKey = "leave.go";
 
     /// <summary>Back in a level asks first, over the paused level; staying is the first choice, and back again stays too.</summary>
     private void f_AskLeaveGame() =>
-        C_Ask.f_Show(C_Ask.f_Text(mk_leaveTitleKey), "", [C_Ask.f_Text(mk_leaveStayKey), C_Ask.f_Text(mk_leaveGoKey)], _answer =>
+        C_Ask.f_Show(C_Ask.f_Text(mk_leaveTitleKey), C_Ask.f_Text(mk_leaveMessageKey), [C_Ask.f_Text(mk_leaveStayKey), C_Ask.f_Text(mk_leaveGoKey)], _answer =>
         {
             if (_answer == 1 && f_IsSettled(C_Enums.Scena.game)) f_LeaveGame();
         });
