@@ -306,8 +306,11 @@ internal sealed class GameHost
         world.Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
     }
 
-    private static ViewportMapping WindowMapping() =>
-        new(DesignWidth, DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    private static ViewportMapping WindowMapping()
+    {
+        var (width, height) = ClientArea.Now();
+        return new(DesignWidth, DesignHeight, width, height);
+    }
 
     /// <summary>The stored settings, with those given on the command line put in their place and remembered.</summary>
     private PlayerSettings LoadSettings(IKeyValueStore store)
@@ -359,8 +362,11 @@ internal sealed class GameHost
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would be missing).</summary>
-    private bool SaveScreenshot(string path)
+    /// <summary>
+    /// Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would
+    /// be missing), at the size of the window's drawing area as the system gave it.
+    /// </summary>
+    private unsafe bool SaveScreenshot(string path)
     {
         try
         {
@@ -368,7 +374,8 @@ internal sealed class GameHost
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
+            var (width, height) = ClientArea.Now();
+            var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             bool saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             if (saved) _log.Info($"Screenshot saved to {full}.");
