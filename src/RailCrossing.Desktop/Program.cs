@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Replay;
@@ -26,6 +27,8 @@ internal static class Program
         if (options.ShowVersion)
         {
             Console.Out.WriteLine($"RailCrossing {AppVersion.Text}");
+            // Which build runs on which system: the first thing to ask about a report from a player.
+            Console.Out.WriteLine($"{RuntimeInformation.RuntimeIdentifier} build on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
             return 0;
         }
         // A replay the game cannot play is named before anything else, display or not.

@@ -43,6 +43,10 @@ internal sealed class HeadlessSession
         // In the window's order: the settings panel, then the ads' overlays (which draw nothing here).
         SdkOverlays.Install(overlays, World, null!, settings);
         GameScene.Build(World);
+        // Ads from the first break on, so that a few minutes of play see them replayed too.
+        var breaks = C_InterstitialGate.Of(World);
+        breaks.m_winsBeforeFirst = 0;
+        breaks.m_secondsBeforeFirst = 0f;
         Header = new ReplayHeader("test", seed, 1280, 720, fixedStep, adsFailRate, 0, new Vector2(640, 360),
             World.Store.Keys.ToDictionary(k => k, World.Store.GetString, StringComparer.Ordinal));
     }

@@ -13,7 +13,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [Theory]
     [InlineData(1, 0.3)]
     [InlineData(7, 0.6)]
-    [InlineData(6, 1.0)]
+    [InlineData(5, 1.0)]
     public void A_random_player_breaks_nothing_on_any_screen(int seed, double adFailRate)
     {
         var monkey = new Monkey(seed, adFailRate);

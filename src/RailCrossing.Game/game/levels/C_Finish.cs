@@ -50,6 +50,8 @@ public sealed class C_Finish : C_FinishEvents
         if (mDel_onFinishShow is not null) f_RemoveFinishShow(mDel_onFinishShow);
 
         mc_core.mc_game.f_Stop();
+        // Only a level the player is playing counts towards the ad breaks, not the menu's preview.
+        if (C_Core.me_scena == C_Enums.Scena.game) C_InterstitialGate.Of(World).f_OnResult(_isWinn);
         C_Core.f_Transition(C_Enums.Scena.none, _isSettled: false);
         mh_transResult.LocalScale = m_hiddenScale;
         mh_transButs.LocalScale = m_hiddenScale;

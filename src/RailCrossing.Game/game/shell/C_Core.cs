@@ -51,6 +51,12 @@ public sealed class C_Core : C_RayCastBase
     // Set when the player leaves a level with back: the level list then gets a fresh preview.
     private bool m_isLeavingGame;
 
+    protected override void OnUpdate()
+    {
+        // Only the player's own levels count as play; the menu's preview runs under the menu.
+        if (me_scena == C_Enums.Scena.game) C_InterstitialGate.Of(World).f_AddLevelTime(World.Time.DeltaTime);
+    }
+
     protected override void OnStart()
     {
         f_InitAll();
@@ -112,12 +118,12 @@ public sealed class C_Core : C_RayCastBase
                 break;
             case C_Enums.Button.goFinishToRefresh:
                 if (!f_TakeFinishButton()) break;
-                NeptaManager.getInstance?.InterstitialShow();
+                C_InterstitialGate.Of(World).f_Request(World);
                 mc_guiLevels.f_GoScenaNext(C_Enums.Scena.game);
                 break;
             case C_Enums.Button.goFinishToNext:
                 if (!f_IsNextPlayable() || !f_TakeFinishButton()) break;
-                NeptaManager.getInstance?.InterstitialShow();
+                C_InterstitialGate.Of(World).f_Request(World);
                 C_Levels.m_levelSelected++;
                 mc_guiLevels.f_GoScenaNext(C_Enums.Scena.game);
                 break;
@@ -200,7 +206,7 @@ public sealed class C_Core : C_RayCastBase
         mc_guiMenu.f_Hide();
         if (_nextScena == C_Enums.Scena.level)
         {
-            NeptaManager.getInstance?.InterstitialShow();
+            C_InterstitialGate.Of(World).f_Request(World);
             if (m_isLeavingGame)
             {
                 m_isLeavingGame = false;
