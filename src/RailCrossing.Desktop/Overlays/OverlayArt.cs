@@ -18,14 +18,6 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     /// <summary>The dialogs' font in the assets: the regular weight of the game's family.</summary>
     internal const string ShippedFont = "Fonts/DejaVuSans.ttf";
 
-    /// <summary>Where the same font is found on Linux systems, should the assets lack it.</summary>
-    internal static readonly string[] SystemFonts =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-    ];
-
     private readonly ResourceCatalog _resources;
     private readonly Log _log;
     private readonly bool _ownsFont;
@@ -43,7 +35,7 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
         Button = Load("Ui/button_plain");
         ToastBack = Load("Ui/toast");
 
-        _ownsFont = FontSet.TryLoadFirst(FontSet.Candidates(resources.AssetRoot, ShippedFont, SystemFonts, log), FontSize, FontSet.LatinAndCyrillic(), out var font);
+        _ownsFont = FontSet.TryLoadFirst(FontSet.Candidates(resources.AssetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic(), out var font);
         Font = _ownsFont ? font : Raylib.GetFontDefault();
         if (!_ownsFont) log.Warning("No TrueType font for dialogs: letters outside ASCII will be missing.");
     }

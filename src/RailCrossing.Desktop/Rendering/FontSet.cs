@@ -4,8 +4,8 @@ using RailCrossing.Engine.Platform;
 namespace RailCrossing.Desktop.Rendering;
 
 /// <summary>
-/// The font for text: the game's own bold sans shipped in the assets, else a common system sans,
-/// else raylib's built-in bitmap font (ASCII only).
+/// The font for text: the game's own bold sans shipped in the assets, else a bold sans of the
+/// system, else raylib's built-in bitmap font (ASCII only).
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -15,21 +15,13 @@ internal sealed class FontSet : IDisposable
     /// <summary>The game's font in the assets: DejaVu Sans Bold (Latin, Latin Extended, Cyrillic; licence beside it).</summary>
     internal const string ShippedFont = "Fonts/DejaVuSans-Bold.ttf";
 
-    /// <summary>Where the same family is found on Linux systems, should the assets lack it.</summary>
-    internal static readonly string[] SystemFonts =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-    ];
-
     private readonly bool _owned;
 
     public FontSet(string? assetRoot, Log log)
     {
         Font = Raylib.GetFontDefault();
         Spacing = 2f;
-        if (TryLoadFirst(Candidates(assetRoot, ShippedFont, SystemFonts, log), BaseSize, LatinAndCyrillic(), out var font))
+        if (TryLoadFirst(Candidates(assetRoot, ShippedFont, SystemFonts.Bold(), log), BaseSize, LatinAndCyrillic(), out var font))
         {
             Font = font;
             Spacing = 0f;
