@@ -84,6 +84,12 @@ wine_start=$SECONDS
 wine_loader=/usr/lib/wine/wine64
 [[ -x $wine_loader ]] || fail "Wine is not installed ($wine_loader is missing; tools/install-deps.sh installs it)"
 unzip -q "$out/$n-win-x64.zip" -d "$work"
+# A window program (PE subsystem 2), so no console window opens beside the game: the subsystem is
+# the word 68 bytes into the optional header, which follows the 24-byte file header at e_lfanew.
+exe=$work/$n-win-x64/RailCrossing.exe
+pe_header=$(od -An -t u4 -j 60 -N 4 "$exe" | tr -d ' ')
+subsystem=$(od -An -t u2 -j $((pe_header + 24 + 68)) -N 2 "$exe" | tr -d ' ')
+[[ $subsystem == 2 ]] || fail "RailCrossing.exe is not a window program (PE subsystem $subsystem, not 2)"
 prefix=$work/wine
 mkdir "$work/winehome"
 trap 'WINEPREFIX="$prefix" /usr/lib/wine/wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
