@@ -63,6 +63,9 @@ internal sealed class HostOptions
     /// <summary>A driver for automated runs ("--test-hook"); none in normal play.</summary>
     public TestHooks.TestHookKind TestHook { get; set; }
 
+    /// <summary>The playfield the busy hook plays; a benchmark sets it, the command line does not.</summary>
+    public int BusyPlayfield { get; set; } = TestHooks.BusyPlayer.BusiestPlayfield;
+
     /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
     public bool PluginDemo { get; set; }
 

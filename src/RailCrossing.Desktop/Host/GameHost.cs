@@ -58,6 +58,9 @@ internal sealed class GameHost
         _replay = replay;
     }
 
+    /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
+    public IFrameProbe? Probe { get; init; }
+
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
 
@@ -115,7 +118,7 @@ internal sealed class GameHost
             FitToScreen(windowWidth, windowHeight);
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed);
+            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally
         {
@@ -153,7 +156,7 @@ internal sealed class GameHost
         try
         {
             SceneSetup.Build(world, _options.PluginDemo);
-            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook));
+            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook, _options.BusyPlayfield));
         }
         catch
         {
@@ -162,7 +165,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed)
+    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -172,7 +175,7 @@ internal sealed class GameHost
         var textures = new TextureCache(world.Resources, _log);
         var fonts = new FontSet(assetRoot, _log);
         var texts = new TextCache();
-        var renderer = new WorldRenderer(world, textures, fonts, texts);
+        var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
         var gui = new GuiPainter(fonts, texts);
         var overlayArt = new OverlayArt(world.Resources, _log);
         var windowModes = new WindowModes(_log);
@@ -195,17 +198,26 @@ internal sealed class GameHost
             long warmUpTimestamp = 0;
             double solids = 0, sprites = 0;
             long textsAtWarmUp = 0;
+            var stillWait = new StillWait(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, static seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
+            RawInput lastInput = default;
             for (bool last = false; !last;)
             {
-                float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                // Paused behind another window, the picture stays as it is until something happens.
+                bool still = paced && playback is null && hostFrame.Pause.Unfocused && !Focused();
+                RawInput? woke = still ? stillWait.Wait(lastInput, () => LookAtWindow(signals)) : null;
+                float realSeconds = ReplayNumbers.Quantize((float)stillWait.FrameSeconds(MaxFrameSeconds));
                 float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
                 UpdateScreen(world);
                 var mapping = WindowMapping();
 
-                bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                bool focused = Focused();
                 testDriver?.BeforeFrame();
                 var actions = HostKeyActions.None;
-                if (playback is null) actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                if (playback is null)
+                {
+                    lastInput = woke ?? RaylibInputSource.Read();
+                    actions = hostFrame.Run(lastInput, mapping, focused, realSeconds, step);
+                }
                 else
                 {
                     playback.RealEscape(Raylib.IsKeyPressed(KeyboardKey.Escape), realSeconds);
@@ -225,11 +237,13 @@ internal sealed class GameHost
                 audio?.Update();
 
                 PictureViewport.Begin(mapping);
+                Probe?.FrameStarted();
                 renderer.Draw();
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
                 notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
                 overlayArt.EndFrame();
+                Probe?.FrameEnding(mapping);
                 frame++;
                 // Under a millisecond each time; pictures decoded since then are given back.
                 if (frame % HeapTrimFrames == 0) NativeHeap.GiveBackFreed();
@@ -321,6 +335,16 @@ internal sealed class GameHost
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
         world.Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+    }
+
+    private static bool Focused() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>The window's events since the last look; the window coming to the front, closing, resizing or a stop signal wakes the loop.</summary>
+    private static StillWait.Look LookAtWindow(StopSignals signals)
+    {
+        Raylib.PollInputEvents();
+        bool wakes = Focused() || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || signals.Requested;
+        return new StillWait.Look(RaylibInputSource.Read(), wakes);
     }
 
     private static ViewportMapping WindowMapping() =>
