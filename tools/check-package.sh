@@ -92,7 +92,7 @@ subsystem=$(od -An -t u2 -j $((pe_header + 24 + 68)) -N 2 "$exe" | tr -d ' ')
 [[ $subsystem == 2 ]] || fail "RailCrossing.exe is not a window program (PE subsystem $subsystem, not 2)"
 prefix=$work/wine
 mkdir "$work/winehome"
-trap 'WINEPREFIX="$prefix" /usr/lib/wine/wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
+trap 'WINEPREFIX="$prefix" /usr/lib/wine/wineserver -k 2>/dev/null || true; rm -rf "$work"' EXIT
 # xvfb-run is a POSIX shell script, which passes no shell functions on: the run is one script.
 cat > "$work/wine-run.sh" <<'RUN'
 wine_run() {
