@@ -6,6 +6,7 @@ using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
 using RailCrossing.Game.Tests.levels;
 using RailCrossing.Game.Tests.traffic;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.player;
 
@@ -241,7 +242,9 @@ public sealed class FirstLevelHintsTests
                 C_Panel.f_SetTime(1 - C_Panel.m_time);
                 break;
             default:
+                // Esc asks first; the player leaves.
                 Press(game, Key.Escape);
+                SdkServices.Of(game.World).Support.Dialogs[^1].Answer(1);
                 break;
         }
         game.Run(3f);
