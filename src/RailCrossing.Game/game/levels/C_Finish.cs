@@ -1,5 +1,6 @@
 using System.Numerics;
 using RailCrossing.Engine.Mathematics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
@@ -9,7 +10,8 @@ namespace RailCrossing.Game.game.levels;
 
 /// <summary>
 /// The result screen: on the finish event it freezes the traffic, opens the next level after a
-/// win, and grows in the won or lost sign followed by the button row. It disarms itself on the
+/// win, and grows in the won or lost sign followed by the button row (with reduced motion both
+/// are there at once). It disarms itself on the
 /// first event, so a later raise in the same level changes nothing.
 /// </summary>
 public sealed class C_Finish : C_FinishEvents
@@ -80,10 +82,22 @@ public sealed class C_Finish : C_FinishEvents
         C_Audio.f_PlaySound(_isWinn ? 4 : 3);
     }
 
-    /// <summary>The result sign grows in after a short pause, then the button row follows.</summary>
+    /// <summary>
+    /// The result sign grows in after a short pause, then the button row follows. With reduced
+    /// motion both stand at full size at once; the screen still waits out the pause before it
+    /// takes input, so a tap already under way when the level ended lands on no result button.
+    /// </summary>
     public IEnumerator<Wait> ShowFinish()
     {
         float step = 0f;
+        if (PlayerSettings.ReducesMotion(World.Store))
+        {
+            mh_transResult.LocalScale = Vector3.One;
+            mh_transButs.LocalScale = Vector3.One;
+            yield return Wait.ForSeconds(mk_signDelay);
+            C_Core.f_Transition(C_Enums.Scena.finish, _isSettled: true);
+            yield break;
+        }
         yield return Wait.ForSeconds(mk_signDelay);
         while (step < 1f)
         {
