@@ -4,6 +4,7 @@ using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.levels;
@@ -16,6 +17,8 @@ namespace RailCrossing.Game.game.levels;
 /// </summary>
 public sealed class C_Finish : C_FinishEvents
 {
+    public const string mk_wonWords = "finish.wellDone";
+    public const string mk_lostWords = "finish.tryAgain";
     private const float mk_signDelay = 0.1f;
     private const float mk_signRate = 1.34f;
     private const float mk_butsDelay = 0.055f;
@@ -31,6 +34,9 @@ public sealed class C_Finish : C_FinishEvents
     public SpriteRenderer mh_spRenResult = null!;
     public Sprite? mp_winn;
     public Sprite? mp_lose;
+
+    /// <summary>The sign's words, in the player's language; the sign itself is a plate without words.</summary>
+    public C_Label? mc_resultWords;
     public AnimationCurve mac_show = new();
 
     private Action<bool>? mDel_onFinishShow;
@@ -77,6 +83,11 @@ public sealed class C_Finish : C_FinishEvents
         }
 
         mh_spRenResult.Sprite = _isWinn ? mp_winn : mp_lose;
+        if (mc_resultWords is not null)
+        {
+            mc_resultWords.m_key = _isWinn ? mk_wonWords : mk_lostWords;
+            mc_resultWords.f_Read();
+        }
         mh_objfon.SetActive(true);
         StartRoutine(nameof(ShowFinish), ShowFinish());
         C_Audio.f_PlaySound(_isWinn ? 4 : 3);
