@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Replay;
@@ -25,6 +26,8 @@ internal static class Program
         if (options.ShowVersion)
         {
             Console.Out.WriteLine($"RailCrossing {AppVersion.Text}");
+            // Which build runs on which system: the first thing to ask about a report from a player.
+            Console.Out.WriteLine($"{RuntimeInformation.RuntimeIdentifier} build on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
             return 0;
         }
         // A replay the game cannot play is named before anything else, display or not.
@@ -38,15 +41,37 @@ internal static class Program
                 return 1;
             }
         }
+        // Before the window: a FIFO there would hold the game before its first frame.
+        foreach (var (option, path) in new[] { ("--record", options.RecordPath), ("--screenshot", options.ScreenshotPath) })
+        {
+            if (path is not null && OutputFile.Problem(path) is { } why)
+            {
+                Console.Error.WriteLine($"RailCrossing: {option} {LogText.Quote(path)} {why}: the game writes only a new file or a regular one in a folder that exists.");
+                return 1;
+            }
+        }
+        var log = new Log();
+        log.AddSink(Log.WriterSink(Console.Error));
+        ReplayDataFolder? replayFolder = null;
+        if (replay is not null)
+        {
+            try
+            {
+                replayFolder = ReplayDataFolder.Create(replay.Header, log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"RailCrossing: the replay cannot start: no folder for it can be made in the temporary folder {LogText.Quote(Path.GetTempPath())} ({LogText.Quote(e.Message)}); set TMPDIR to a folder of yours.");
+                return 1;
+            }
+        }
+        using var replayFolderLifetime = replayFolder;
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
         {
             Console.Error.WriteLine($"RailCrossing cannot start: {problem}");
             return 1;
         }
 
-        var log = new Log();
-        log.AddSink(Log.WriterSink(Console.Error));
-        using var replayFolder = replay is null ? null : ReplayDataFolder.Create(replay.Header, log);
         var dataDirectory = replayFolder?.Path ?? DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (dataDirectory is null)
             log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {DataDirectory.EnvironmentVariable} or use --data-dir to keep it.");
@@ -58,8 +83,9 @@ internal static class Program
             {
                 DataDirectory.Ensure(dataDirectory);
                 // Before anything in the folder is opened, so that a second copy touches nothing there.
-                folderLock = DataFolderLock.TryAcquire(dataDirectory);
-                if (folderLock is null)
+                // A replay's own folder holds its lock already.
+                folderLock = replayFolder is null ? DataFolderLock.TryAcquire(dataDirectory) : null;
+                if (folderLock is null && replayFolder is null)
                 {
                     log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
                     return 1;

@@ -191,7 +191,7 @@ internal static class CommandLineParser
 
     private static string? ApplySize(HostOptions o, string v)
     {
-        const int Min = 160, Max = 16384;
+        const int Min = HostOptions.MinSide, Max = HostOptions.MaxSide;
         var parts = v.Split('x', 'X');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)

@@ -58,6 +58,9 @@ internal sealed class GameHost
         _replay = replay;
     }
 
+    /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
+    public IFrameProbe? Probe { get; init; }
+
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
 
@@ -114,7 +117,7 @@ internal sealed class GameHost
             FitToScreen(windowWidth, windowHeight);
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed);
+            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally
         {
@@ -151,7 +154,7 @@ internal sealed class GameHost
         try
         {
             SceneSetup.Build(world, _options.PluginDemo);
-            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook));
+            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook, _options.BusyPlayfield));
         }
         catch
         {
@@ -160,7 +163,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed)
+    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -170,7 +173,7 @@ internal sealed class GameHost
         var textures = new TextureCache(world.Resources, _log);
         var fonts = new FontSet(assetRoot, _log);
         var texts = new TextCache();
-        var renderer = new WorldRenderer(world, textures, fonts, texts);
+        var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
         var gui = new GuiPainter(fonts, texts);
         var overlayArt = new OverlayArt(world.Resources, _log);
         var windowModes = new WindowModes(_log);
@@ -192,17 +195,26 @@ internal sealed class GameHost
             long warmUpTimestamp = 0;
             double solids = 0, sprites = 0;
             long textsAtWarmUp = 0;
+            var stillWait = new StillWait(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, static seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
+            RawInput lastInput = default;
             for (bool last = false; !last;)
             {
-                float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                // Paused behind another window, the picture stays as it is until something happens.
+                bool still = paced && playback is null && hostFrame.Pause.Unfocused && !Focused();
+                RawInput? woke = still ? stillWait.Wait(lastInput, () => LookAtWindow(signals)) : null;
+                float realSeconds = ReplayNumbers.Quantize((float)stillWait.FrameSeconds(MaxFrameSeconds));
                 float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
                 UpdateScreen(world);
                 var mapping = WindowMapping();
 
-                bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                bool focused = Focused();
                 testDriver?.BeforeFrame();
                 var actions = HostKeyActions.None;
-                if (playback is null) actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                if (playback is null)
+                {
+                    lastInput = woke ?? RaylibInputSource.Read();
+                    actions = hostFrame.Run(lastInput, mapping, focused, realSeconds, step);
+                }
                 else
                 {
                     playback.RealEscape(Raylib.IsKeyPressed(KeyboardKey.Escape), realSeconds);
@@ -221,11 +233,13 @@ internal sealed class GameHost
                 audio?.Update();
 
                 PictureViewport.Begin(mapping);
+                Probe?.FrameStarted();
                 renderer.Draw();
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
                 notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
                 overlayArt.EndFrame();
+                Probe?.FrameEnding(mapping);
                 frame++;
                 // Under a millisecond each time; pictures decoded since then are given back.
                 if (frame % HeapTrimFrames == 0) NativeHeap.GiveBackFreed();
@@ -306,6 +320,16 @@ internal sealed class GameHost
         world.Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
     }
 
+    private static bool Focused() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>The window's events since the last look; the window coming to the front, closing, resizing or a stop signal wakes the loop.</summary>
+    private static StillWait.Look LookAtWindow(StopSignals signals)
+    {
+        Raylib.PollInputEvents();
+        bool wakes = Focused() || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || signals.Requested;
+        return new StillWait.Look(RaylibInputSource.Read(), wakes);
+    }
+
     private static ViewportMapping WindowMapping() =>
         new(DesignWidth, DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -360,24 +384,38 @@ internal sealed class GameHost
     }
 
     /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would be missing).</summary>
-    private bool SaveScreenshot(string path)
+    private unsafe bool SaveScreenshot(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            bool saved = Raylib.ExportImage(image, full);
+            int size = 0;
+            byte* png;
+            // Encoded in memory and written by the game itself: the library would open the name as it finds it.
+            fixed (byte* kind = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)kind, &size);
             Raylib.UnloadImage(image);
-            if (saved) _log.Info($"Screenshot saved to {full}.");
-            else _log.Error($"The screenshot could not be written to {full}.");
-            return saved;
+            if (png is null || size <= 0)
+            {
+                _log.Error($"The screenshot could not be encoded for {full}.");
+                return false;
+            }
+            try
+            {
+                using var file = OutputFile.CreateNew(full);
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+            _log.Info($"Screenshot saved to {full}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _log.Error($"The screenshot could not be written to {path}: {e.Message}");
+            _log.Error($"The screenshot could not be written to {LogText.Quote(path)}: {e.Message}");
             return false;
         }
     }

@@ -10,14 +10,14 @@ internal static class NativeMethods
 {
     public const int O_WRONLY = 0x1, O_CREAT = 0x40, O_EXCL = 0x80, O_NOCTTY = 0x100, O_APPEND = 0x400, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000;
     public const int AT_FDCWD = -100, AT_SYMLINK_NOFOLLOW = 0x100, AT_EMPTY_PATH = 0x1000;
-    public const uint STATX_TYPE = 0x1, STATX_INO = 0x100;
+    public const uint STATX_TYPE = 0x1, STATX_UID = 0x8, STATX_INO = 0x100;
     public const int ENOENT = 2, EEXIST = 17;
 
     /// <summary>struct statx is 256 bytes; offsets of the fields read.</summary>
-    public const int StatxSize = 256, StatxModeOffset = 28, StatxInoOffset = 32, StatxDevMajorOffset = 136, StatxDevMinorOffset = 140;
+    public const int StatxSize = 256, StatxUidOffset = 20, StatxModeOffset = 28, StatxInoOffset = 32, StatxDevMajorOffset = 136, StatxDevMinorOffset = 140;
 
 #pragma warning disable IDE1006 // The C headers' names, so that each value can be checked against them.
-    public const int S_IFMT = 0xF000, S_IFREG = 0x8000, S_IFLNK = 0xA000;
+    public const int S_IFMT = 0xF000, S_IFREG = 0x8000, S_IFDIR = 0x4000, S_IFLNK = 0xA000;
 #pragma warning restore IDE1006
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
@@ -27,4 +27,8 @@ internal static class NativeMethods
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     public static extern int Statx(int dirFd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "geteuid")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    public static extern uint GetEffectiveUserId();
 }
