@@ -130,7 +130,7 @@ public sealed class TextSizeFitTests
         float scale = size / 100f;
         string what = $"{language} {size} %";
         var screen = new Rectangle(0, 0, Width, Height);
-        foreach (var key in new[] { "host.soundOff", "host.soundOn", "host.notSaved", "host.linkFailed" })
+        foreach (var key in new[] { "host.soundOff", "host.soundOn", "host.notSaved", "host.linkFailed" }.Concat(HostNotices.SaveProblemKeys))
         {
             var (plate, textSize) = HostNotices.NoticePlate(Font, texts[key], scale, Width);
             Assert.Equal(26f * scale, textSize);
