@@ -78,7 +78,7 @@ wine_loader=/usr/lib/wine/wine64
 unzip -q "$out/$n-win-x64.zip" -d "$work"
 prefix=$work/wine
 mkdir "$work/winehome"
-trap 'WINEPREFIX="$prefix" /usr/lib/wine/wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
+trap 'WINEPREFIX="$prefix" /usr/lib/wine/wineserver -k 2>/dev/null || true; rm -rf "$work"' EXIT
 # xvfb-run is a POSIX shell script, which passes no shell functions on: the run is one script.
 cat > "$work/wine-run.sh" <<'RUN'
 wine_run() {
