@@ -43,6 +43,8 @@ public sealed class RuntimeLocaleTests
     {
         using var temp = new TempFolder();
         var environment = new Dictionary<string, string> { ["HOME"] = temp.Path, ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") ?? "", [name] = value };
+        // xvfb-run's display takes its cookie.
+        if (Environment.GetEnvironmentVariable("XAUTHORITY") is { Length: > 0 } cookie) environment["XAUTHORITY"] = cookie;
         var run = HostProcess.Run(["--no-audio", "--fixed-step", "--frames", "5", "--data-dir", temp.File("data")], environment, inheritEnvironment: false);
         Assert.True(run.ExitCode == 0, $"{name}={value}: exit {run.ExitCode}: {run.StandardError}");
         Assert.Contains($"The locale {name}={value} is not a name the runtime can read", run.StandardError);
