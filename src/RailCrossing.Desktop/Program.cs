@@ -12,6 +12,7 @@ internal static class Program
     {
         // First of all: a stop signal from the first instant ends the game with its closing line,
         // and a locale the runtime cannot read is set aside before anything asks for a culture.
+        ParentConsole.Attach();
         string? unreadableLocale = RuntimeLocale.Guard(Environment.GetEnvironmentVariable);
         var log = new Log();
         log.AddSink(Log.WriterSink(Console.Error));
