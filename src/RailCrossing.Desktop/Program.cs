@@ -10,8 +10,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        // First of all: a stop signal from the first instant ends the game with its closing line,
-        // and a locale the runtime cannot read is set aside before anything asks for a culture.
+        // First of all, after the console is found: a locale the runtime cannot read is set aside
+        // before anything asks for a culture, and a stop signal from the first instant ends the
+        // game with its closing line.
         ParentConsole.Attach();
         string? unreadableLocale = RuntimeLocale.Guard(Environment.GetEnvironmentVariable);
         var log = new Log();
