@@ -31,8 +31,8 @@ public static class DialogArt
             sink.Png($"Icons/railcrossing_{size}", AppIcon(size / 256f), $"The application icon at {size}×{size} for the desktop menu and the macOS icon set");
     }
 
-    /// <summary>Icon sizes the freedesktop icon theme expects (16 to 512 pixels); 128, 256 and 512 also go into the macOS icon set.</summary>
-    public static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+    /// <summary>Icon sizes the freedesktop icon theme expects (16 to 512 pixels), and 1024 for the macOS icon set's largest Retina entry.</summary>
+    public static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512, 1024];
 
     private static Canvas Pill(int w, int h, Rgba color)
     {
