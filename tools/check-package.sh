@@ -5,8 +5,9 @@
 # in a temporary folder and plays it under a virtual display with an empty environment (no dotnet
 # on PATH, no DOTNET_ROOT, no ICU), then checks the log and the last picture, and that it speaks
 # the language LANG names; plays the Windows one under Wine the same way and compares its picture
-# with the Linux one's; last, makes all four again from a copy of the sources in another folder
-# and compares the archives byte for byte.
+# with the Linux one's, and its Russian words (drawn with the game's own font, never the
+# machine's); last, makes all four again from a copy of the sources in another folder and
+# compares the archives byte for byte.
 set -euo pipefail
 trap 'echo "check-package: stopped at line $LINENO" >&2' ERR
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -35,8 +36,9 @@ expect() {
 n=RailCrossing-$version
 expect "$out/$n-linux-x64.tar.gz" "$n-linux-x64/libraylib.so" "$n-linux-x64/RailCrossing" "$n-linux-x64/README.txt" \
   "$n-linux-x64/install.sh" "$n-linux-x64/uninstall.sh" "$n-linux-x64/railcrossing.desktop" \
-  "$n-linux-x64/assets/Icons/railcrossing_48.png" "$n-linux-x64/assets/Levels/tile.png"
-expect "$out/$n-win-x64.zip" "$n-win-x64/raylib.dll" "$n-win-x64/RailCrossing.exe" "$n-win-x64/README.txt" "$n-win-x64/assets/Levels/tile.png"
+  "$n-linux-x64/assets/Icons/railcrossing_48.png" "$n-linux-x64/assets/Levels/tile.png" "$n-linux-x64/assets/Fonts/DejaVuSans-Bold.ttf"
+expect "$out/$n-win-x64.zip" "$n-win-x64/raylib.dll" "$n-win-x64/RailCrossing.exe" "$n-win-x64/README.txt" "$n-win-x64/assets/Levels/tile.png" \
+  "$n-win-x64/assets/Fonts/DejaVuSans.ttf" "$n-win-x64/assets/Fonts/DejaVuSans-Bold.ttf" "$n-win-x64/assets/Fonts/LICENSE"
 for rid in osx-x64 osx-arm64; do
   app=$n-$rid/RailCrossing.app/Contents
   expect "$out/$n-$rid.tar.gz" "$app/MacOS/libraylib.dylib" "$app/MacOS/RailCrossing" "$app/Info.plist" "$app/PkgInfo" \
@@ -124,6 +126,11 @@ awk -v s="$same" -v o="$other" 'BEGIN { exit !(s != "" && o != "" && s < 0.002 &
   fail "under LANG=ru_RU.UTF-8 the menu is not the Russian one (RMSE $same from --language ru, $other from English)"
 echo "The Linux package speaks the language LANG names (RMSE $same from --language ru, $other from English)."
 
+# The menu in Russian after 60 frames, for the letters check against the Windows package below.
+russian=(--fixed-step --frames 60 --seed 5 --language ru --no-audio)
+linux_play -- "${russian[@]}" --data-dir "$work/data-ru" --screenshot "$work/ru.png" > "$work/out-ru.txt" 2>&1 \
+  || { cat "$work/out-ru.txt" >&2; fail "the packaged game stopped in Russian"; }
+
 # The Windows package under Wine, in a prefix of its own with nothing installed in it: the same
 # seed and frames as above, so its last picture is the Linux package's (the text may be
 # anti-aliased a little differently). The store goes where Windows keeps it, %LOCALAPPDATA%.
@@ -134,6 +141,12 @@ wine_start=$SECONDS
 wine_loader=/usr/lib/wine/wine64
 [[ -x $wine_loader ]] || fail "Wine is not installed ($wine_loader is missing; tools/install-deps.sh installs it)"
 unzip -q "$out/$n-win-x64.zip" -d "$work"
+# A window program (PE subsystem 2), so no console window opens beside the game: the subsystem is
+# the word 68 bytes into the optional header, which follows the 24-byte file header at e_lfanew.
+exe=$work/$n-win-x64/RailCrossing.exe
+pe_header=$(od -An -t u4 -j 60 -N 4 "$exe" | tr -d ' ')
+subsystem=$(od -An -t u2 -j $((pe_header + 24 + 68)) -N 2 "$exe" | tr -d ' ')
+[[ $subsystem == 2 ]] || fail "RailCrossing.exe is not a window program (PE subsystem $subsystem, not 2)"
 prefix=$work/wine
 mkdir "$work/winehome"
 trap 'WINEPREFIX="$prefix" /usr/lib/wine/wineserver -k 2>/dev/null || true; rm -rf "$work"' EXIT
@@ -146,6 +159,7 @@ wine_run() {
 }
 wine_run --version > "$work/wine-version.txt" 2> "$work/wine-setup.txt"
 cd "$work" && wine_run --fixed-step --frames 400 --seed 5 --test-hook win-levels "$@" --screenshot wine.png
+wine_run --fixed-step --frames 60 --seed 5 --language ru --no-audio --data-dir ru-data --screenshot wine-ru.png
 RUN
 status=0
 work=$work n=$n prefix=$prefix wine_loader=$wine_loader \
@@ -168,7 +182,16 @@ difference=$(rmse "$work/wine.png" "$work/last.png")
 [[ -n $difference ]] || fail "the pictures of the Windows and the Linux package could not be compared"
 awk -v d="$difference" 'BEGIN { exit !(d < 0.03) }' || fail "the Windows package's picture differs from the Linux package's (RMSE $difference)"
 cp "$work/wine.png" artifacts/package-win-x64.png
-echo "The Windows package played 400 frames under Wine in $((SECONDS - wine_start)) s ($colours colours, RMSE $difference from the Linux picture, artifacts/package-win-x64.png)."
+# Russian letters: the menu's hint bar and its "How to play" button (the 125 rows from y 560) in
+# both packages. The Windows package has only its own font to draw them (it never looks for the
+# Linux machine's), so a missing one shows as "?" glyphs there: about 0.13 apart, against about
+# 0.02 with the same letters.
+for picture in ru wine-ru; do convert "$work/$picture.png" -crop 1280x125+0+560 +repage "$work/$picture-words.png"; done
+words=$(rmse "$work/wine-ru-words.png" "$work/ru-words.png")
+cp "$work/wine-ru.png" artifacts/package-win-x64-ru.png
+[[ -n $words ]] || fail "the Russian pictures of the Windows and the Linux package could not be compared"
+awk -v d="$words" 'BEGIN { exit !(d < 0.06) }' || fail "the Windows package's Russian words differ from the Linux package's (RMSE $words): letters are missing (artifacts/package-win-x64-ru.png)"
+echo "The Windows package played 400 frames under Wine in $((SECONDS - wine_start)) s ($colours colours, RMSE $difference from the Linux picture, artifacts/package-win-x64.png; Russian words RMSE $words, artifacts/package-win-x64-ru.png)."
 
 # The same sources copied to another folder (another path, of another length) make the same four
 # archives.

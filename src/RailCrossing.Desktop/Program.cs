@@ -10,6 +10,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.Ok)
         {

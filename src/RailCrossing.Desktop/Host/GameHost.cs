@@ -347,8 +347,11 @@ internal sealed class GameHost
         return new StillWait.Look(RaylibInputSource.Read(), wakes);
     }
 
-    private static ViewportMapping WindowMapping() =>
-        new(DesignWidth, DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    private static ViewportMapping WindowMapping()
+    {
+        var (width, height) = ClientArea.Now();
+        return new(DesignWidth, DesignHeight, width, height);
+    }
 
     /// <summary>The stored settings, with those given on the command line put in their place and remembered.</summary>
     private PlayerSettings LoadSettings(IKeyValueStore store)
@@ -400,14 +403,18 @@ internal sealed class GameHost
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would be missing).</summary>
+    /// <summary>
+    /// Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would
+    /// be missing), at the size of the window's drawing area as the system gave it.
+    /// </summary>
     private unsafe bool SaveScreenshot(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
+            var (width, height) = ClientArea.Now();
+            var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             int size = 0;
             byte* png;
             // Encoded in memory and written by the game itself: the library would open the name as it finds it.

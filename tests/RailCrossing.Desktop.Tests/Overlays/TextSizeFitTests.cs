@@ -24,7 +24,7 @@ public sealed class TextSizeFitTests
     private const int Width = 1280;
     private const int Height = 720;
 
-    private static readonly MeasuredFont Font = new(WindowFonts.Overlays());
+    private static readonly MeasuredFont Font = new(WindowFonts.Overlays(ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!));
 
     /// <summary>The quit dialog's language codes of the game's languages.</summary>
     private static readonly Dictionary<string, int> QuitCodes = new() { ["en"] = 10, ["fr"] = 14, ["de"] = 15, ["it"] = 21, ["pt"] = 28, ["ru"] = 30, ["es"] = 34 };

@@ -24,7 +24,7 @@ public sealed class TextSizeFitTests
     private const float HalfWidth = 8.89f;
     private const float HalfHeight = 5f;
 
-    private static readonly FontMetrics Font = FontMetrics.Load(FontSet.SystemFonts, FontSet.BaseSize, FontSet.LatinAndCyrillic());
+    private static readonly FontMetrics Font = FontMetrics.Load([Path.Combine(Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!, FontSet.ShippedFont)], FontSet.BaseSize, FontSet.LatinAndCyrillic());
 
     public static TheoryData<string, int> Cases()
     {
