@@ -117,8 +117,8 @@ public sealed class C_Focus : Component
         Collect();
         DrawKeyCaps();
         var focused = Resolve();
-        // A screen that is still changing shows no highlight: it takes nothing yet.
-        if (focused is null || !m_isVisible || C_Core.f_IsInputLocked()) return;
+        // A screen that is still changing (or fading) shows no highlight: it takes nothing yet, and the fader lies over it.
+        if (focused is null || !m_isVisible || C_Core.f_IsInputLocked() || C_Fader.f_IsFading()) return;
         if (IndexOfTile(focused) >= 0) KeepInView(focused);
         World.Gui.Focus(Frame(focused));
     }
