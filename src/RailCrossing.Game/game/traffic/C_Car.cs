@@ -20,6 +20,12 @@ public sealed class C_Car : Component
     public const float mk_effectDelay = 0.05f;
     public const string mk_tagTrain = "train";
 
+    /// <summary>
+    /// A car is clear of a track when no part of it is nearer the rails' centre line than this:
+    /// the ballast's edge and a little more, well outside a train's sides.
+    /// </summary>
+    public const float mk_trackClearance = 0.85f;
+
     /// <summary>Speed of every car in world units per second; the difficulty toggle sets it.</summary>
     public static ref float m_speed2plus => ref C_GameState.Current.m_carSpeed2plus;
 
@@ -56,11 +62,68 @@ public sealed class C_Car : Component
         {
             m_ray = new Ray(mh_transRay.Position, mh_transRay.Forward);
             bool blocked = physics.Raycast(m_ray, out m_hit, m_beforeDis) && m_hit.Collider!.SceneObject.Tag != mk_tagTrain;
+            if (!blocked) blocked = f_WaitsForRoom();
             if (!blocked) mh_trans.Translate(new Vector3(0f, 0f, m_speed2plus * time.DeltaTime), Space.Self);
             yield return Wait.NextFrame;
         }
         C_Panel.f_AddCar(-1);
         f_Hide();
+    }
+
+    /// <summary>
+    /// Keep clear: at a barrier's stop line a car goes on only when the road beyond the track has
+    /// room for the whole car before the next barrier or the car in front, so no car ever comes to
+    /// a stand on a track or too near one, whatever the barriers further on do. Once past the stop
+    /// line that room is its own: the car in front only moves on and the next barrier stays put.
+    /// </summary>
+    private bool f_WaitsForRoom()
+    {
+        var scena = C_Game.mc_gameScena;
+        if (scena is null) return false;
+        // Distances along this car's way: lane 0 drives towards -z.
+        float way = -m_forward;
+        float ray = mh_transRay.Position.Z * way;
+        foreach (var barrier in scena.mm_barriers)
+        {
+            if (!f_OnThisLane(barrier)) continue;
+            float ahead = f_NearFace(barrier, way) - ray;
+            if (ahead < 0f || ahead > m_beforeDis) continue;
+            float clear = scena.mm_TrainPosStart[C_Game.f_RailLaneOf(scena, barrier)].m_startZ * way + mk_trackClearance;
+            return f_NextObstacle(scena, way, clear) - clear < m_length + m_beforeDis;
+        }
+        return false;
+    }
+
+    /// <summary>Where, along the way, the nearest thing beyond <paramref name="_from"/> begins: a barrier of this lane or the car in front.</summary>
+    private float f_NextObstacle(C_GameScena _scena, float _way, float _from)
+    {
+        float next = float.PositiveInfinity;
+        foreach (var barrier in _scena.mm_barriers)
+        {
+            if (!f_OnThisLane(barrier)) continue;
+            float face = f_NearFace(barrier, _way);
+            if (face > _from && face < next) next = face;
+        }
+        var lane = C_Cars.ml_carInRoadLane[m_indexRoadLane].ml_cars;
+        int index = lane.IndexOf(this);
+        if (index > 0)
+        {
+            var front = lane[index - 1];
+            next = MathF.Min(next, front.mh_trans.Position.Z * _way - front.m_length / 2f);
+        }
+        return next;
+    }
+
+    private bool f_OnThisLane(C_Barrier _barrier)
+    {
+        var box = _barrier.mh_colliderRay.WorldBox;
+        return MathF.Abs(box.Center.X - mh_trans.Position.X) < box.HalfExtents.X;
+    }
+
+    private static float f_NearFace(C_Barrier _barrier, float _way)
+    {
+        var box = _barrier.mh_colliderRay.WorldBox;
+        return box.Center.Z * _way - box.HalfExtents.Z;
     }
 
     public void f_Stop() => StopRoutine(nameof(Moving));
