@@ -118,7 +118,7 @@ public sealed class CarTests
     /// Every playfield with more than one track, each lane's last track shut and the others open:
     /// the queue backs up across the tracks before it, yet no car comes to a stand on a track or
     /// nearer one than the clearance; cars wait at a stop line until the road beyond has room.
-    /// Opening the last barriers lets the whole queue go.
+    /// Opening the last barriers lets every car model through, the longest too.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -128,7 +128,7 @@ public sealed class CarTests
     [InlineData(5)]
     public void Queued_cars_stand_clear_of_every_track(int playfield)
     {
-        var game = new TrafficGame().WithRecord(0, $"{playfield}-99-30").Enter(0);
+        var game = new TrafficGame().WithRecord(0, $"{playfield}-99-99").Enter(0);
         game.Game.mc_trains.f_Hide();
         var rails = game.Field.mm_TrainPosStart.Select(r => r.m_startZ).ToArray();
         // Lane 0 drives towards -z and meets the lowest rail last; lane 1 the highest.
@@ -155,10 +155,18 @@ public sealed class CarTests
         }
         Assert.True(standingBetweenTracks > 0, "no car queued between two tracks");
 
-        int count = C_Panel.m_count;
         foreach (var barrier in game.Field.mm_barriers.Where(Last)) barrier.f_Click();
-        game.Run(20f);
-        Assert.True(count - C_Panel.m_count >= 6, $"only {count - C_Panel.m_count} cars left once every barrier was open");
+        // With every barrier open every car model, the longest too, gets through: none waits for room for ever.
+        var models = game.Game.mc_cars.SceneObject.GetComponentsInChildren<C_Car>(includeInactive: true);
+        var across = new HashSet<C_Car>();
+        var onRoad = new HashSet<C_Car>(game.CarsOnRoad);
+        for (int i = 0; i < 50 * 60 && across.Count < models.Count; i++)
+        {
+            game.Step();
+            foreach (var car in onRoad.Where(c => !c.SceneObject.ActiveSelf)) across.Add(car);
+            onRoad = [.. game.CarsOnRoad];
+        }
+        Assert.True(across.Count == models.Count, "never across: " + string.Join(", ", models.Except(across).Select(c => c.SceneObject.Name)));
     }
 
     private sealed class Near(float tolerance) : IEqualityComparer<Vector3>

@@ -26,6 +26,9 @@ public sealed class C_Car : Component
     /// </summary>
     public const float mk_trackClearance = 0.85f;
 
+    /// <summary>The most road a queued car leaves before the one in front: it stops once its look-ahead reaches it.</summary>
+    public const float mk_queueGap = m_beforeDis;
+
     /// <summary>Speed of every car in world units per second; the difficulty toggle sets it.</summary>
     public static ref float m_speed2plus => ref C_GameState.Current.m_carSpeed2plus;
 
@@ -71,10 +74,11 @@ public sealed class C_Car : Component
     }
 
     /// <summary>
-    /// Keep clear: at a barrier's stop line a car goes on only when the road beyond the track has
-    /// room for the whole car before the next barrier or the car in front, so no car ever comes to
-    /// a stand on a track or too near one, whatever the barriers further on do. Once past the stop
-    /// line that room is its own: the car in front only moves on and the next barrier stays put.
+    /// Keep clear: at a barrier's stop line a car goes on only when the stretch of road between the
+    /// track and the next barrier of its lane holds it beside every car in front that is still on
+    /// that stretch, each with its queueing gap. Whatever the barriers further on do, the cars on
+    /// the stretch then all stand off the track, so no car comes to a stand on a track or too near
+    /// one. Beyond the last track nothing stops a car, so there is always room.
     /// </summary>
     private bool f_WaitsForRoom()
     {
@@ -89,13 +93,16 @@ public sealed class C_Car : Component
             float ahead = f_NearFace(barrier, way) - ray;
             if (ahead < 0f || ahead > m_beforeDis) continue;
             float clear = scena.mm_TrainPosStart[C_Game.f_RailLaneOf(scena, barrier)].m_startZ * way + mk_trackClearance;
-            return f_NextObstacle(scena, way, clear) - clear < m_length + m_beforeDis;
+            float room = f_NextBarrier(scena, way, clear) - clear;
+            // A stretch too short for this car even when empty cannot be kept clear: waiting for
+            // room there would wait for ever, so the car waits only until the stretch is empty.
+            return f_Queued(way, clear + room) + MathF.Min(m_length + mk_queueGap, room) > room;
         }
         return false;
     }
 
-    /// <summary>Where, along the way, the nearest thing beyond <paramref name="_from"/> begins: a barrier of this lane or the car in front.</summary>
-    private float f_NextObstacle(C_GameScena _scena, float _way, float _from)
+    /// <summary>Where, along the way, the next barrier of this lane beyond <paramref name="_from"/> begins; infinity past the last one.</summary>
+    private float f_NextBarrier(C_GameScena _scena, float _way, float _from)
     {
         float next = float.PositiveInfinity;
         foreach (var barrier in _scena.mm_barriers)
@@ -104,14 +111,20 @@ public sealed class C_Car : Component
             float face = f_NearFace(barrier, _way);
             if (face > _from && face < next) next = face;
         }
-        var lane = C_Cars.ml_carInRoadLane[m_indexRoadLane].ml_cars;
-        int index = lane.IndexOf(this);
-        if (index > 0)
-        {
-            var front = lane[index - 1];
-            next = MathF.Min(next, front.mh_trans.Position.Z * _way - front.m_length / 2f);
-        }
         return next;
+    }
+
+    /// <summary>The road the cars in front of this one take up, gaps included, while their fronts are short of <paramref name="_line"/>.</summary>
+    private float f_Queued(float _way, float _line)
+    {
+        var lane = C_Cars.ml_carInRoadLane[m_indexRoadLane].ml_cars;
+        float queued = 0f;
+        for (int i = 0; i < lane.Count && lane[i] != this; i++)
+        {
+            var car = lane[i];
+            if (car.mh_trans.Position.Z * _way + car.m_length / 2f <= _line) queued += car.m_length + mk_queueGap;
+        }
+        return queued;
     }
 
     private bool f_OnThisLane(C_Barrier _barrier)
