@@ -35,8 +35,9 @@ public static class DifficultyPlot
         int most = Math.Max(10, reports.Max(r => r.SecondsToSpare));
         int top = (most + 9) / 10 * 10;
         Axes(canvas, TopPanel, "Seconds to spare on the worst seed", top, 10);
-        Axes(canvas, BottomPanel, "Closing window: seconds before the train", (int)LeadCeiling, 1);
-        Text(canvas, "at the warning", Left + 6f, BottomPanel - 8f, 12f);
+        Axes(canvas, BottomPanel, "When a barrier may shut and still win: seconds before the train from latest to earliest", (int)LeadCeiling, 1);
+        const string Warning = "TOP: AS SOON AS THE WARNING SHOWS";
+        Text(canvas, Warning, Right - StrokeFont.Measure(Warning, 12f, 12f / 6.5f), BottomPanel - 16f, 12f);
 
         foreach (bool six in new[] { false, true })
         {

@@ -35,4 +35,23 @@ public static class DifficultyTable
                 text.AppendLine(CultureInfo.InvariantCulture, $"{r.Level.SetName},{r.Level.Index + 1},{r.Playfield},{r.Tracks},{r.Time},{r.Target},{(float.IsPositiveInfinity(l.Lead) ? "warning" : l.Lead.ToString(CultureInfo.InvariantCulture))},{l.SecondsLeft},{l.CarsAcross},{l.Crashes}");
         return text.ToString();
     }
+
+    /// <summary>Reads back what <see cref="Csv"/> wrote, so the plot can be drawn again without solving.</summary>
+    public static IReadOnlyList<LevelReport> FromCsv(string csv)
+    {
+        var rows = csv.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(line => line.Split(','));
+        return rows
+            .GroupBy(f => (f[0], f[1]))
+            .Select(g =>
+            {
+                var f = g.First();
+                var level = new Level(f[0] == "6+", int.Parse(f[1], CultureInfo.InvariantCulture) - 1);
+                var leads = g.Select(r => new LeadResult(
+                    r[6] == "warning" ? float.PositiveInfinity : float.Parse(r[6], CultureInfo.InvariantCulture),
+                    int.Parse(r[7], CultureInfo.InvariantCulture), int.Parse(r[8], CultureInfo.InvariantCulture), int.Parse(r[9], CultureInfo.InvariantCulture))).ToList();
+                return new LevelReport(level, int.Parse(f[2], CultureInfo.InvariantCulture), int.Parse(f[4], CultureInfo.InvariantCulture),
+                    int.Parse(f[5], CultureInfo.InvariantCulture), int.Parse(f[3], CultureInfo.InvariantCulture), leads);
+            })
+            .ToList();
+    }
 }

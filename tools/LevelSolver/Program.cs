@@ -5,8 +5,17 @@ using RailCrossing.LevelSolver;
 
 // Usage: dotnet run --project tools/LevelSolver -c Release -- [--levels 2+5,6+1] [--seeds N] [--detail on]
 //        [--try 6+24=5-80-17,...] [--out docs]
+//        or: --plot docs/difficulty.csv (draws difficulty.png beside it again, without solving)
 // Prints the difficulty table; with --out also writes difficulty.png and difficulty.csv there.
 // --try plays the given records in place of the built-in ones, to see what a change would do.
+if (args.Length == 2 && args[0] == "--plot")
+{
+    var saved = DifficultyTable.FromCsv(File.ReadAllText(args[1]));
+    File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(args[1]))!, "difficulty.png"), DifficultyPlot.Png(saved));
+    Console.WriteLine(DifficultyTable.Markdown(saved));
+    return 0;
+}
+
 var levels = Level.All().ToList();
 var seeds = Solver.DefaultSeeds;
 string? outDir = null;
