@@ -18,6 +18,8 @@ internal sealed class Args(string[] args)
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
+    public string? Text(string name) => Value(name);
+
     public bool Flag(string name) => Value(name) is "1" or "on" or "true";
 
     private string? Value(string name)

@@ -4,7 +4,7 @@ using System.Diagnostics;
 namespace RailCrossing.Bench;
 
 /// <summary>
-/// A program started as "dotnet ASSEMBLY args", with every output line (stdout and stderr) kept
+/// A program started as "dotnet ASSEMBLY args" (or an executable of its own), with every output line (stdout and stderr) kept
 /// with the time it arrived, counted from just before the process was started.
 /// </summary>
 internal sealed class Child : IDisposable
@@ -14,15 +14,14 @@ internal sealed class Child : IDisposable
     private readonly BlockingCollection<(TimeSpan At, string Line)> _lines = new();
     private int _openStreams = 2;
 
-    private Child(string assembly, IEnumerable<string> args)
+    private Child(string program, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(assembly);
         foreach (var a in args) start.ArgumentList.Add(a);
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => Receive(e.Data);
@@ -38,7 +37,10 @@ internal sealed class Child : IDisposable
 
     public static string BenchAssembly => Path.Combine(AppContext.BaseDirectory, "RailCrossing.Bench.dll");
 
-    public static Child Start(string assembly, IEnumerable<string> args) => new(assembly, args);
+    public static Child Start(string assembly, IEnumerable<string> args) => new("dotnet", [assembly, .. args]);
+
+    /// <summary>An executable of its own, such as the release package's program.</summary>
+    public static Child StartProgram(string program, IEnumerable<string> args) => new(program, args);
 
     public int Id => _process.Id;
 

@@ -15,6 +15,9 @@ internal static class FirstFrame
     public static int Run(Args args)
     {
         int runs = args.Int("--runs", 7);
+        // The release package's program (its folder's RailCrossing), else the build next to the bench.
+        string? program = args.Text("--program");
+        Child StartGame(string[] gameArgs) => program is null ? Child.Start(Child.GameAssembly, gameArgs) : Child.StartProgram(program, gameArgs);
         var game = new List<double>();
         var fresh = new List<double>();
         var plain = new List<double>();
@@ -22,15 +25,15 @@ internal static class FirstFrame
         try
         {
             // Once beforehand, so that the runs on this folder are later starts.
-            Measure(Child.GameAssembly, GameArgs(data.FullName), GameMarker);
+            Measure(() => StartGame(GameArgs(data.FullName)), GameMarker);
             for (int run = 0; run < runs; run++)
             {
-                plain.Add(Measure(Child.BenchAssembly, [PlainLoop.FirstFrameCommand], PlainLoop.FirstFrameMarker));
-                game.Add(Measure(Child.GameAssembly, GameArgs(data.FullName), GameMarker));
+                plain.Add(Measure(() => Child.Start(Child.BenchAssembly, [PlainLoop.FirstFrameCommand]), PlainLoop.FirstFrameMarker));
+                game.Add(Measure(() => StartGame(GameArgs(data.FullName)), GameMarker));
                 var empty = Directory.CreateTempSubdirectory("railcrossing-bench-");
                 try
                 {
-                    fresh.Add(Measure(Child.GameAssembly, GameArgs(empty.FullName), GameMarker));
+                    fresh.Add(Measure(() => StartGame(GameArgs(empty.FullName)), GameMarker));
                 }
                 finally
                 {
@@ -43,7 +46,7 @@ internal static class FirstFrame
             data.Delete(recursive: true);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"First frame: game {Stats.Median(game):F0} ms (runs {Runs(game)}), on a fresh data folder {Stats.Median(fresh):F0} ms (runs {Runs(fresh)}), "
+            $"First frame: game{(program is null ? "" : " (" + program + ")")} {Stats.Median(game):F0} ms (runs {Runs(game)}), on a fresh data folder {Stats.Median(fresh):F0} ms (runs {Runs(fresh)}), "
             + $"minimal raylib window {Stats.Median(plain):F0} ms (runs {Runs(plain)}); medians of {runs}."));
         return 0;
     }
@@ -52,11 +55,11 @@ internal static class FirstFrame
 
     private static string Runs(List<double> values) => string.Join(", ", values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)));
 
-    private static double Measure(string assembly, string[] args, string marker)
+    private static double Measure(Func<Child> start, string marker)
     {
-        using var child = Child.Start(assembly, args);
+        using var child = start();
         var seen = child.WaitFor(marker, TimeSpan.FromSeconds(60))
-            ?? throw new InvalidOperationException($"{Path.GetFileName(assembly)} never drew a frame: {string.Join(Environment.NewLine, child.Seen)}");
+            ?? throw new InvalidOperationException($"No frame drawn: {string.Join(Environment.NewLine, child.Seen)}");
         child.WaitForExit(TimeSpan.FromSeconds(30));
         return seen.At.TotalMilliseconds;
     }

@@ -12,8 +12,10 @@ internal static class Program
                                                                 cost of a simulated busy frame, headless
           window        [--frames N] [--runs N] [--size WxH] [--msaa on]
                                                                 frame rate of the game's window beside a plain raylib loop
-          first-frame   [--runs N]                              process start to first drawn frame, game and minimal window
+          first-frame   [--runs N] [--program PATH]             process start to first drawn frame, game (or the release package's program) and minimal window
           memory        [--minutes M]                           resident memory of the game's window over M minutes of play
+          fragments     [--frames N] [--size WxH]               fragments shaded per frame on each playfield's busy level
+          idle          [--seconds S]                           processor time per second on each screen, paused, minimised and hidden
           all           [--minutes M]                           all of the above
         """;
 
@@ -26,14 +28,19 @@ internal static class Program
             case "window": return WindowFrameRate.Run(options);
             case "first-frame": return FirstFrame.Run(options);
             case "memory": return ResidentMemory.Run(options);
+            case "idle": return IdleCpu.Run(options);
+            case "fragments": return FragmentCount.Run(options);
+            case FragmentCount.RunCommand: return FragmentCount.RunOne(options);
             case "all":
                 int status = SimulatedFrames.Run(options);
                 status |= FirstFrame.Run(options);
                 status |= WindowFrameRate.Run(options);
                 status |= ResidentMemory.Run(options);
+                status |= IdleCpu.Run(options);
                 return status;
             case PlainLoop.LoopCommand: return PlainLoop.RunLoop(options);
             case PlainLoop.FirstFrameCommand: return PlainLoop.RunFirstFrame();
+            case IdleCpu.OtherWindowCommand: return OtherWindow.Run();
             default:
                 Console.Error.Write(Usage);
                 return 2;

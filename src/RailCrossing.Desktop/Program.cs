@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Replay;
@@ -9,6 +10,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.Ok)
         {
@@ -25,6 +27,8 @@ internal static class Program
         if (options.ShowVersion)
         {
             Console.Out.WriteLine($"RailCrossing {AppVersion.Text}");
+            // Which build runs on which system: the first thing to ask about a report from a player.
+            Console.Out.WriteLine($"{RuntimeInformation.RuntimeIdentifier} build on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
             return 0;
         }
         // A replay the game cannot play is named before anything else, display or not.
@@ -38,46 +42,83 @@ internal static class Program
                 return 1;
             }
         }
+        // Before the window: a FIFO there would hold the game before its first frame.
+        foreach (var (option, path) in new[] { ("--record", options.RecordPath), ("--screenshot", options.ScreenshotPath) })
+        {
+            if (path is not null && OutputFile.Problem(path) is { } why)
+            {
+                Console.Error.WriteLine($"RailCrossing: {option} {LogText.Quote(path)} {why}: the game writes only a new file or a regular one in a folder that exists.");
+                return 1;
+            }
+        }
+        var log = new Log();
+        log.AddSink(Log.WriterSink(Console.Error));
+        ReplayDataFolder? replayFolder = null;
+        if (replay is not null)
+        {
+            try
+            {
+                replayFolder = ReplayDataFolder.Create(replay.Header, log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"RailCrossing: the replay cannot start: no folder for it can be made in the temporary folder {LogText.Quote(Path.GetTempPath())} ({LogText.Quote(e.Message)}); set TMPDIR to a folder of yours.");
+                return 1;
+            }
+        }
+        using var replayFolderLifetime = replayFolder;
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
         {
             Console.Error.WriteLine($"RailCrossing cannot start: {problem}");
             return 1;
         }
 
-        var log = new Log();
-        log.AddSink(Log.WriterSink(Console.Error));
-        using var replayFolder = replay is null ? null : ReplayDataFolder.Create(replay.Header, log);
         var dataDirectory = replayFolder?.Path ?? DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (dataDirectory is null)
             log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {DataDirectory.EnvironmentVariable} or use --data-dir to keep it.");
         FileLogSink? fileLog = null;
         DataFolderLock? folderLock = null;
-        try
+        string? savesOff = null;
+        if (dataDirectory is not null)
         {
-            if (dataDirectory is not null)
+            try
             {
                 DataDirectory.Ensure(dataDirectory);
-                // Before anything in the folder is opened, so that a second copy touches nothing there.
-                folderLock = DataFolderLock.TryAcquire(dataDirectory);
-                if (folderLock is null)
-                {
-                    log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
-                    return 1;
-                }
-                StartJitProfile(dataDirectory, log);
-                fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
-                log.AddSink(fileLog.Write);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"The data folder {dataDirectory} cannot be made ({e.Message}): progress is not kept this run.");
+                dataDirectory = null;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (dataDirectory is not null && replayFolder is null)
         {
-            log.Error($"The data folder {dataDirectory} cannot be used ({e.Message}): progress is not kept this run.");
-            dataDirectory = null;
+            // Before anything in the folder is opened, so that a second copy touches nothing there.
+            // A replay's own folder holds its lock already.
+            var attempt = DataFolderLock.Take(dataDirectory, log.Warning);
+            if (attempt.HeldElsewhere)
+            {
+                log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
+                return 1;
+            }
+            folderLock = attempt.Lock;
+            if (attempt.Unavailable is { } why)
+            {
+                // Another copy may own the folder: its progress is shown, and nothing is written there.
+                savesOff = "the data folder cannot be locked";
+                log.Warning($"The data folder {dataDirectory} cannot be locked ({why}): the stored progress is shown, but nothing is saved or written there this run.");
+            }
+        }
+        if (dataDirectory is not null && savesOff is null)
+        {
+            StartJitProfile(dataDirectory, log);
+            fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
+            log.AddSink(fileLog.Write);
         }
         log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
-            return new GameHost(options, log, replay).Run(dataDirectory);
+            return new GameHost(options, log, replay).Run(dataDirectory, savesOff);
         }
         catch (Exception e)
         {
@@ -99,7 +140,22 @@ internal static class Program
     private static void StartJitProfile(string dataDirectory, Log log)
     {
         var profile = Path.Combine(dataDirectory, DataDirectory.StartupProfileFileName);
-        if (SideFile.Problem(profile) is { } problem)
+        string? problem;
+        try
+        {
+            problem = SideFile.Problem(profile);
+            // What a full disk at the last exit leaves; the runtime records a new one.
+            if (problem is null && new FileInfo(profile) is { Exists: true, Length: 0 })
+            {
+                File.Delete(profile);
+                log.Info($"The start-up profile {profile} was empty (the disk was full when it was written): removed.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be examined ({e.Message})";
+        }
+        if (problem is not null)
         {
             log.Warning($"The start-up profile {profile} {problem}: it is left alone and start-up runs without it.");
             return;

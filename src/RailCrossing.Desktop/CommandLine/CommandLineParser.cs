@@ -24,7 +24,7 @@ internal static class CommandLineParser
     private static readonly Option[] Options =
     [
         new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
-        new("--data-dir", "DIR", "folder for progress and the log (default: $RAILCROSSING_DATA_DIR, else the XDG data folder)", static (o, v) =>
+        new("--data-dir", "DIR", $"folder for progress and the log (default: {Engine.Platform.DataDirectory.DescribeDefault()})", static (o, v) =>
         {
             if (v.Length == 0) return "--data-dir needs a folder name";
             o.DataDirectory = v;
@@ -191,7 +191,7 @@ internal static class CommandLineParser
 
     private static string? ApplySize(HostOptions o, string v)
     {
-        const int Min = 160, Max = 16384;
+        const int Min = HostOptions.MinSide, Max = HostOptions.MaxSide;
         var parts = v.Split('x', 'X');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)

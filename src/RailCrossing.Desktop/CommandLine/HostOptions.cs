@@ -6,6 +6,9 @@ internal sealed class HostOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The window sizes a run may ask for, on the command line or in a replay's header.</summary>
+    public const int MinSide = 160, MaxSide = 16384;
+
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
 
@@ -59,6 +62,9 @@ internal sealed class HostOptions
 
     /// <summary>A driver for automated runs ("--test-hook"); none in normal play.</summary>
     public TestHooks.TestHookKind TestHook { get; set; }
+
+    /// <summary>The playfield the busy hook plays; a benchmark sets it, the command line does not.</summary>
+    public int BusyPlayfield { get; set; } = TestHooks.BusyPlayer.BusiestPlayfield;
 
     /// <summary>Run the plugin ads back end's test panel in place of the game.</summary>
     public bool PluginDemo { get; set; }

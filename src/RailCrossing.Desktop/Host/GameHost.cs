@@ -58,14 +58,18 @@ internal sealed class GameHost
         _replay = replay;
     }
 
+    /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
+    public IFrameProbe? Probe { get; init; }
+
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
 
     /// <summary>
     /// Runs until the window closes, the game quits, a stop signal comes or the frame count is
-    /// reached; returns the exit status. Without a usable data folder progress lives in memory for this run.
+    /// reached; returns the exit status. Without a usable data folder progress lives in memory for this run;
+    /// with <paramref name="savesOff"/> (why) the stored progress is read and nothing is written to the folder.
     /// </summary>
-    public int Run(string? dataDirectory)
+    public int Run(string? dataDirectory, string? savesOff = null)
     {
         var assetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory);
         if (assetRoot is null) _log.Warning($"No asset folder found at or above {AppContext.BaseDirectory}: images and sounds are missing.");
@@ -75,7 +79,7 @@ internal sealed class GameHost
         // The world, its scene and the sound need no window: they are made on another core while
         // the window opens, which takes the display and the GL driver a good 100 ms.
         using var signals = new StopSignals(_log);
-        var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
+        var preparing = Task.Run(() => Prepare(dataDirectory, savesOff, assetRoot, seed));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
         // A run to a frame count, or a fast replay, never waits for the clock.
@@ -114,7 +118,7 @@ internal sealed class GameHost
             FitToScreen(windowWidth, windowHeight);
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed);
+            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally
         {
@@ -125,14 +129,15 @@ internal sealed class GameHost
     /// <summary>What start-up makes before the window is needed.</summary>
     private sealed record Prepared(World World, PlayerSettings Settings, RaylibAudioBackend? Audio, ITestDriver? TestDriver);
 
-    private Prepared Prepare(string? dataDirectory, string? assetRoot, int seed)
+    private Prepared Prepare(string? dataDirectory, string? savesOff, string? assetRoot, int seed)
     {
         IKeyValueStore store;
         if (dataDirectory is null) store = new MemoryKeyValueStore();
         else
         {
             _log.Info($"Data folder {dataDirectory}.");
-            store = FileKeyValueStore.Open(Path.Combine(dataDirectory, DataDirectory.StoreFileName), _log);
+            var storePath = Path.Combine(dataDirectory, DataDirectory.StoreFileName);
+            store = savesOff is null ? FileKeyValueStore.Open(storePath, _log) : FileKeyValueStore.OpenReadOnly(storePath, _log, savesOff);
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
@@ -141,7 +146,7 @@ internal sealed class GameHost
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
-        ConfigureSdk(world, dataDirectory, seed);
+        ConfigureSdk(world, savesOff is null ? dataDirectory : null, seed);
         var settings = LoadSettings(store);
 
         RaylibAudioBackend? audio = null;
@@ -151,7 +156,7 @@ internal sealed class GameHost
         try
         {
             SceneSetup.Build(world, _options.PluginDemo);
-            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook));
+            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook, _options.BusyPlayfield));
         }
         catch
         {
@@ -160,7 +165,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed)
+    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -170,12 +175,13 @@ internal sealed class GameHost
         var textures = new TextureCache(world.Resources, _log);
         var fonts = new FontSet(assetRoot, _log);
         var texts = new TextCache();
-        var renderer = new WorldRenderer(world, textures, fonts, texts);
+        var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
         var gui = new GuiPainter(fonts, texts);
         var overlayArt = new OverlayArt(world.Resources, _log);
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
+        var fileStore = world.Store as FileKeyValueStore;
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.
         var startPointer = playback?.Header.Pointer ?? WindowMapping().WindowToDesign(Raylib.GetMousePosition());
@@ -192,17 +198,26 @@ internal sealed class GameHost
             long warmUpTimestamp = 0;
             double solids = 0, sprites = 0;
             long textsAtWarmUp = 0;
+            var stillWait = new StillWait(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, static seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
+            RawInput lastInput = default;
             for (bool last = false; !last;)
             {
-                float realSeconds = ReplayNumbers.Quantize(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                // Paused behind another window, the picture stays as it is until something happens.
+                bool still = paced && playback is null && hostFrame.Pause.Unfocused && !Focused();
+                RawInput? woke = still ? stillWait.Wait(lastInput, () => LookAtWindow(signals)) : null;
+                float realSeconds = ReplayNumbers.Quantize((float)stillWait.FrameSeconds(MaxFrameSeconds));
                 float step = _options.FixedStep ? FixedStepSeconds : realSeconds;
                 UpdateScreen(world);
                 var mapping = WindowMapping();
 
-                bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                bool focused = Focused();
                 testDriver?.BeforeFrame();
                 var actions = HostKeyActions.None;
-                if (playback is null) actions = hostFrame.Run(RaylibInputSource.Read(), mapping, focused, realSeconds, step);
+                if (playback is null)
+                {
+                    lastInput = woke ?? RaylibInputSource.Read();
+                    actions = hostFrame.Run(lastInput, mapping, focused, realSeconds, step);
+                }
                 else
                 {
                     playback.RealEscape(Raylib.IsKeyPressed(KeyboardKey.Escape), realSeconds);
@@ -217,15 +232,18 @@ internal sealed class GameHost
                 }
                 else if ((actions & HostKeyActions.SoundChanged) != 0) audio?.ApplyVolumes(world.Audio);
                 if (_linkFailures.Take()) notices.ShowLinkFailed();
+                if (fileStore is not null) notices.ShowSaveProblem(fileStore.WriteProblem, fileStore.WriteFailures);
                 notices.Update(realSeconds);
                 audio?.Update();
 
                 PictureViewport.Begin(mapping);
+                Probe?.FrameStarted();
                 renderer.Draw();
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
                 notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
                 overlayArt.EndFrame();
+                Probe?.FrameEnding(mapping);
                 frame++;
                 // Under a millisecond each time; pictures decoded since then are given back.
                 if (frame % HeapTrimFrames == 0) NativeHeap.GiveBackFreed();
@@ -251,6 +269,11 @@ internal sealed class GameHost
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
                 if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
+            // The retry at exit: what a full disk refused earlier may fit now.
+            string saved = fileStore is null ? ""
+                : fileStore.Flush() ? "; progress saved to disk"
+                : fileStore.HasUnsavedChanges ? $"; the last changes are not on disk ({SaveProblemWords(fileStore.WriteProblem)}): they are lost"
+                : $"; nothing was saved ({SaveProblemWords(fileStore.WriteProblem)})";
             if (frame > WarmUpFrames)
             {
                 long measured = frame - WarmUpFrames;
@@ -258,9 +281,9 @@ internal sealed class GameHost
                 double textsDrawn = texts.Drawn + overlayArt.Texts.Drawn - textsAtWarmUp;
                 _log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}; "
-                    + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts."));
+                    + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts{saved}."));
             }
-            else _log.Info($"Stopped after {frame} frames.");
+            else _log.Info($"Stopped after {frame} frames{saved}.");
             recorder?.Finish(frame);
             if (playback is not null) exitCode = Math.Max(exitCode, playback.Finish(frame, Console.Out));
             return exitCode;
@@ -274,6 +297,14 @@ internal sealed class GameHost
             audio?.Dispose();
         }
     }
+
+    private static string SaveProblemWords(StoreWriteProblem problem) => problem switch
+    {
+        StoreWriteProblem.DiskFull => "the disk is full",
+        StoreWriteProblem.NotAllowed => "the data folder may not be written",
+        StoreWriteProblem.SavesOff => "saving was off this run",
+        _ => "the store could not be written; see the errors above",
+    };
 
     /// <summary>The ads network's behaviour for this run and where analytics events are written.</summary>
     private void ConfigureSdk(World world, string? dataDirectory, int seed)
@@ -306,8 +337,21 @@ internal sealed class GameHost
         world.Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
     }
 
-    private static ViewportMapping WindowMapping() =>
-        new(DesignWidth, DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    private static bool Focused() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    /// <summary>The window's events since the last look; the window coming to the front, closing, resizing or a stop signal wakes the loop.</summary>
+    private static StillWait.Look LookAtWindow(StopSignals signals)
+    {
+        Raylib.PollInputEvents();
+        bool wakes = Focused() || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || signals.Requested;
+        return new StillWait.Look(RaylibInputSource.Read(), wakes);
+    }
+
+    private static ViewportMapping WindowMapping()
+    {
+        var (width, height) = ClientArea.Now();
+        return new(DesignWidth, DesignHeight, width, height);
+    }
 
     /// <summary>The stored settings, with those given on the command line put in their place and remembered.</summary>
     private PlayerSettings LoadSettings(IKeyValueStore store)
@@ -359,25 +403,43 @@ internal sealed class GameHost
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would be missing).</summary>
-    private bool SaveScreenshot(string path)
+    /// <summary>
+    /// Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would
+    /// be missing), at the size of the window's drawing area as the system gave it.
+    /// </summary>
+    private unsafe bool SaveScreenshot(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            bool saved = Raylib.ExportImage(image, full);
+            var (width, height) = ClientArea.Now();
+            var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            int size = 0;
+            byte* png;
+            // Encoded in memory and written by the game itself: the library would open the name as it finds it.
+            fixed (byte* kind = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)kind, &size);
             Raylib.UnloadImage(image);
-            if (saved) _log.Info($"Screenshot saved to {full}.");
-            else _log.Error($"The screenshot could not be written to {full}.");
-            return saved;
+            if (png is null || size <= 0)
+            {
+                _log.Error($"The screenshot could not be encoded for {full}.");
+                return false;
+            }
+            try
+            {
+                using var file = OutputFile.CreateNew(full);
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+            _log.Info($"Screenshot saved to {full}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _log.Error($"The screenshot could not be written to {path}: {e.Message}");
+            _log.Error($"The screenshot could not be written to {LogText.Quote(path)}: {e.Message}");
             return false;
         }
     }

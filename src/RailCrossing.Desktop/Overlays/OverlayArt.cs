@@ -15,12 +15,8 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 {
     internal const int FontSize = 64;
 
-    internal static readonly string[] FontFiles =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-    ];
+    /// <summary>The dialogs' font in the assets: the regular weight of the game's family.</summary>
+    internal const string ShippedFont = "Fonts/DejaVuSans.ttf";
 
     private readonly ResourceCatalog _resources;
     private readonly Log _log;
@@ -39,7 +35,7 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
         Button = Load("Ui/button_plain");
         ToastBack = Load("Ui/toast");
 
-        _ownsFont = FontSet.TryLoadFirst(FontFiles, FontSize, FontSet.LatinAndCyrillic(), out var font);
+        _ownsFont = FontSet.TryLoadFirst(FontSet.Candidates(resources.AssetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic(), out var font);
         Font = _ownsFont ? font : Raylib.GetFontDefault();
         if (!_ownsFont) log.Warning("No TrueType font for dialogs: letters outside ASCII will be missing.");
     }

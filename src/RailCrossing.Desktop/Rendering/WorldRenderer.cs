@@ -42,9 +42,12 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<Item2D> _items = [];
     private readonly MeshVertex[] _placed = new MeshVertex[UnitMeshes.MaxVertexCount];
 
-    public WorldRenderer(World world, TextureCache textures, FontSet fonts, TextCache texts)
+    private readonly IFrameProbe? _probe;
+
+    public WorldRenderer(World world, TextureCache textures, FontSet fonts, TextCache texts, IFrameProbe? probe = null)
     {
         _world = world;
+        _probe = probe;
         _textures = textures;
         _fonts = fonts;
         _texts = texts;
@@ -139,7 +142,9 @@ internal sealed class WorldRenderer : IDisposable
             else DrawUnlit(mesh, model);
             DrawnSolids++;
         }
+        _probe?.BeforeSolids();
         _solids?.Draw(_instances);
+        _probe?.AfterSolids();
         foreach (var (emitter, _) in _emitters)
             if (!emitter.ScreenSpace && camera.Draws(emitter.SceneObject.Layer)) DrawBillboards(emitter, view3D);
         Raylib.EndMode3D();

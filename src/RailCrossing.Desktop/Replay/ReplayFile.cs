@@ -1,10 +1,12 @@
 using System.Globalization;
+using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Storage;
 
 namespace RailCrossing.Desktop.Replay;
 
 /// <summary>
-/// A replay read whole: its header, the input of every frame (frames without a line filled in as
-/// quiet ones), the checksums at its checkpoints and at its end. A damaged or cut-short file keeps
+/// A replay read whole: its header, the input of every frame (frames without a line kept as a
+/// count of quiet ones), the checksums at its checkpoints and at its end. A damaged or cut-short file keeps
 /// every frame before the damage and says where it stopped (<see cref="Problem"/>).
 /// </summary>
 internal sealed class ReplayFile
@@ -12,12 +14,18 @@ internal sealed class ReplayFile
     /// <summary>More frames than this (about 46 hours at 60 frames a second) is a damaged frame number, not a long game.</summary>
     public const long MaxFrames = 10_000_000;
 
+    /// <summary>Larger files are refused unread: a real recording of an hour of play is about 1 MiB.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>A frame line holds at most a few hundred characters; a longer one is damage, never read whole.</summary>
+    public const int MaxFrameLineChars = 4096;
+
     private ReplayFile(ReplayHeader header) => Header = header;
 
     public ReplayHeader Header { get; }
 
     /// <summary>Input of frame n at index n − 1.</summary>
-    public List<FrameInput> Frames { get; } = [];
+    public ReplayFrames Frames { get; } = new();
 
     public Dictionary<long, string> Checkpoints { get; } = [];
 
@@ -27,30 +35,47 @@ internal sealed class ReplayFile
     /// <summary>Why the file stops before its closing line, naming the frame; none for a whole file.</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>Reads <paramref name="path"/>; a file that cannot be a replay of this game is refused with <paramref name="refused"/>.</summary>
+    /// <summary>
+    /// Reads <paramref name="path"/>; a file that cannot be a replay of this game is refused with
+    /// <paramref name="refused"/>. Only a regular file up to <see cref="MaxFileBytes"/> is read: a
+    /// FIFO would wait for ever and a device such as <c>/dev/zero</c> never ends.
+    /// </summary>
     public static ReplayFile? Load(string path, string gameVersion, out string? refused)
     {
-        string text;
+        string shown = LogText.Quote(path);
         try
         {
-            text = File.ReadAllText(path);
+            if (FileKind.NotRegular(path) is { } kind)
+            {
+                refused = $"The replay {shown} is {kind}, not a regular file.";
+                return null;
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (stream.Length > MaxFileBytes)
+            {
+                refused = string.Create(CultureInfo.InvariantCulture, $"The replay {shown} is {stream.Length} bytes, more than the {MaxFileBytes} a replay may have.");
+                return null;
+            }
+            // Bounded again while reading, in case the file grows meanwhile.
+            using var reader = new StreamReader(new BoundedStream(stream, MaxFileBytes), new System.Text.UTF8Encoding(false));
+            return Parse(reader, shown, gameVersion, out refused);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            refused = $"The replay {path} cannot be read: {e.Message}";
+            refused = $"The replay {shown} cannot be read: {LogText.Quote(e.Message)}";
             return null;
         }
-        return Parse(text, path, gameVersion, out refused);
     }
 
-    public static ReplayFile? Parse(string text, string name, string gameVersion, out string? refused)
+    public static ReplayFile? Parse(string text, string name, string gameVersion, out string? refused) =>
+        Parse(new StringReader(text), name, gameVersion, out refused);
+
+    private static ReplayFile? Parse(TextReader reader, string name, string gameVersion, out string? refused)
     {
         // A line counts only once its newline is written: a crash mid-line leaves the frames before it.
-        var lines = text.Split('\n');
-        bool cutMidLine = lines[^1].Length > 0;
-        int whole = lines.Length - 1;
+        var first = ReadLine(reader, int.MaxValue);
         string? problem = "is empty or has no whole header";
-        var header = whole >= 1 ? ReplayHeader.Parse(lines[0], gameVersion, out problem) : null;
+        var header = first.Kind == LineKind.Whole ? ReplayHeader.Parse(first.Text, gameVersion, out problem) : null;
         if (header is null)
         {
             refused = $"The replay {name} {problem}.";
@@ -58,23 +83,33 @@ internal sealed class ReplayFile
         }
         refused = null;
         var file = new ReplayFile(header);
-        file.ReadFrames(lines.AsSpan(1, whole - 1), cutMidLine);
+        file.ReadFrames(reader);
         if (file.Frames.Count > 0) return file;
         refused = $"The replay {name} has no frame to play. {file.Problem}".TrimEnd();
         return null;
     }
 
-    private void ReadFrames(ReadOnlySpan<string> lines, bool cutMidLine)
+    private void ReadFrames(TextReader reader)
     {
         var previous = ReplayFrameLine.Start(Header);
         long lastLineFrame = 0;
-        for (int i = 0; i < lines.Length; i++)
+        for (int lineNumber = 2; ; lineNumber++)
         {
-            int lineNumber = i + 2;
-            string line = lines[i];
+            var (kind, line) = ReadLine(reader, MaxFrameLineChars);
+            if (kind is LineKind.End or LineKind.CutShort)
+            {
+                Problem = string.Create(CultureInfo.InvariantCulture,
+                    $"The replay ends after frame {Frames.Count} without its closing line{(kind == LineKind.CutShort ? ", in the middle of a line" : "")}: the recording was cut short, so it is played up to there.");
+                return;
+            }
+            if (kind == LineKind.TooLong)
+            {
+                Damaged(lineNumber, $"the line is longer than {MaxFrameLineChars} characters");
+                return;
+            }
             if (line.StartsWith("end ", StringComparison.Ordinal))
             {
-                ReadEnd(line, lineNumber, previous, i == lines.Length - 1);
+                ReadEnd(line, lineNumber, previous, ReadLine(reader, 0).Kind == LineKind.End);
                 return;
             }
             if (!ReplayFrameLine.TryDecode(line, lastLineFrame, previous, out long frame, out var input, out var checksum, out var problem)
@@ -89,8 +124,28 @@ internal sealed class ReplayFile
             previous = input;
             lastLineFrame = frame;
         }
-        Problem = string.Create(CultureInfo.InvariantCulture,
-            $"The replay ends after frame {Frames.Count} without its closing line{(cutMidLine ? ", in the middle of a line" : "")}: the recording was cut short, so it is played up to there.");
+    }
+
+    private enum LineKind
+    {
+        Whole,
+        End,
+        CutShort,
+        TooLong,
+    }
+
+    /// <summary>The next line without its newline; past <paramref name="maxChars"/> characters it is not read on.</summary>
+    private static (LineKind Kind, string Text) ReadLine(TextReader reader, int maxChars)
+    {
+        var text = new System.Text.StringBuilder();
+        while (true)
+        {
+            int c = reader.Read();
+            if (c < 0) return (text.Length == 0 ? LineKind.End : LineKind.CutShort, "");
+            if (c == '\n') return (LineKind.Whole, text.ToString());
+            if (text.Length >= maxChars) return (LineKind.TooLong, "");
+            text.Append((char)c);
+        }
     }
 
     private void ReadEnd(string line, int lineNumber, in FrameInput previous, bool isLast)
@@ -123,11 +178,8 @@ internal sealed class ReplayFile
         return problem is null;
     }
 
-    private void FillTo(long lastFrame, in FrameInput previous)
-    {
-        var quiet = ReplayFrameLine.Quiet(previous);
-        while (Frames.Count < lastFrame) Frames.Add(quiet);
-    }
+    private void FillTo(long lastFrame, in FrameInput previous) =>
+        Frames.Add(ReplayFrameLine.Quiet(previous), (int)(lastFrame - Frames.Count));
 
     private void Damaged(int lineNumber, string why) =>
         Problem = string.Create(CultureInfo.InvariantCulture,

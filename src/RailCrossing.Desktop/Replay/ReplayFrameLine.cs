@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Engine.Input;
+using RailCrossing.Engine.Platform;
 
 namespace RailCrossing.Desktop.Replay;
 
@@ -92,7 +93,7 @@ internal static class ReplayFrameLine
         frame = previousLineFrame + 1;
         if (numbered && (!long.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out frame) || frame < 1))
         {
-            problem = $"'{tokens[0]}' is not a frame number";
+            problem = $"'{LogText.Quote(tokens[0], 40)}' is not a frame number";
             return false;
         }
         var raw = input.Input;
@@ -126,7 +127,7 @@ internal static class ReplayFrameLine
             };
             if (!ok)
             {
-                problem = $"unknown entry '{token}'";
+                problem = $"unknown entry '{LogText.Quote(token, 40)}'";
                 return false;
             }
         }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using RailCrossing.Desktop.CommandLine;
 using System.Text;
 using System.Text.Json;
 
@@ -82,8 +84,7 @@ internal sealed record ReplayHeader(
             var store = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var entry in root.GetProperty("store").EnumerateObject()) store[entry.Name] = entry.Value.GetString() ?? throw new InvalidOperationException("a store value is not text");
             if (ReplayNumbers.ParsePoint(root.GetProperty("pointer").GetString() ?? "") is not { } pointer) throw new InvalidOperationException("the pointer is not a point");
-            problem = null;
-            return new ReplayHeader(
+            var header = new ReplayHeader(
                 recordedWith,
                 root.GetProperty("seed").GetInt32(),
                 root.GetProperty("width").GetInt32(),
@@ -93,6 +94,8 @@ internal sealed record ReplayHeader(
                 root.GetProperty("adsSlowRate").GetDouble(),
                 pointer,
                 store);
+            problem = OutOfRange(header) is { } range ? $"has a damaged header ({range})" : null;
+            return problem is null ? header : null;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
@@ -100,6 +103,17 @@ internal sealed record ReplayHeader(
             return null;
         }
     }
+
+    /// <summary>
+    /// A header is read like a command line from a stranger: its numbers must lie in the ranges the
+    /// command line allows, or the window could not be made (a negative or huge size ends the process).
+    /// </summary>
+    private static string? OutOfRange(ReplayHeader h) =>
+        h.Width is < HostOptions.MinSide or > HostOptions.MaxSide || h.Height is < HostOptions.MinSide or > HostOptions.MaxSide
+            ? string.Create(CultureInfo.InvariantCulture, $"the window size {h.Width}x{h.Height} is out of range: each side from {HostOptions.MinSide} to {HostOptions.MaxSide} pixels")
+        : h.AdsFailRate is not (>= 0 and <= 1) || h.AdsSlowRate is not (>= 0 and <= 1)
+            ? string.Create(CultureInfo.InvariantCulture, $"the ads' rates {h.AdsFailRate} and {h.AdsSlowRate} are not shares from 0 to 1")
+        : null;
 
     /// <summary>The version this build reports, which a replay must have been recorded with.</summary>
     public static string CurrentGameVersion() => Host.AppVersion.Text;

@@ -20,8 +20,7 @@ internal sealed class ReplayWriter : IDisposable
         WriteLine(header.ToJson());
     }
 
-    public static ReplayWriter Create(string path, ReplayHeader header) =>
-        new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), header);
+    public static ReplayWriter Create(string path, ReplayHeader header) => new(Host.OutputFile.CreateNew(path), header);
 
     /// <summary>Frame <paramref name="frame"/> (from 1) fed <paramref name="input"/>; <paramref name="checksum"/> on a checkpoint.</summary>
     public void WriteFrame(long frame, in FrameInput input, string? checksum)

@@ -14,13 +14,16 @@ namespace RailCrossing.Desktop.TestHooks;
 /// retried whenever it ends. It taps a track's barriers shut while a train is out on that track
 /// and open otherwise, through the pointer like a player. Progress lives in memory only.
 /// </summary>
-internal sealed class BusyPlayer(World world) : ITestDriver
+internal sealed class BusyPlayer(World world, int playfield) : ITestDriver
 {
     /// <summary>The level played; its record is replaced by <see cref="BusyRecord"/>.</summary>
     public const int BusyLevel = 3;
 
-    /// <summary>The three-track playfield, 99 seconds, 99 cars: a level that runs out of time rather than being won.</summary>
-    public const string BusyRecord = "3-99-99";
+    /// <summary>The three-track playfield, the busiest; a benchmark may play each of the others.</summary>
+    public const int BusiestPlayfield = 3;
+
+    /// <summary>The playfield, 99 seconds, 99 cars: a level that runs out of time rather than being won.</summary>
+    public static string BusyRecord(int playfield) => $"{playfield}-99-99";
 
     /// <summary>Starts the log line of each resident-memory sample.</summary>
     public const string MemoryLogPrefix = "Resident memory ";
@@ -42,10 +45,10 @@ internal sealed class BusyPlayer(World world) : ITestDriver
     public long Taps { get; private set; }
 
     /// <summary>Puts progress in memory and adds the player; call before the first frame.</summary>
-    public static BusyPlayer Install(World world)
+    public static BusyPlayer Install(World world, int playfield = BusiestPlayfield)
     {
         world.Store = new MemoryKeyValueStore();
-        return new BusyPlayer(world);
+        return new BusyPlayer(world, playfield);
     }
 
     public void BeforeFrame()
@@ -93,7 +96,7 @@ internal sealed class BusyPlayer(World world) : ITestDriver
         _recordSet = true;
         _game = world.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>();
         var records = world.Store.GetString(C_db.mk_db_2plusData).Split(',');
-        records[BusyLevel] = BusyRecord;
+        records[BusyLevel] = BusyRecord(playfield);
         world.Store.SetString(C_db.mk_db_2plusData, string.Join(",", records));
     }
 

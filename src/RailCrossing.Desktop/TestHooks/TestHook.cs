@@ -31,7 +31,7 @@ internal static class TestHook
     };
 
     /// <summary>The hook's driver for a freshly built scene, before its first frame; none for no hook.</summary>
-    public static ITestDriver? Install(World world, TestHookKind kind)
+    public static ITestDriver? Install(World world, TestHookKind kind, int busyPlayfield = BusyPlayer.BusiestPlayfield)
     {
         switch (kind)
         {
@@ -40,7 +40,7 @@ internal static class TestHook
                 return new LevelWinner(world);
             case TestHookKind.Busy:
                 world.Log.Warning($"Test hook \"{BusyName}\" on: an automatic player on the busiest playfield; progress is not saved.");
-                return BusyPlayer.Install(world);
+                return BusyPlayer.Install(world, busyPlayfield);
             default:
                 return null;
         }

@@ -72,6 +72,9 @@ public sealed class PlayerSettings
     /// <summary>The motion setting alone, for the game's animations to ask as they start.</summary>
     public static bool ReducesMotion(IKeyValueStore store) => ReadBool(store, ReduceMotionKey, false);
 
+    /// <summary>The ads setting alone, read when an ad is about to be asked for or the setting may have changed.</summary>
+    public static bool ShowsAds(IKeyValueStore store) => ReadBool(store, AdsKey, true);
+
     /// <summary>The text size alone, for the game's texts to ask as they show: 100 unless a valid size is stored.</summary>
     public static int TextSizeIn(IKeyValueStore store) =>
         store.HasKey(TextSizeKey) && ParseTextSize(store.GetString(TextSizeKey).Trim()) is { } size ? size : TextSizes[0];

@@ -6,7 +6,7 @@ namespace RailCrossing.Engine.Storage;
 /// Tells a regular file from a folder, FIFO, device or socket before it is opened: opening a FIFO
 /// waits for a writer for ever, and a device such as <c>/dev/zero</c> never ends.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     /// <summary>
     /// What the path names (links followed) when that is not a regular file, e.g. "a FIFO"; none

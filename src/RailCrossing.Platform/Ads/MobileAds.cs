@@ -1,3 +1,4 @@
+using System.Globalization;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Timing;
 
@@ -169,6 +170,9 @@ public sealed class MobileAds
             _ => Post(clicked));
         Presented = ad;
         _covers.Push(ad);
+        // Every full-screen ad is named in the log, so a run's ads can be counted and timed from it.
+        string kind = format == AdFormat.RewardedVideo ? "rewarded video" : "interstitial";
+        _world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Ads: {kind} shown ({adUnitId}) at {Clock:0.00} s of game time"));
         return ad;
     }
 

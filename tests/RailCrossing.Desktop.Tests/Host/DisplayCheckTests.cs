@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.TestSupport;
@@ -79,12 +80,14 @@ public class DisplayCheckTests
     }
 
     [Fact]
-    public void Version_prints_the_release_number_stamped_into_the_build()
+    public void Version_prints_the_release_number_stamped_into_the_build_and_the_system_it_runs_on()
     {
         var stamped = AssemblyName.GetAssemblyName(HostProcess.HostAssembly).Version!;
         var run = HostProcess.Run(["--version"], inheritEnvironment: false);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal($"RailCrossing {stamped.ToString(3)}", run.StandardOutput.Trim());
+        var lines = run.StandardOutput.Trim().Split('\n');
+        Assert.Equal($"RailCrossing {stamped.ToString(3)}", lines[0]);
+        Assert.StartsWith($"{RuntimeInformation.RuntimeIdentifier} build on ", lines[1]);
     }
 }

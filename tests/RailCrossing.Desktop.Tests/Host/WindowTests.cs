@@ -11,7 +11,7 @@ public class WindowTests
     public void A_fixed_run_draws_the_scene_and_saves_the_last_frame()
     {
         using var temp = new TempFolder();
-        var shot = temp.File("frames/last.png");
+        var shot = temp.File("last.png");
         var run = HostProcess.Run(["--fixed-step", "--frames", "30", "--no-audio", "--screenshot", shot, "--data-dir", temp.Path, "--size", "960x540"]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
