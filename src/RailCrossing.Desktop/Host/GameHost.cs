@@ -79,6 +79,10 @@ internal sealed class GameHost
         // the window opens, which takes the display and the GL driver a good 100 ms.
         using var signals = new StopSignals(_log);
         var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
+        // The glyphs of the game's font and of the dialogs' take longer to rasterise than the
+        // window takes to open: both are made on other cores meanwhile, only uploaded after.
+        var gameFont = Task.Run(() => FontSet.Rasterise(assetRoot));
+        var dialogFont = Task.Run(OverlayArt.RasteriseFont);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
         // A run to a frame count, or a fast replay, never waits for the clock.
@@ -106,6 +110,8 @@ internal sealed class GameHost
         if (!windowReady)
         {
             prepared.Audio?.Dispose();
+            gameFont.GetAwaiter().GetResult()?.Dispose();
+            dialogFont.GetAwaiter().GetResult()?.Dispose();
             _log.Error("The window could not be opened. An X display is needed (on a headless machine run under xvfb-run).");
             return 1;
         }
@@ -117,7 +123,7 @@ internal sealed class GameHost
             FitToScreen(windowWidth, windowHeight);
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
-            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
+            return Loop(prepared, gameFont, dialogFont, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally
         {
@@ -163,7 +169,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed, bool paced)
+    private int Loop(Prepared prepared, Task<GlyphAtlas?> gameFont, Task<GlyphAtlas?> dialogFont, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
         var (world, settings, audio, testDriver) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -171,11 +177,11 @@ internal sealed class GameHost
         UpdateScreen(world);
 
         var textures = new TextureCache(world.Resources, _log);
-        var fonts = new FontSet(assetRoot, _log);
+        var fonts = new FontSet(gameFont.GetAwaiter().GetResult(), _log);
         var texts = new TextCache();
         var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
         var gui = new GuiPainter(fonts, texts);
-        var overlayArt = new OverlayArt(world.Resources, _log);
+        var overlayArt = new OverlayArt(world.Resources, _log, dialogFont);
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
