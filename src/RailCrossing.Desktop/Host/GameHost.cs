@@ -110,6 +110,7 @@ internal sealed class GameHost
         if (!windowReady)
         {
             prepared.Audio?.Dispose();
+            prepared.Decodes.Dispose();
             gameFont.GetAwaiter().GetResult()?.Dispose();
             dialogFont.GetAwaiter().GetResult()?.Dispose();
             _log.Error("The window could not be opened. An X display is needed (on a headless machine run under xvfb-run).");
@@ -132,7 +133,7 @@ internal sealed class GameHost
     }
 
     /// <summary>What start-up makes before the window is needed.</summary>
-    private sealed record Prepared(World World, PlayerSettings Settings, RaylibAudioBackend? Audio, ITestDriver? TestDriver);
+    private sealed record Prepared(World World, PlayerSettings Settings, RaylibAudioBackend? Audio, ITestDriver? TestDriver, ArtDecodes Decodes);
 
     private Prepared Prepare(string? dataDirectory, string? assetRoot, int seed)
     {
@@ -160,7 +161,8 @@ internal sealed class GameHost
         try
         {
             SceneSetup.Build(world, _options.PluginDemo);
-            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook, _options.BusyPlayfield));
+            var driver = TestHook.Install(world, _options.TestHook, _options.BusyPlayfield);
+            return new Prepared(world, settings, audio, driver, ArtDecodes.Start(world));
         }
         catch
         {
@@ -171,12 +173,12 @@ internal sealed class GameHost
 
     private int Loop(Prepared prepared, Task<GlyphAtlas?> gameFont, Task<GlyphAtlas?> dialogFont, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
-        var (world, settings, audio, testDriver) = prepared;
+        var (world, settings, audio, testDriver, decodes) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
         world.MakeCurrent();
         UpdateScreen(world);
 
-        var textures = new TextureCache(world.Resources, _log);
+        var textures = new TextureCache(world.Resources, _log, decodes);
         var fonts = new FontSet(gameFont.GetAwaiter().GetResult(), _log);
         var texts = new TextCache();
         var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
@@ -253,6 +255,8 @@ internal sealed class GameHost
                 playback?.AfterFrame(frame);
                 if (frame == WarmUpFrames)
                 {
+                    // Pictures decoded ahead that the first second did not draw are not kept.
+                    decodes.Dispose();
                     allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                     warmUpTimestamp = Stopwatch.GetTimestamp();
                     textsAtWarmUp = texts.Drawn + overlayArt.Texts.Drawn;
@@ -287,6 +291,7 @@ internal sealed class GameHost
         }
         finally
         {
+            decodes.Dispose();
             renderer.Dispose();
             overlayArt.Dispose();
             fonts.Dispose();

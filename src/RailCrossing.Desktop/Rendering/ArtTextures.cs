@@ -15,31 +15,27 @@ internal static class ArtTextures
     /// <summary>The image file as a texture, or none when it cannot be read.</summary>
     /// <param name="file">The PNG file.</param>
     /// <param name="artWidth">The image's width in art pixels: its file pixels over its density.</param>
-    public static Texture2D? Load(string file, int artWidth)
+    public static Texture2D? Load(string file, int artWidth) => Decode(file, artWidth) is { } image ? Upload(image) : null;
+
+    /// <summary>
+    /// The image file decoded, with its mipmaps when it is drawn smaller than its file; no GL is
+    /// needed, so any thread may decode. None when it cannot be read.
+    /// </summary>
+    public static Image? Decode(string file, int artWidth)
     {
         var image = Raylib.LoadImage(file);
         if (!Raylib.IsImageValid(image)) return null;
-        if (image.Width > artWidth) return Mipmapped(image);
+        if (image.Width > artWidth) Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    /// <summary>A decoded image as a texture, trilinear with its mipmaps, bilinear without; the image is unloaded.</summary>
+    public static Texture2D? Upload(Image image)
+    {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture)) return null;
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, image.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return texture;
-    }
-
-    /// <summary>Uploads the image with its mipmaps and unloads it.</summary>
-    private static Texture2D? Mipmapped(Image image)
-    {
-        Raylib.ImageMipmaps(ref image);
-        var texture = Upload(image);
-        Raylib.UnloadImage(image);
-        if (texture is { } t) Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-        return texture;
-    }
-
-    private static Texture2D? Upload(Image image)
-    {
-        var texture = Raylib.LoadTextureFromImage(image);
-        return Raylib.IsTextureValid(texture) ? texture : null;
     }
 }
