@@ -2,7 +2,8 @@
 # Checks the release packages as a player gets them: makes all four, unpacks the Linux one in a
 # temporary folder and plays it under a virtual display with an empty environment (no dotnet on
 # PATH, no DOTNET_ROOT), then checks the log and the last picture; plays the Windows one under
-# Wine the same way and compares its picture with the Linux one's; looks into every archive for
+# Wine the same way and compares its picture with the Linux one's, and its Russian words (drawn with
+# the game's own font, never the machine's); looks into every archive for
 # the runtime's native library and the files that belong to its system.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -27,8 +28,9 @@ expect() {
 n=RailCrossing-$version
 expect "$out/$n-linux-x64.tar.gz" "$n-linux-x64/libraylib.so" "$n-linux-x64/RailCrossing" "$n-linux-x64/README.txt" \
   "$n-linux-x64/install.sh" "$n-linux-x64/uninstall.sh" "$n-linux-x64/railcrossing.desktop" \
-  "$n-linux-x64/assets/Icons/railcrossing_48.png" "$n-linux-x64/assets/Levels/tile.png"
-expect "$out/$n-win-x64.zip" "$n-win-x64/raylib.dll" "$n-win-x64/RailCrossing.exe" "$n-win-x64/README.txt" "$n-win-x64/assets/Levels/tile.png"
+  "$n-linux-x64/assets/Icons/railcrossing_48.png" "$n-linux-x64/assets/Levels/tile.png" "$n-linux-x64/assets/Fonts/DejaVuSans-Bold.ttf"
+expect "$out/$n-win-x64.zip" "$n-win-x64/raylib.dll" "$n-win-x64/RailCrossing.exe" "$n-win-x64/README.txt" "$n-win-x64/assets/Levels/tile.png" \
+  "$n-win-x64/assets/Fonts/DejaVuSans.ttf" "$n-win-x64/assets/Fonts/DejaVuSans-Bold.ttf" "$n-win-x64/assets/Fonts/LICENSE"
 for rid in osx-x64 osx-arm64; do
   app=$n-$rid/RailCrossing.app/Contents
   expect "$out/$n-$rid.tar.gz" "$app/MacOS/libraylib.dylib" "$app/MacOS/RailCrossing" "$app/Info.plist" \
@@ -64,6 +66,12 @@ read -r width height colours < <(identify -format '%w %h %k\n' "$work/last.png")
 ((colours > 1000)) || fail "the picture has only $colours colours"
 mkdir -p artifacts
 cp "$work/last.png" artifacts/package-linux-x64.png
+# The menu in Russian after 60 frames, for the letters check against the Windows package below.
+russian=(--fixed-step --frames 60 --seed 5 --language ru --no-audio)
+xvfb-run -a -s "-screen 0 1280x720x24 -noreset" \
+  bash -c 'exec env -i DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" HOME="$1" PATH="$2" "${@:3}"' _ \
+  "$work/home" "$work/bin" "$program" "${russian[@]}" --data-dir "$work/data-ru" --screenshot "$work/ru.png" > "$work/out-ru.txt" 2>&1 \
+  || { cat "$work/out-ru.txt" >&2; fail "the packaged game stopped in Russian"; }
 echo "The Linux package played 400 frames without .NET ($colours colours in the last picture, artifacts/package-linux-x64.png), $((SECONDS - start)) s so far."
 
 # The Windows package under Wine, in a prefix of its own with nothing installed in it: the same
@@ -76,9 +84,15 @@ wine_start=$SECONDS
 wine_loader=/usr/lib/wine/wine64
 [[ -x $wine_loader ]] || fail "Wine is not installed ($wine_loader is missing; tools/install-deps.sh installs it)"
 unzip -q "$out/$n-win-x64.zip" -d "$work"
+# A window program (PE subsystem 2), so no console window opens beside the game: the subsystem is
+# the word 68 bytes into the optional header, which follows the 24-byte file header at e_lfanew.
+exe=$work/$n-win-x64/RailCrossing.exe
+pe_header=$(od -An -t u4 -j 60 -N 4 "$exe" | tr -d ' ')
+subsystem=$(od -An -t u2 -j $((pe_header + 24 + 68)) -N 2 "$exe" | tr -d ' ')
+[[ $subsystem == 2 ]] || fail "RailCrossing.exe is not a window program (PE subsystem $subsystem, not 2)"
 prefix=$work/wine
 mkdir "$work/winehome"
-trap 'WINEPREFIX="$prefix" /usr/lib/wine/wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
+trap 'WINEPREFIX="$prefix" /usr/lib/wine/wineserver -k 2>/dev/null || true; rm -rf "$work"' EXIT
 # xvfb-run is a POSIX shell script, which passes no shell functions on: the run is one script.
 cat > "$work/wine-run.sh" <<'RUN'
 wine_run() {
@@ -88,6 +102,7 @@ wine_run() {
 }
 wine_run --version > "$work/wine-version.txt" 2> "$work/wine-setup.txt"
 cd "$work" && wine_run --fixed-step --frames 400 --seed 5 --test-hook win-levels "$@" --screenshot wine.png
+wine_run --fixed-step --frames 60 --seed 5 --language ru --no-audio --data-dir ru-data --screenshot wine-ru.png
 RUN
 status=0
 work=$work n=$n prefix=$prefix wine_loader=$wine_loader \
@@ -110,5 +125,14 @@ difference=$(compare -metric RMSE "$work/wine.png" "$work/last.png" null: 2>&1 |
 [[ -n $difference ]] || fail "the pictures of the Windows and the Linux package could not be compared"
 awk -v d="$difference" 'BEGIN { exit !(d < 0.03) }' || fail "the Windows package's picture differs from the Linux package's (RMSE $difference)"
 cp "$work/wine.png" artifacts/package-win-x64.png
-echo "The Windows package played 400 frames under Wine in $((SECONDS - wine_start)) s ($colours colours, RMSE $difference from the Linux picture, artifacts/package-win-x64.png)."
+# Russian letters: the menu's hint bar and its "How to play" button (the 125 rows from y 560) in
+# both packages. The Windows package has only its own font to draw them (it never looks for the
+# Linux machine's), so a missing one shows as "?" glyphs there: about 0.13 apart, against about
+# 0.02 with the same letters.
+for picture in ru wine-ru; do convert "$work/$picture.png" -crop 1280x125+0+560 +repage "$work/$picture-words.png"; done
+words=$(compare -metric RMSE "$work/wine-ru-words.png" "$work/ru-words.png" null: 2>&1 | sed -n 's/.*(\(.*\)).*/\1/p' || true)
+cp "$work/wine-ru.png" artifacts/package-win-x64-ru.png
+[[ -n $words ]] || fail "the Russian pictures of the Windows and the Linux package could not be compared"
+awk -v d="$words" 'BEGIN { exit !(d < 0.06) }' || fail "the Windows package's Russian words differ from the Linux package's (RMSE $words): letters are missing (artifacts/package-win-x64-ru.png)"
+echo "The Windows package played 400 frames under Wine in $((SECONDS - wine_start)) s ($colours colours, RMSE $difference from the Linux picture, artifacts/package-win-x64.png; Russian words RMSE $words, artifacts/package-win-x64-ru.png)."
 echo "Packages checked in $((SECONDS - start)) s."

@@ -10,6 +10,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.Ok)
         {
@@ -77,33 +78,47 @@ internal static class Program
             log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {DataDirectory.EnvironmentVariable} or use --data-dir to keep it.");
         FileLogSink? fileLog = null;
         DataFolderLock? folderLock = null;
-        try
+        string? savesOff = null;
+        if (dataDirectory is not null)
         {
-            if (dataDirectory is not null)
+            try
             {
                 DataDirectory.Ensure(dataDirectory);
-                // Before anything in the folder is opened, so that a second copy touches nothing there.
-                // A replay's own folder holds its lock already.
-                folderLock = replayFolder is null ? DataFolderLock.TryAcquire(dataDirectory) : null;
-                if (folderLock is null && replayFolder is null)
-                {
-                    log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
-                    return 1;
-                }
-                StartJitProfile(dataDirectory, log);
-                fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
-                log.AddSink(fileLog.Write);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"The data folder {dataDirectory} cannot be made ({e.Message}): progress is not kept this run.");
+                dataDirectory = null;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (dataDirectory is not null && replayFolder is null)
         {
-            log.Error($"The data folder {dataDirectory} cannot be used ({e.Message}): progress is not kept this run.");
-            dataDirectory = null;
+            // Before anything in the folder is opened, so that a second copy touches nothing there.
+            // A replay's own folder holds its lock already.
+            var attempt = DataFolderLock.Take(dataDirectory, log.Warning);
+            if (attempt.HeldElsewhere)
+            {
+                log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
+                return 1;
+            }
+            folderLock = attempt.Lock;
+            if (attempt.Unavailable is { } why)
+            {
+                // Another copy may own the folder: its progress is shown, and nothing is written there.
+                savesOff = "the data folder cannot be locked";
+                log.Warning($"The data folder {dataDirectory} cannot be locked ({why}): the stored progress is shown, but nothing is saved or written there this run.");
+            }
+        }
+        if (dataDirectory is not null && savesOff is null)
+        {
+            StartJitProfile(dataDirectory, log);
+            fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
+            log.AddSink(fileLog.Write);
         }
         log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
-            return new GameHost(options, log, replay).Run(dataDirectory);
+            return new GameHost(options, log, replay).Run(dataDirectory, savesOff);
         }
         catch (Exception e)
         {
@@ -125,7 +140,22 @@ internal static class Program
     private static void StartJitProfile(string dataDirectory, Log log)
     {
         var profile = Path.Combine(dataDirectory, DataDirectory.StartupProfileFileName);
-        if (SideFile.Problem(profile) is { } problem)
+        string? problem;
+        try
+        {
+            problem = SideFile.Problem(profile);
+            // What a full disk at the last exit leaves; the runtime records a new one.
+            if (problem is null && new FileInfo(profile) is { Exists: true, Length: 0 })
+            {
+                File.Delete(profile);
+                log.Info($"The start-up profile {profile} was empty (the disk was full when it was written): removed.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be examined ({e.Message})";
+        }
+        if (problem is not null)
         {
             log.Warning($"The start-up profile {profile} {problem}: it is left alone and start-up runs without it.");
             return;

@@ -55,7 +55,7 @@ public sealed class FontMetrics
     /// <summary>The first of <paramref name="files"/> that exists, rasterised at <paramref name="baseSize"/> with <paramref name="codepoints"/>, as the window loads it.</summary>
     public static unsafe FontMetrics Load(IEnumerable<string> files, int baseSize, int[] codepoints)
     {
-        var file = files.FirstOrDefault(System.IO.File.Exists) ?? throw new InvalidOperationException("None of the window's fonts is on this machine: install fonts-dejavu-core.");
+        var file = files.FirstOrDefault(System.IO.File.Exists) ?? throw new InvalidOperationException($"None of the fonts is here: {string.Join(", ", files)}.");
         byte[] data = System.IO.File.ReadAllBytes(file);
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
@@ -63,7 +63,10 @@ public sealed class FontMetrics
             var glyphs = Raylib.LoadFontData(bytes, data.Length, baseSize, points, codepoints.Length, FontType.Default);
             if (glyphs is null) throw new InvalidOperationException($"{file} does not load as a font.");
             var advances = new Dictionary<int, int>();
-            for (int i = 0; i < codepoints.Length; i++) advances[glyphs[i].Value] = glyphs[i].AdvanceX;
+            // A letter the file lacks comes back with neither a picture nor an advance (the window
+            // would draw nothing there): it is left out, so it counts as missing, not as measured.
+            for (int i = 0; i < codepoints.Length; i++)
+                if (glyphs[i].AdvanceX > 0 || glyphs[i].Image.Data is not null) advances[glyphs[i].Value] = glyphs[i].AdvanceX;
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return new FontMetrics(file, advances, baseSize);
         }

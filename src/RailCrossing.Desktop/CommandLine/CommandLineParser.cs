@@ -24,7 +24,7 @@ internal static class CommandLineParser
     private static readonly Option[] Options =
     [
         new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
-        new("--data-dir", "DIR", "folder for progress and the log (default: $RAILCROSSING_DATA_DIR, else the XDG data folder)", static (o, v) =>
+        new("--data-dir", "DIR", $"folder for progress and the log (default: {Engine.Platform.DataDirectory.DescribeDefault()})", static (o, v) =>
         {
             if (v.Length == 0) return "--data-dir needs a folder name";
             o.DataDirectory = v;

@@ -66,9 +66,10 @@ internal sealed class GameHost
 
     /// <summary>
     /// Runs until the window closes, the game quits, a stop signal comes or the frame count is
-    /// reached; returns the exit status. Without a usable data folder progress lives in memory for this run.
+    /// reached; returns the exit status. Without a usable data folder progress lives in memory for this run;
+    /// with <paramref name="savesOff"/> (why) the stored progress is read and nothing is written to the folder.
     /// </summary>
-    public int Run(string? dataDirectory)
+    public int Run(string? dataDirectory, string? savesOff = null)
     {
         var assetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory);
         if (assetRoot is null) _log.Warning($"No asset folder found at or above {AppContext.BaseDirectory}: images and sounds are missing.");
@@ -78,11 +79,11 @@ internal sealed class GameHost
         // The world, its scene and the sound need no window: they are made on another core while
         // the window opens, which takes the display and the GL driver a good 100 ms.
         using var signals = new StopSignals(_log);
-        var preparing = Task.Run(() => Prepare(dataDirectory, assetRoot, seed));
+        var preparing = Task.Run(() => Prepare(dataDirectory, savesOff, assetRoot, seed));
         // The glyphs of the game's font and of the dialogs' take longer to rasterise than the
         // window takes to open: both are made on other cores meanwhile, only uploaded after.
-        var gameFont = Task.Run(() => FontSet.Rasterise(assetRoot));
-        var dialogFont = Task.Run(OverlayArt.RasteriseFont);
+        var gameFont = Task.Run(() => FontSet.Rasterise(assetRoot, _log));
+        var dialogFont = Task.Run(() => OverlayArt.RasteriseFont(assetRoot, _log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
         // A run to a frame count, or a fast replay, never waits for the clock.
@@ -135,14 +136,15 @@ internal sealed class GameHost
     /// <summary>What start-up makes before the window is needed.</summary>
     private sealed record Prepared(World World, PlayerSettings Settings, RaylibAudioBackend? Audio, ITestDriver? TestDriver, ArtDecodes Decodes);
 
-    private Prepared Prepare(string? dataDirectory, string? assetRoot, int seed)
+    private Prepared Prepare(string? dataDirectory, string? savesOff, string? assetRoot, int seed)
     {
         IKeyValueStore store;
         if (dataDirectory is null) store = new MemoryKeyValueStore();
         else
         {
             _log.Info($"Data folder {dataDirectory}.");
-            store = FileKeyValueStore.Open(Path.Combine(dataDirectory, DataDirectory.StoreFileName), _log);
+            var storePath = Path.Combine(dataDirectory, DataDirectory.StoreFileName);
+            store = savesOff is null ? FileKeyValueStore.Open(storePath, _log) : FileKeyValueStore.OpenReadOnly(storePath, _log, savesOff);
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
@@ -151,7 +153,7 @@ internal sealed class GameHost
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
-        ConfigureSdk(world, dataDirectory, seed);
+        ConfigureSdk(world, savesOff is null ? dataDirectory : null, seed);
         var settings = LoadSettings(store);
 
         RaylibAudioBackend? audio = null;
@@ -187,6 +189,7 @@ internal sealed class GameHost
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
+        var fileStore = world.Store as FileKeyValueStore;
         var playback = _replay is null ? null : new ReplayPlayback(_replay, world);
         // A replay starts with the pointer where the recording's did, in game pixels.
         var startPointer = playback?.Header.Pointer ?? WindowMapping().WindowToDesign(Raylib.GetMousePosition());
@@ -237,6 +240,7 @@ internal sealed class GameHost
                 }
                 else if ((actions & HostKeyActions.SoundChanged) != 0) audio?.ApplyVolumes(world.Audio);
                 if (_linkFailures.Take()) notices.ShowLinkFailed();
+                if (fileStore is not null) notices.ShowSaveProblem(fileStore.WriteProblem, fileStore.WriteFailures);
                 notices.Update(realSeconds);
                 audio?.Update();
 
@@ -275,6 +279,11 @@ internal sealed class GameHost
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
                 if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
+            // The retry at exit: what a full disk refused earlier may fit now.
+            string saved = fileStore is null ? ""
+                : fileStore.Flush() ? "; progress saved to disk"
+                : fileStore.HasUnsavedChanges ? $"; the last changes are not on disk ({SaveProblemWords(fileStore.WriteProblem)}): they are lost"
+                : $"; nothing was saved ({SaveProblemWords(fileStore.WriteProblem)})";
             if (frame > WarmUpFrames)
             {
                 long measured = frame - WarmUpFrames;
@@ -282,9 +291,9 @@ internal sealed class GameHost
                 double textsDrawn = texts.Drawn + overlayArt.Texts.Drawn - textsAtWarmUp;
                 _log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"Stopped after {frame} frames; {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} managed bytes allocated after frame {WarmUpFrames}; "
-                    + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts."));
+                    + $"{measured / seconds:F1} frames per second since then, drawing per frame {solids / measured:F1} solids, {sprites / measured:F1} sprites, {textsDrawn / measured:F1} texts{saved}."));
             }
-            else _log.Info($"Stopped after {frame} frames.");
+            else _log.Info($"Stopped after {frame} frames{saved}.");
             recorder?.Finish(frame);
             if (playback is not null) exitCode = Math.Max(exitCode, playback.Finish(frame, Console.Out));
             return exitCode;
@@ -299,6 +308,14 @@ internal sealed class GameHost
             audio?.Dispose();
         }
     }
+
+    private static string SaveProblemWords(StoreWriteProblem problem) => problem switch
+    {
+        StoreWriteProblem.DiskFull => "the disk is full",
+        StoreWriteProblem.NotAllowed => "the data folder may not be written",
+        StoreWriteProblem.SavesOff => "saving was off this run",
+        _ => "the store could not be written; see the errors above",
+    };
 
     /// <summary>The ads network's behaviour for this run and where analytics events are written.</summary>
     private void ConfigureSdk(World world, string? dataDirectory, int seed)
@@ -341,8 +358,11 @@ internal sealed class GameHost
         return new StillWait.Look(RaylibInputSource.Read(), wakes);
     }
 
-    private static ViewportMapping WindowMapping() =>
-        new(DesignWidth, DesignHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    private static ViewportMapping WindowMapping()
+    {
+        var (width, height) = ClientArea.Now();
+        return new(DesignWidth, DesignHeight, width, height);
+    }
 
     /// <summary>The stored settings, with those given on the command line put in their place and remembered.</summary>
     private PlayerSettings LoadSettings(IKeyValueStore store)
@@ -394,14 +414,18 @@ internal sealed class GameHost
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would be missing).</summary>
+    /// <summary>
+    /// Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would
+    /// be missing), at the size of the window's drawing area as the system gave it.
+    /// </summary>
     private unsafe bool SaveScreenshot(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
+            var (width, height) = ClientArea.Now();
+            var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             int size = 0;
             byte* png;
             // Encoded in memory and written by the game itself: the library would open the name as it finds it.

@@ -13,6 +13,10 @@ namespace RailCrossing.Desktop.Host;
 /// rounded to the thousandth and becomes D-pad presses, the pointer is mapped from the window
 /// onto the game's picture, overlays take their input and advance, the pause reasons are settled
 /// and the world steps.
+/// <para>Whatever lies on top owns the screen: the settings panel asked for while an ad or dialog
+/// covers the game or while the game's screen is fading waits until that has ended (asking again
+/// meanwhile takes the wish back), and while anything covers or pauses the game its focus frame
+/// is not drawn.</para>
 /// </summary>
 internal sealed class HostFrame
 {
@@ -26,6 +30,7 @@ internal sealed class HostFrame
     private Vector2 _lastOnScreen;
     private bool _screenSeen;
     private Vector2 _lastPointer;
+    private bool _settingsWaiting;
 
     /// <param name="art">What the settings panel draws with; none in tests, which draw nothing.</param>
     /// <param name="fullscreen">Whether the window is full screen now, as the settings panel shows it; in tests, never.</param>
@@ -100,16 +105,32 @@ internal sealed class HostFrame
         LastInput = input;
         if (input.MuteToggled) SetMuted(!Settings.Muted);
         bool asked = _world.App.TakeSettingsRequest();
-        if (input.SettingsToggled && SettingsPanel.Visible) SettingsPanel.Close();
-        else if (input.SettingsToggled || asked) SettingsPanel.Open();
+        if (input.SettingsToggled && (SettingsPanel.Visible || _settingsWaiting))
+        {
+            SettingsPanel.Close();
+            _settingsWaiting = false;
+        }
+        else if (input.SettingsToggled || asked) _settingsWaiting = !SettingsPanel.Visible;
+        if (_settingsWaiting && FreeToCover())
+        {
+            _settingsWaiting = false;
+            SettingsPanel.Open();
+        }
         _router.Route(input.Input, _overlays, _world.Input, _designWidth, _designHeight);
         _overlays.Update(input.RealSeconds);
         Pause.Covered = _overlays.CoversGame;
         Pause.Unfocused = FocusPaused(input.Focused);
         Pause.Apply();
         _router.StepWorld(_world, stepSeconds);
+        if (Pause.Paused || _overlays.CoversGame) _world.Gui.DropFocus();
         return SettingsPanel.TakeRequests();
     }
+
+    /// <summary>Whether the settings panel is waiting to open until nothing covers the game and no fade runs.</summary>
+    public bool SettingsWaiting => _settingsWaiting;
+
+    // Nothing of the host's or the platform's covers the game, and its screen is not changing.
+    private bool FreeToCover() => !_overlays.CoversGame && _world.App.IsChangingScreen?.Invoke() != true;
 
     private bool FocusPaused(bool focused) => !focused && Settings.PauseOnFocusLoss;
 

@@ -2,13 +2,15 @@ using System.Numerics;
 using Raylib_cs;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Storage;
 
 namespace RailCrossing.Desktop.Host;
 
 /// <summary>
 /// The host's own messages, drawn over the picture in game pixels: a veil with "Paused" while
 /// the window is not in front, a short "Sound off" / "Sound on" after M, a longer word at start
-/// when progress cannot be kept, and a note when a link could not be opened; in the player's
+/// when progress cannot be kept, a warning and a lasting mark while progress cannot be saved, and a
+/// note when a link could not be opened; in the player's
 /// language, from the world's text table, at the player's text size. A notice keeps its key, so it
 /// reads in the language of the moment it is drawn.
 /// </summary>
@@ -27,11 +29,24 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
     private const string NotSavedText = "host.notSaved";
     private const string LinkFailedText = "host.linkFailed";
     private const string ReplayText = "host.replay";
+    private const string DiskFullText = "host.saveFailed.diskFull";
+    private const string NotAllowedText = "host.saveFailed.notAllowed";
+    private const string SaveFailedText = "host.saveFailed";
+    private const string SavesOffText = "host.savesOff";
+    private const string NotSavedMarkText = "host.notSavedMark";
+
+    /// <summary>The words for each reason a save fails, for as long as it lasts.</summary>
+    public static readonly IReadOnlyList<string> SaveProblemKeys = [DiskFullText, NotAllowedText, SaveFailedText, SavesOffText];
 
     private static readonly Color Veil = new(0, 0, 0, 140);
     private static readonly Color Plate = new(20, 20, 20, 200);
 
+    // Dark red: progress at risk, told apart from the other notices.
+    private static readonly Color WarningPlate = new(120, 20, 20, 220);
+
     private string? _noticeKey;
+    private string? _saveProblemKey;
+    private int _failuresShown;
     private bool _replayMark;
     private float _noticeLeft;
 
@@ -40,6 +55,29 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
     public void ShowNotSaved() => Show(NotSavedText, NotSavedSeconds);
 
     public void ShowLinkFailed() => Show(LinkFailedText, LinkNoticeSeconds);
+
+    /// <summary>
+    /// Follows the store each frame: when a save fails (or saving is off) the reason shows as a
+    /// notice, again at every further failure, and a small mark stays in the bottom-left corner,
+    /// clear of the game's buttons, until a save goes through.
+    /// </summary>
+    public void ShowSaveProblem(StoreWriteProblem problem, int failures)
+    {
+        string? key = problem switch
+        {
+            StoreWriteProblem.None => null,
+            StoreWriteProblem.DiskFull => DiskFullText,
+            StoreWriteProblem.NotAllowed => NotAllowedText,
+            StoreWriteProblem.SavesOff => SavesOffText,
+            _ => SaveFailedText,
+        };
+        if (key is not null && (key != _saveProblemKey || failures > _failuresShown)) Show(key, NotSavedSeconds);
+        _saveProblemKey = key;
+        _failuresShown = failures;
+    }
+
+    /// <summary>The lasting mark while progress is not being saved, in the language of the moment; none while saves work.</summary>
+    public string? SaveProblemMark => _saveProblemKey is null ? null : language.Table[NotSavedMarkText];
 
     /// <summary>A small mark in the bottom-right corner, clear of the game's buttons, for the whole run: what shows is a replay, not live play.</summary>
     public void ShowReplayMark() => _replayMark = true;
@@ -75,10 +113,17 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
             Raylib.DrawRectangleRounded(mark, 0.4f, 6, Plate);
             art.Text(replay, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22, Color.Red);
         }
+        if (SaveProblemMark is { } notSaved)
+        {
+            float width = MathF.Max(96, art.Measure(notSaved, 22).X + 20);
+            var plate = new Rectangle(8, screenHeight - 38, width, 30);
+            Raylib.DrawRectangleRounded(plate, 0.4f, 6, WarningPlate);
+            art.Text(notSaved, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), 22, Color.White);
+        }
         if (Notice is not { } notice) return;
-        var (plate, size) = NoticePlate(art, notice, scale, screenWidth);
-        Raylib.DrawRectangleRounded(plate, 0.4f, 6, Plate);
-        art.Text(notice, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), size, Color.White);
+        var (noticePlate, noticeSize) = NoticePlate(art, notice, scale, screenWidth);
+        Raylib.DrawRectangleRounded(noticePlate, 0.4f, 6, SaveProblemKeys.Contains(_noticeKey!) ? WarningPlate : Plate);
+        art.Text(notice, new Vector2(noticePlate.X + noticePlate.Width / 2f, noticePlate.Y + noticePlate.Height / 2f), noticeSize, Color.White);
     }
 
     /// <summary>

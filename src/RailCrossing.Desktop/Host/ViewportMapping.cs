@@ -33,6 +33,10 @@ public readonly record struct ViewportMapping
     /// <summary>The picture's rectangle in window pixels; outside it are the black bars.</summary>
     public Rectangle Picture { get; }
 
+    /// <summary>The picture as GL's viewport takes it: rows counted from the bottom of the window.</summary>
+    public (int X, int Y, int Width, int Height) GlViewport =>
+        ((int)Picture.X, WindowHeight - (int)(Picture.Y + Picture.Height), (int)Picture.Width, (int)Picture.Height);
+
     public Vector2 WindowToDesign(Vector2 window) => new(
         (window.X - Picture.X) * DesignWidth / Picture.Width,
         (window.Y - Picture.Y) * DesignHeight / Picture.Height);

@@ -22,8 +22,7 @@ internal sealed class WindowModes(Log log)
         if (!Fullscreen)
         {
             _windowedPosition = Raylib.GetWindowPosition();
-            _windowedWidth = Raylib.GetScreenWidth();
-            _windowedHeight = Raylib.GetScreenHeight();
+            (_windowedWidth, _windowedHeight) = ClientArea.Now();
             Raylib.ToggleBorderlessWindowed();
             Fullscreen = true;
             int monitor = Raylib.GetCurrentMonitor();

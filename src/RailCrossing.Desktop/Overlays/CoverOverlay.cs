@@ -12,7 +12,8 @@ namespace RailCrossing.Desktop.Overlays;
 /// <summary>
 /// Full-screen ads and native dialogs, drawn in the order they came; the topmost one gets the
 /// taps and the back key (Esc closes an ad, or answers a dialog as dismissed). A dialog's buttons
-/// take the keyboard focus: Left, Right and Tab (D-pad) move it, Enter or A presses. While any
+/// take the keyboard focus: Left, Right and Tab (D-pad) move it, Enter or A presses. On an ad a
+/// focus key shows the focus on its close button, and Enter or A closes it. While any
 /// shows, the game gets no input and its time stands still. Dialogs grow with the player's text
 /// size; the ads' own words are the player's language.
 /// </summary>
@@ -38,6 +39,7 @@ internal sealed class CoverOverlay : IOverlay
 
     private SupportDialog? _focusDialog;
     private int _focusButton;
+    private FullScreenAd? _focusAd;
 
     public CoverOverlay(CoverStack covers, OverlayArt art, PlayerSettings settings, TextLanguage language)
     {
@@ -62,6 +64,12 @@ internal sealed class CoverOverlay : IOverlay
             top.Back();
             return OverlayInputResult.All;
         }
+        if (top is FullScreenAd shown && (input.ConfirmPressed || input.FocusStep != 0 || input.Sideways != 0))
+        {
+            if (input.ConfirmPressed) shown.Close();
+            else _focusAd = shown;
+            return OverlayInputResult.All;
+        }
         if (top is SupportDialog { Buttons.Count: > 0 } focused && (input.ConfirmPressed || input.FocusStep != 0))
         {
             int count = focused.Buttons.Count;
@@ -71,6 +79,7 @@ internal sealed class CoverOverlay : IOverlay
             return OverlayInputResult.All;
         }
         if (!input.PointerPressed) return OverlayInputResult.All;
+        _focusAd = null;
         switch (top)
         {
             case FullScreenAd ad:
@@ -85,6 +94,9 @@ internal sealed class CoverOverlay : IOverlay
         }
         return OverlayInputResult.All;
     }
+
+    /// <summary>Whether the ad on top shows the keyboard focus on its close button.</summary>
+    public bool AdCloseFocused => _covers.Top is FullScreenAd ad && ReferenceEquals(ad, _focusAd);
 
     // A dialog shown anew starts with its first button focused.
     private int FocusedButton(SupportDialog dialog)
@@ -145,6 +157,7 @@ internal sealed class CoverOverlay : IOverlay
         }
 
         var close = CloseButton(w);
+        if (ReferenceEquals(ad, _focusAd) && ReferenceEquals(ad, _covers.Top)) FocusFrame.Draw(new Rectangle(close.X - 4f, close.Y - 4f, close.Width + 8f, close.Height + 8f));
         if (_art.Close is not null) OverlayArt.Fill(_art.Close, close, Color.Black, Color.White);
         else
         {

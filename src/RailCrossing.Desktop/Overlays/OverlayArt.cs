@@ -15,12 +15,8 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 {
     internal const int FontSize = 64;
 
-    internal static readonly string[] FontFiles =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-    ];
+    /// <summary>The dialogs' font in the assets: the regular weight of the game's family.</summary>
+    internal const string ShippedFont = "Fonts/DejaVuSans.ttf";
 
     private readonly ResourceCatalog _resources;
     private readonly Log _log;
@@ -32,7 +28,8 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     private readonly List<Texture2D> _loaded = [];
 
     /// <summary>The dialogs' font with its glyphs rasterised (no GL needed: any thread, before the window opens).</summary>
-    public static GlyphAtlas? RasteriseFont() => FontSet.RasteriseFirst(FontFiles, FontSize, FontSet.LatinAndCyrillic());
+    public static GlyphAtlas? RasteriseFont(string? assetRoot, Log log) =>
+        FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic());
 
     /// <param name="fontAtlas">The dialogs' font being made by <see cref="RasteriseFont"/>; it is uploaded when text is first drawn or measured.</param>
     public OverlayArt(ResourceCatalog resources, Log log, Task<GlyphAtlas?> fontAtlas)

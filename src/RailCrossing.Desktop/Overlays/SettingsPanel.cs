@@ -3,6 +3,7 @@ using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
+using RailCrossing.Platform;
 using Raylib_cs;
 
 namespace RailCrossing.Desktop.Overlays;
@@ -55,7 +56,12 @@ internal sealed class SettingsPanel : IOverlay
             SettingsRow.Switch("settings.sound", () => !settings.Muted, v => Change(() => settings.Muted = !v)),
             SettingsRow.Switch("settings.fullscreen", fullscreen, _ => _requests |= HostKeyActions.ToggleFullscreen),
             SettingsRow.Switch("settings.pause", () => settings.PauseOnFocusLoss, v => Change(() => settings.PauseOnFocusLoss = v)),
-            SettingsRow.Switch("settings.ads", () => settings.Ads, v => Change(() => settings.Ads = v)),
+            // The game follows the ads switch at once: the banner goes or comes back without a restart.
+            SettingsRow.Switch("settings.ads", () => settings.Ads, v =>
+            {
+                AdsSwitch.Of(world).Set(v);
+                Change(() => settings.Ads = v);
+            }),
             SettingsRow.Switch("settings.reduceMotion", () => settings.ReduceMotion, v => Change(() => settings.ReduceMotion = v)),
             SettingsRow.Steps("settings.textSize", PlayerSettings.TextSizes, () => settings.TextSize, SetTextSize),
             // The card belongs to the menu: elsewhere the row says where to find it and does nothing.

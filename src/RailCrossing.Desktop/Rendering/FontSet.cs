@@ -4,30 +4,23 @@ using RailCrossing.Engine.Platform;
 namespace RailCrossing.Desktop.Rendering;
 
 /// <summary>
-/// The font for text: the game's own ("Fonts/Main.ttf" in the assets) when present, else a common
-/// system sans, else raylib's built-in bitmap font.
+/// The font for text: the game's own bold sans shipped in the assets, else a bold sans of the
+/// system, else raylib's built-in bitmap font (ASCII only).
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     /// <summary>Glyphs are rasterised at this height, enough for large titles in a 2560×1440 window; mipmaps serve small text.</summary>
     internal const int BaseSize = 128;
 
-    internal static readonly string[] SystemFonts =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-    ];
+    /// <summary>The game's font in the assets: DejaVu Sans Bold (Latin, Latin Extended, Cyrillic; licence beside it).</summary>
+    internal const string ShippedFont = "Fonts/DejaVuSans-Bold.ttf";
 
     private readonly bool _owned;
 
-    /// <summary>The game's font with its glyphs rasterised (no GL needed: any thread, before the window opens).</summary>
-    public static GlyphAtlas? Rasterise(string? assetRoot)
+    /// <summary>The game's font with its glyphs rasterised (no GL needed: any thread, before the window opens; the log is thread-safe).</summary>
+    public static GlyphAtlas? Rasterise(string? assetRoot, Log log)
     {
-        var candidates = new List<string>();
-        if (assetRoot is not null) candidates.Add(Path.Combine(assetRoot, "Fonts", "Main.ttf"));
-        candidates.AddRange(SystemFonts);
-        return RasteriseFirst(candidates, BaseSize, LatinAndCyrillic());
+        return RasteriseFirst(Candidates(assetRoot, ShippedFont, SystemFonts.Bold(), log), BaseSize, LatinAndCyrillic());
     }
 
     /// <summary>The font of <paramref name="atlas"/> (made by <see cref="Rasterise"/>), uploaded; it disposes the atlas.</summary>
@@ -59,6 +52,18 @@ internal sealed class FontSet : IDisposable
         list.Add(0x2014);
         list.Add(0x2026);
         return [.. list];
+    }
+
+    /// <summary>The shipped font first, then the system's; a missing shipped font is said once, as letters may go missing with it.</summary>
+    public static IEnumerable<string> Candidates(string? assetRoot, string shipped, string[] system, Log log)
+    {
+        if (assetRoot is not null)
+        {
+            var own = Path.Combine(assetRoot, shipped);
+            if (File.Exists(own)) return [own, .. system];
+            log.Warning($"The game's font {own} is missing: a system font is used if there is one.");
+        }
+        return system;
     }
 
     /// <summary>The glyphs of the first of the files that exists and reads as a font.</summary>

@@ -18,10 +18,7 @@ internal static class PictureViewport
         // The scissor of the last frame would keep the bars of a resized window from clearing.
         Rlgl.DisableScissorTest();
         Raylib.ClearBackground(Color.Black);
-        var picture = mapping.Picture;
-        // GL counts rows from the bottom of the window.
-        int x = (int)picture.X, y = mapping.WindowHeight - (int)(picture.Y + picture.Height);
-        int width = (int)picture.Width, height = (int)picture.Height;
+        var (x, y, width, height) = mapping.GlViewport;
         Rlgl.Viewport(x, y, width, height);
         // The scissor keeps the game's own clears off the bars.
         Rlgl.EnableScissorTest();

@@ -1,4 +1,5 @@
 using RailCrossing.Engine;
+using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Platform;
@@ -8,12 +9,14 @@ namespace RailCrossing.Desktop.TestHooks;
 /// <summary>
 /// Plays through the screens as fast as they allow: play, the highest open level, a won level (the
 /// HUD's car count runs down, so the finish screen opens the next level and writes the progress
-/// as after a real win), next. Each win is logged once the progress is written, so a test that
-/// kills the process knows what must have survived.
+/// as after a real win), next. Each win is logged with the open levels the store's file holds
+/// once the progress is written (read back from the disk, so a save that failed is not counted),
+/// so a test that kills the process knows what must have survived.
 /// </summary>
 internal sealed class LevelWinner(World world) : ITestDriver
 {
     public const string OpenedLogPrefix = "Test hook: levels open ";
+    public const string NotOnDiskLog = "Test hook: the last win is not on disk";
 
     // Frames left before the next action, so each screen settles as it would for a player.
     private int _wait;
@@ -49,7 +52,7 @@ internal sealed class LevelWinner(World world) : ITestDriver
                 if (!_reported)
                 {
                     _reported = true;
-                    world.Log.Info(OpenedLogPrefix + (HighestOpen() + 1));
+                    ReportOpen();
                 }
                 int next = C_Levels.m_levelSelected + 1;
                 bool hasNext = next < C_dbConn.f_GetLevelCount() && C_dbConn.f_LevelCheckNext(next);
@@ -64,9 +67,19 @@ internal sealed class LevelWinner(World world) : ITestDriver
         _wait = 6;
     }
 
-    private static int HighestOpen()
+    private void ReportOpen()
     {
-        string status = C_dbConn.f_LoadLevelStatus();
+        // A store in memory (no data folder) has no disk to read back.
+        string? status = world.Store is FileKeyValueStore file ? file.ReadFromDisk(C_db.f_LevelStatusKey()) : C_dbConn.f_LoadLevelStatus();
+        int open = status is null ? 0 : HighestOpen(status) + 1;
+        if (status is null || open < HighestOpen(C_dbConn.f_LoadLevelStatus()) + 1) world.Log.Info(NotOnDiskLog);
+        if (status is not null) world.Log.Info(OpenedLogPrefix + open);
+    }
+
+    private static int HighestOpen() => HighestOpen(C_dbConn.f_LoadLevelStatus());
+
+    private static int HighestOpen(string status)
+    {
         int highest = 0;
         for (int i = 0; i < status.Length; i++)
             if (status[i] != '0') highest = i;

@@ -63,6 +63,12 @@ public sealed class ImmediateGui
     /// <summary>Marks a control as holding the keyboard focus this frame.</summary>
     public void Focus(GuiRect rect) => _marks.Add(new GuiMarkCommand(GuiMarkKind.Focus, rect, ""));
 
+    /// <summary>
+    /// Takes this frame's focus marks away: something now lies over the controls (a paused world
+    /// keeps its last frame's marks, and a covered game holds no focus).
+    /// </summary>
+    public void DropFocus() => _marks.RemoveAll(static m => m.Kind == GuiMarkKind.Focus);
+
     /// <summary>Shows a small key cap with <paramref name="label"/> this frame.</summary>
     public void KeyCap(GuiRect rect, string label) => _marks.Add(new GuiMarkCommand(GuiMarkKind.KeyCap, rect, label));
 

@@ -48,6 +48,12 @@ public sealed class AppServices
         return requested;
     }
 
+    /// <summary>
+    /// Whether the game's screen is changing under its fade now, so a cover the host opens waits
+    /// for the fade to end rather than showing over a half-faded screen; the game answers, none means never.
+    /// </summary>
+    public Func<bool>? IsChangingScreen { get; set; }
+
     /// <summary>The host asked for the game's how-to-play card; set until the game takes it.</summary>
     public bool HowToPlayRequested { get; private set; }
 

@@ -37,6 +37,14 @@ public static class DataDirectory
         return null;
     }
 
+    /// <summary>Where the folder is by default, written as the player's system writes such paths (for the help text).</summary>
+    public static string DescribeDefault() => DescribeDefault(OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
+
+    internal static string DescribeDefault(bool windows, bool macOS) =>
+        windows ? $"%{EnvironmentVariable}%, else %LOCALAPPDATA%\\{FolderName}"
+        : macOS ? $"${EnvironmentVariable}, else ~/Library/Application Support/{FolderName}"
+        : $"${EnvironmentVariable}, else $XDG_DATA_HOME/{FolderName} or ~/.local/share/{FolderName}";
+
     private static string? Absolute(string? path) => !string.IsNullOrWhiteSpace(path) && Path.IsPathRooted(path) ? path : null;
 
     /// <summary>Creates the folder if needed and returns it; throws if it cannot be created.</summary>

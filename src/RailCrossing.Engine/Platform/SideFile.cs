@@ -59,7 +59,7 @@ public static class SideFile
         return new FileStream(handle, FileAccess.Write);
     }
 
-    private readonly record struct Entry(int Type, ulong Inode, ulong Device)
+    internal readonly record struct Entry(int Type, ulong Inode, ulong Device)
     {
         public bool IsRegular => Type == S_IFREG;
     }
@@ -78,9 +78,9 @@ public static class SideFile
         return null;
     }
 
-    private static Entry? Lstat(string path) => Stat(AT_FDCWD, path, AT_SYMLINK_NOFOLLOW, path);
+    internal static Entry? Lstat(string path) => Stat(AT_FDCWD, path, AT_SYMLINK_NOFOLLOW, path);
 
-    private static Entry? Fstat(int fd) => Stat(fd, "", AT_EMPTY_PATH, "the opened file");
+    internal static Entry? Fstat(int fd) => Stat(fd, "", AT_EMPTY_PATH, "the opened file");
 
     private static Entry? Stat(int dirFd, string path, int flags, string shown)
     {

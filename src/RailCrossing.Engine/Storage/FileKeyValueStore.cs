@@ -33,6 +33,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
     // Why this session must not write at all (a file that could not be moved aside).
     private string? _writeBlocked;
 
+    // Why saving is off for the whole run (no lock on the folder); logged once.
+    private string? _savesOff;
+
     // Whether memory holds changes the file does not.
     private bool _dirty;
 
@@ -53,6 +56,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Whether the last change could not be saved (it is kept in memory for this session).</summary>
     public bool LastWriteFailed { get; private set; }
 
+    /// <summary>Why the last change is not on disk; <see cref="StoreWriteProblem.None"/> once a save went through.</summary>
+    public StoreWriteProblem WriteProblem { get; private set; }
+
+    /// <summary>Whether memory holds changes the file does not (a save failed and nothing has been saved since).</summary>
+    public bool HasUnsavedChanges => _dirty;
+
     /// <summary>How many saves have failed since the store was opened.</summary>
     public int WriteFailures { get; private set; }
 
@@ -68,6 +77,34 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var store = new FileKeyValueStore(Path.GetFullPath(filePath), log);
         store.Load();
         return store;
+    }
+
+    /// <summary>
+    /// Reads the store (or its backup, when the file cannot be used) and never writes, renames or
+    /// removes anything: for a run that must not save, as another copy may own the folder.
+    /// Changes stay in memory; <paramref name="reason"/> is logged once, at the first change.
+    /// </summary>
+    public static FileKeyValueStore OpenReadOnly(string filePath, Log log, string reason)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        var store = new FileKeyValueStore(Path.GetFullPath(filePath), log) { _savesOff = reason, WriteProblem = StoreWriteProblem.SavesOff };
+        store.LoadReadOnly();
+        return store;
+    }
+
+    /// <summary>Saves what memory holds that the file does not (the retry at exit); whether everything is now on disk (never, with saving off).</summary>
+    public bool Flush()
+    {
+        if (_dirty) Save();
+        return !_dirty && _savesOff is null;
+    }
+
+    /// <summary>The value of <paramref name="key"/> as the file on disk holds it now; none when the file or the key is missing or the file cannot be read.</summary>
+    public string? ReadFromDisk(string key)
+    {
+        var read = ReadFile(FilePath);
+        return read.State == FileState.Good && read.Values!.TryGetValue(key, out var value) ? value : null;
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -147,6 +184,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (main.State == FileState.Unusable) _log.Warning($"The store '{FilePath}' starts empty: no usable backup.");
     }
 
+    private void LoadReadOnly()
+    {
+        var main = ReadFile(FilePath);
+        if (main.State == FileState.Good)
+        {
+            Adopt(main.Values!);
+            return;
+        }
+        var backup = ReadFile(BackupPath);
+        if (backup.State == FileState.Good)
+        {
+            Adopt(backup.Values!);
+            _log.Warning($"The store '{FilePath}' {main.Problem}; read its backup '{BackupPath}' instead (nothing is moved or saved this run).");
+        }
+    }
+
     // The backup is only read when the store file is unusable; a folder or FIFO at its name would
     // otherwise fail every backup write for the whole run.
     private void ClearBackupPlace()
@@ -162,18 +215,25 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Save()
     {
+        if (_savesOff is not null)
+        {
+            if (!LastWriteFailed) _log.Warning($"Progress is not saved this run ({_savesOff}): changes are kept for this session only.");
+            LastWriteFailed = true;
+            WriteProblem = StoreWriteProblem.SavesOff;
+            return;
+        }
         if (_writeBlocked is not null)
         {
-            Fail(_writeBlocked);
+            Fail(_writeBlocked, StoreWriteProblem.Other);
             return;
         }
         var bytes = Serialize(_values);
         if (bytes.Length > MaxFileBytes)
         {
-            Fail($"the content ({bytes.Length} bytes) exceeds the limit of {MaxFileBytes} bytes");
+            Fail($"the content ({bytes.Length} bytes) exceeds the limit of {MaxFileBytes} bytes", StoreWriteProblem.Other);
             return;
         }
-        if (_onDisk is not null && !SameBytes(_onDisk, _inBackup)) SaveBackup(_onDisk);
+        string? backupFailed = _onDisk is not null && !SameBytes(_onDisk, _inBackup) ? SaveBackup(_onDisk) : null;
         try
         {
             WriteAtomically(FilePath, TempPath, bytes);
@@ -181,28 +241,41 @@ public sealed class FileKeyValueStore : IKeyValueStore
         catch (Exception e) when (IsFileError(e))
         {
             TryDelete(TempPath);
-            Fail(e.Message);
+            Fail(backupFailed is null ? e.Message : $"{e.Message}; the backup '{BackupPath}' could not be updated either ({backupFailed})", ProblemOf(e));
             return;
         }
+        // Said only now that it is true.
+        if (backupFailed is not null) _log.Warning($"Could not update the store backup '{BackupPath}': {backupFailed}. The store itself was saved.");
         _onDisk = bytes;
         _dirty = false;
         LastWriteFailed = false;
+        WriteProblem = StoreWriteProblem.None;
     }
 
-    // A backup that cannot be written must not cost the change itself.
-    private void SaveBackup(byte[] previous)
+    // A backup that cannot be written must not cost the change itself; the failure, or none.
+    private string? SaveBackup(byte[] previous)
     {
         try
         {
             WriteAtomically(BackupPath, BackupTempPath, previous);
             _inBackup = previous;
+            return null;
         }
         catch (Exception e) when (IsFileError(e))
         {
             TryDelete(BackupTempPath);
-            _log.Warning($"Could not update the store backup '{BackupPath}': {e.Message}. The store itself is still saved.");
+            return e.Message;
         }
     }
+
+    // errno on Linux and macOS (ENOSPC, EDQUOT, EROFS), the Win32 code on Windows (disk full).
+    private static StoreWriteProblem ProblemOf(Exception e) => e switch
+    {
+        UnauthorizedAccessException => StoreWriteProblem.NotAllowed,
+        IOException { HResult: 28 or 122 or 69 or unchecked((int)0x80070070) or unchecked((int)0x80070027) } => StoreWriteProblem.DiskFull,
+        IOException { HResult: 30 } => StoreWriteProblem.NotAllowed,
+        _ => StoreWriteProblem.Other,
+    };
 
     private void WriteAtomically(string target, string temp, byte[] bytes)
     {
@@ -219,9 +292,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         DirectorySync.Flush(Path.GetDirectoryName(target)!);
     }
 
-    private void Fail(string reason)
+    private void Fail(string reason, StoreWriteProblem problem)
     {
         LastWriteFailed = true;
+        WriteProblem = problem;
         WriteFailures++;
         _log.Error($"Could not save the store '{FilePath}': {reason}. Changes are kept for this session only.");
     }

@@ -1,13 +1,13 @@
 using System.Numerics;
-using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
+using RailCrossing.Game.game.player;
 
 namespace RailCrossing.Game.scene;
 
 /// <summary>
 /// The band along the bottom edge that the banner sits on. The playfield camera is framed so that
 /// the road's ends, where cars come and go, lie above it: the banner then hides no road or rail.
-/// With the player's ads setting off there is no banner, and no band either.
+/// With the player's ads setting off there is no banner, and no band either (<see cref="C_BannerBand"/>).
 /// </summary>
 public static class BannerBandBuilder
 {
@@ -19,9 +19,11 @@ public static class BannerBandBuilder
 
     public static void Build(SceneContext _context)
     {
-        var band = GuiParts.Image(_context.GuiRoot, "objBannerBand", new Vector3(0f, -mk_screenHalfHeight + mk_height / 2f, 1f), PlayerArtPaths.mk_band, mk_height, _sortingOrder: 5);
+        // The holder stays active, so the band can come back when the player turns ads on.
+        var holder = _context.GuiRoot.CreateChild("objBannerBandHolder");
+        var band = GuiParts.Image(holder, "objBannerBand", new Vector3(0f, -mk_screenHalfHeight + mk_height / 2f, 1f), PlayerArtPaths.mk_band, mk_height, _sortingOrder: 5);
         var sprite = band.GetComponent<SpriteRenderer>()!.Sprite;
         if (sprite is not null) band.Transform.LocalScale = new Vector3(mk_width / sprite.WorldSize.X, 1f, 1f);
-        band.SetActive(PlayerSettings.Load(_context.World.Store).Ads);
+        holder.AddComponent(new C_BannerBand { mh_band = band });
     }
 }

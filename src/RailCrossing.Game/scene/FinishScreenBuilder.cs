@@ -3,6 +3,7 @@ using RailCrossing.Engine.Mathematics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.scene;
@@ -33,10 +34,17 @@ public static class FinishScreenBuilder
     private static readonly Vector2 s_veilSize = new(60f, 12f);
     private static readonly Color s_veilColor = new(0.04f, 0.06f, 0.1f, 0.45f);
 
+    // The ribbon's room for words, right of its mark (from the art: 800 × 280 pixels, 2.5 units tall).
+    public const float mk_wordsRoom = 3.6f;
+    private const float mk_wordsSize = 0.62f;
+    private static readonly Vector3 s_wordsPosition = new(0.55f, 0.09f, -0.01f);
+    private static readonly Color s_wordsShadow = new(0f, 0f, 0f, 0.45f);
+
     private const int mk_veilOrder = 40;
     private const int mk_boardOrder = 41;
     private const int mk_signOrder = 43;
     private const int mk_buttonOrder = 44;
+    private const int mk_wordsOrder = 46;
 
     public static C_Finish Build(SceneContext _context)
     {
@@ -57,6 +65,7 @@ public static class FinishScreenBuilder
 
         var result = fon.CreateChild("objFinishResult", s_signPosition);
         var resultRenderer = result.AddComponent(new SpriteRenderer { SortingOrder = mk_signOrder });
+        var words = ResultWords(result);
 
         var row = fon.CreateChild("objFinishButs", s_rowPosition);
         // The next button, larger, takes the middle, so the row stays centred whether it shows or not.
@@ -76,6 +85,7 @@ public static class FinishScreenBuilder
             mh_spRenResult = resultRenderer,
             mp_winn = SceneArt.Sprite(world, mk_wonPath, mk_signHeight),
             mp_lose = SceneArt.Sprite(world, mk_lostPath, mk_signHeight),
+            mc_resultWords = words,
             mac_show = ShowCurve(),
         });
         _context.Core.mc_guiFinish = screen;
@@ -87,6 +97,22 @@ public static class FinishScreenBuilder
         new Keyframe(0f, 0f, 3.2f, 3.2f),
         new Keyframe(0.68f, 1.12f),
         new Keyframe(1f, 1f));
+
+    /// <summary>
+    /// The sign's words on the ribbon, right of its mark: a white line over a dark copy a little
+    /// lower, drawn smaller where a language's words need more room than the ribbon has.
+    /// </summary>
+    private static C_Label ResultWords(SceneObject _sign)
+    {
+        var holder = _sign.CreateChild("objFinishResultWords", s_wordsPosition);
+        var shadow = GuiParts.Text(holder, "objFinishResultShadow", new Vector3(0.035f, -0.045f, 0.01f), "", mk_wordsSize, s_wordsShadow).GetComponent<TextRenderer>()!;
+        var text = GuiParts.Text(holder, "objFinishResultText", Vector3.Zero, "", mk_wordsSize, Color.White).GetComponent<TextRenderer>()!;
+        shadow.SortingOrder = mk_wordsOrder;
+        text.SortingOrder = mk_wordsOrder + 1;
+        var label = holder.AddComponent(new C_Label { m_key = C_Finish.mk_wonWords, mm_texts = [shadow, text], m_maxWidth = mk_wordsRoom, m_size = mk_wordsSize });
+        label.f_Start();
+        return label;
+    }
 
     private static SceneObject Button(SceneObject _row, string _name, float _x, string _path, float _size, C_Enums.Button _identity)
     {

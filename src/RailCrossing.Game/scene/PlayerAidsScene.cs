@@ -1,6 +1,6 @@
 namespace RailCrossing.Game.scene;
 
-/// <summary>What helps the player read the game: the banner band, feedback, the result summary, hints and notes.</summary>
+/// <summary>What helps the player read the game: the banner band, feedback, the result summary, hints, notes and the icon buttons' labels.</summary>
 public static class PlayerAidsScene
 {
     public static void Build(SceneContext _context)
@@ -11,5 +11,6 @@ public static class PlayerAidsScene
         LevelMarksBuilder.Build(_context);
         HintsBuilder.Build(_context);
         HowToPlayBuilder.Build(_context);
+        ButtonTipsBuilder.Build(_context);
     }
 }

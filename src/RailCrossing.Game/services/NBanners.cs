@@ -29,6 +29,9 @@ public class NBanners
     public AdSize m_adSize;
     public AdPosition m_adPosition;
 
+    /// <summary>The player turned ads off: the rotation goes on, but no banner is shown.</summary>
+    public bool m_isSuspended;
+
     /// <summary>The check's log lines by slot and status, made at start: every banner refresh logs one.</summary>
     private string?[,] mm_pereproverkaLines = new string?[0, 0];
 
@@ -64,7 +67,7 @@ public class NBanners
         if (_bannerView.me_adUnitLoadStatus == AdUnitLoadStatus.ready && mc_bannerActive is null)
         {
             mc_bannerActive = _bannerView;
-            mc_bannerActive.Show();
+            if (!m_isSuspended) mc_bannerActive.Show();
         }
         if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.mc_this?.CreateInters();
         else CreateBannerView(m_countWaiting - 1);
@@ -79,7 +82,7 @@ public class NBanners
                 if (mc_bannerActive is not null && mc_bannerActive.GetIndex() >= _bannerView.GetIndex()) return;
                 mc_bannerActive?.Hide();
                 mc_bannerActive = _bannerView;
-                mc_bannerActive.Show();
+                if (!m_isSuspended) mc_bannerActive.Show();
                 break;
             case AdUnitLoadStatus.failed:
                 if (mc_bannerActive is null || mc_bannerActive.GetIndex() != _bannerView.GetIndex()) return;
@@ -90,7 +93,7 @@ public class NBanners
                     var slot = mm_bannersView[i];
                     if (slot is null || slot.me_adUnitLoadStatus != AdUnitLoadStatus.ready) continue;
                     mc_bannerActive = slot;
-                    slot.Show();
+                    if (!m_isSuspended) slot.Show();
                     break;
                 }
                 break;
@@ -107,7 +110,22 @@ public class NBanners
 
     private static string f_PereproverkaText(int _index, AdUnitLoadStatus _status) => ">>__ Pereproverka - " + _index + " => " + _status;
 
-    public void Show() => mc_bannerActive?.Show();
+    public void Show()
+    {
+        if (!m_isSuspended) mc_bannerActive?.Show();
+    }
+
+    /// <summary>Hides every banner while suspended; lifted, the active one shows again.</summary>
+    public void f_SetSuspended(bool _isSuspended)
+    {
+        m_isSuspended = _isSuspended;
+        if (!_isSuspended)
+        {
+            Show();
+            return;
+        }
+        foreach (var slot in mm_bannersView) slot?.Hide();
+    }
 
     public void Hide() => mc_bannerActive?.Hide();
 

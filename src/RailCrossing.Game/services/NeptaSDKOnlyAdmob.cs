@@ -47,12 +47,33 @@ public class NeptaSDKOnlyAdmob : Component
             World.Log.Error("Support library unavailable: " + e.Message);
         }
         mc_admobPlatform = Platforms.GetPlatformAdmob(SceneObject, m_isTest);
-        // With the player's ads setting off no manager is ever built, so every ad request ends unanswered.
-        if (!PlayerSettings.Load(World.Store).Ads) return;
+        AdsSwitch.Of(World).Changed += OnAdsSwitched;
+        // With the player's ads setting off no manager is built until it is turned on, so every ad request ends unanswered.
+        if (PlayerSettings.ShowsAds(World.Store)) StartAds();
+    }
+
+    protected override void OnDestroyed() => AdsSwitch.Of(World).Changed -= OnAdsSwitched;
+
+    private void StartAds()
+    {
         var ads = SdkServices.Of(World).Ads;
         ads.IosAppPauseOnBackground = true;
-        ads.Initialize(mc_admobPlatform.GetAdmobAppID());
+        ads.Initialize(mc_admobPlatform!.GetAdmobAppID());
         CreateBanners();
+    }
+
+    /// <summary>
+    /// The player turned ads off or on during the run. Off, the banner goes and stays hidden;
+    /// on, it comes back, or the ads start now if the run began with them off.
+    /// </summary>
+    private void OnAdsSwitched(bool _isOn)
+    {
+        if (_isOn && !SdkServices.Of(World).Ads.IsInitialized)
+        {
+            StartAds();
+            return;
+        }
+        Quietly(() => mc_banners?.f_SetSuspended(!_isOn));
     }
 
     private void CreateBanners() => mc_banners = new NBanners(AdmobPlatform.GetAdmobBannerCount());
@@ -129,7 +150,8 @@ public class NeptaSDKOnlyAdmob : Component
     {
         int seconds = World.Random.Range(44, 55);
         yield return Wait.ForSeconds(seconds);
-        mc_inters?.Load(_index);
+        // Off, no interstitial is asked for; the next show request's scan reloads the slot.
+        if (PlayerSettings.ShowsAds(World.Store)) mc_inters?.Load(_index);
     }
 
     public IEnumerator<Wait> IERewardLoad()

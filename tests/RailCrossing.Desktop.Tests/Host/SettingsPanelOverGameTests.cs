@@ -7,6 +7,7 @@ using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.scene;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Desktop.Tests.Host;
 
@@ -84,5 +85,25 @@ public sealed class SettingsPanelOverGameTests
         Key(Engine.Input.Key.Escape);
         RunUntil(() => !Panel.Visible);
         Assert.False(CardShows);
+    }
+
+    [Fact]
+    public void The_ads_row_takes_the_banner_and_its_band_away_at_once_and_brings_them_back()
+    {
+        var sdk = SdkServices.Of(_world);
+        bool Banner() => sdk.Ads.Banners.Any(b => b.IsShowing);
+        RunUntil(Banner);
+        Key(Engine.Input.Key.F1);
+        while (Panel.Rows[Panel.Focus].LabelKey != PlayerSettings.AdsKey) Key(Engine.Input.Key.Down);
+
+        // The panel still covers the paused game: what it shows under the veil changes all the same.
+        foreach (bool on in new[] { false, true })
+        {
+            Key(Engine.Input.Key.Enter);
+            Assert.True(Panel.Visible);
+            Assert.Equal(on ? "true" : "false", _world.Store.GetString(PlayerSettings.AdsKey));
+            Assert.Equal(on, Banner());
+            Assert.Equal(on, _world.Find("objBannerBand") is not null);
+        }
     }
 }

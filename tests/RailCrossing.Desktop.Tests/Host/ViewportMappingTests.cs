@@ -46,4 +46,22 @@ public class ViewportMappingTests
         if (x > 0) Assert.False(map.OnPicture(new Vector2(x - 1, h / 2f)));
         if (y > 0) Assert.False(map.OnPicture(new Vector2(w / 2f, y - 1)));
     }
+
+    public static TheoryData<(int, int)?, int, int, int> ClientAreas => new()
+    {
+        // what the system says (none off Windows) → GL viewport x, width, height; raylib says 1280×720
+        { (1280, 705), 13, 1253, 705 },  // a screen-sized window under Wine: 15 rows went to the title bar
+        { (1600, 900), 0, 1600, 900 },
+        { null, 0, 1280, 720 },
+        { (0, 0), 0, 1280, 720 },        // minimised: no client area, the last size stands
+    };
+
+    [Theory]
+    [MemberData(nameof(ClientAreas))]
+    public void The_picture_is_drawn_inside_the_client_area_the_system_gave_not_the_size_asked_for((int, int)? system, int x, int width, int height)
+    {
+        var (w, h) = ClientArea.Pick(1280, 720, system);
+        // Drawn from the bottom row up to the window's top edge, none above it.
+        Assert.Equal((x, 0, width, height), new ViewportMapping(1280, 720, w, h).GlViewport);
+    }
 }

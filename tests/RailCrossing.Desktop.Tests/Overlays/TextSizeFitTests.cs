@@ -24,7 +24,7 @@ public sealed class TextSizeFitTests
     private const int Width = 1280;
     private const int Height = 720;
 
-    private static readonly MeasuredFont Font = new(WindowFonts.Overlays());
+    private static readonly MeasuredFont Font = new(WindowFonts.Overlays(ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!));
 
     /// <summary>The quit dialog's language codes of the game's languages.</summary>
     private static readonly Dictionary<string, int> QuitCodes = new() { ["en"] = 10, ["fr"] = 14, ["de"] = 15, ["it"] = 21, ["pt"] = 28, ["ru"] = 30, ["es"] = 34 };
@@ -130,7 +130,7 @@ public sealed class TextSizeFitTests
         float scale = size / 100f;
         string what = $"{language} {size} %";
         var screen = new Rectangle(0, 0, Width, Height);
-        foreach (var key in new[] { "host.soundOff", "host.soundOn", "host.notSaved", "host.linkFailed" })
+        foreach (var key in new[] { "host.soundOff", "host.soundOn", "host.notSaved", "host.linkFailed" }.Concat(HostNotices.SaveProblemKeys))
         {
             var (plate, textSize) = HostNotices.NoticePlate(Font, texts[key], scale, Width);
             Assert.Equal(26f * scale, textSize);

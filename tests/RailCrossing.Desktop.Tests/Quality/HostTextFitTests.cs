@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Overlays;
+using RailCrossing.Desktop.Rendering;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -24,7 +25,7 @@ public sealed class HostTextFitTests
     private const float Gap = 12f;
 
     private static readonly string AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No assets folder above the test binaries.");
-    private static readonly FontMetrics Font = WindowFonts.Overlays();
+    private static readonly FontMetrics Font = WindowFonts.Overlays(AssetRoot);
 
     public static TheoryData<string> Languages() => [.. TextTable.Languages];
 
@@ -49,6 +50,15 @@ public sealed class HostTextFitTests
                 Assert.True(!game.Missing(text).Any(), $"{language}: \"{text}\" lacks {string.Join(" ", game.Missing(text))} in {game.File}");
             }
         }
+    }
+
+    [Fact]
+    public void The_letter_check_sees_a_letter_the_font_file_lacks_even_when_it_was_asked_for()
+    {
+        // Raylib hands back a glyph for every letter asked for; one the file lacks draws as nothing.
+        const int Han = 0x4E00;
+        var font = FontMetrics.Load([Path.Combine(AssetRoot, OverlayArt.ShippedFont)], OverlayArt.FontSize, [.. FontSet.LatinAndCyrillic(), Han]);
+        Assert.Equal(["U+4E00"], font.Missing("Жé\u4E00"));
     }
 
     [Fact]

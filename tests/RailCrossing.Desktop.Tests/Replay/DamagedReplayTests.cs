@@ -11,11 +11,16 @@ public sealed class DamagedReplayTests
     private const int Frames = 600;
 
     /// <summary>A short seeded game through the real input path, the world stepped by the real time, recorded; the text of its replay.</summary>
-    private static readonly Lazy<string> Recorded = new(() =>
+    private static readonly Lazy<(string Text, List<bool> Ran)> Recording = new(() =>
     {
         var live = new HeadlessSession(Seed, fixedStep: false, adsFailRate: 0);
-        return live.Record(new RawPlayer(live.World, Seed).Next, Frames);
+        return (live.Record(new RawPlayer(live.World, Seed).Next, Frames), live.Ran);
     });
+
+    private static readonly Lazy<string> Recorded = new(() => Recording.Value.Text);
+
+    /// <summary>Whether the world ran in each frame of the recording (frame 1 first).</summary>
+    private static List<bool> Ran => Recording.Value.Ran;
 
     private static ReplayFile Parse(string text)
     {
@@ -49,9 +54,9 @@ public sealed class DamagedReplayTests
         Assert.EndsWith("replay matches" + Environment.NewLine, printed);
 
         // One frame took a tenth of a second longer, in a stretch where the world moves (the state
-        // changes from one checkpoint to the next, so no cover holds it): everything from there on differs.
+        // changes from one checkpoint to the next, and no cover holds the frame itself): everything from there on differs.
         var checkpoints = Regex.Matches(Recorded.Value, "=([0-9a-f]{16})").Select(c => c.Groups[1].Value).ToList();
-        int moving = Enumerable.Range(0, checkpoints.Count - 1).First(i => checkpoints[i] != checkpoints[i + 1]);
+        int moving = Enumerable.Range(0, checkpoints.Count - 1).First(i => checkpoints[i] != checkpoints[i + 1] && Ran[60 * (i + 1) + 29]);
         int line = 60 * (moving + 1) + 30;
         var tampered = new Regex(@"(?<=\n(?:[^\n]*\n){" + (line - 1) + @"}(?:\d+ )?)t\d+").Replace(Recorded.Value, "t116667", 1);
         Assert.NotEqual(Recorded.Value, tampered);

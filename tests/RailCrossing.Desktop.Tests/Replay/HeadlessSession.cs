@@ -37,11 +37,11 @@ internal sealed class HeadlessSession
         World.Screen.Height = 720;
         SdkServices.Of(World).Ads.Simulation = new AdsSimulation { FailRate = adsFailRate, SlowRate = 0, Seed = seed };
         FixedStepRun = fixedStep;
-        var overlays = new OverlayStack();
+        Overlays = new OverlayStack();
         var settings = PlayerSettings.Load(memory);
-        Frame = new HostFrame(World, overlays, settings, 1280, 720, new Vector2(640, 360), _mapping);
+        Frame = new HostFrame(World, Overlays, settings, 1280, 720, new Vector2(640, 360), _mapping);
         // In the window's order: the settings panel, then the ads' overlays (which draw nothing here).
-        SdkOverlays.Install(overlays, World, null!, settings);
+        SdkOverlays.Install(Overlays, World, null!, settings);
         GameScene.Build(World);
         // Ads from the first break on, so that a few minutes of play see them replayed too.
         var breaks = C_InterstitialGate.Of(World);
@@ -53,6 +53,7 @@ internal sealed class HeadlessSession
 
     public World World { get; }
     public HostFrame Frame { get; }
+    public OverlayStack Overlays { get; }
     public bool FixedStepRun { get; }
     public ReplayHeader Header { get; }
     public List<string> Checksums { get; } = [];
@@ -60,10 +61,15 @@ internal sealed class HeadlessSession
     /// <summary>What each frame handed the overlays and the world, as the host records it.</summary>
     public List<FrameInput> Fed { get; } = [];
 
+    /// <summary>Whether the world ran in each frame (no cover or lost focus held it).</summary>
+    public List<bool> Ran { get; } = [];
+
     /// <summary>One frame of window input through the host's whole input path.</summary>
     public void Run(in RawInput raw, bool focused, float realSeconds)
     {
+        long frames = World.Time.FrameCount;
         Frame.Run(raw, _mapping, focused, realSeconds, FixedStepRun ? FixedStep : realSeconds);
+        Ran.Add(World.Time.FrameCount != frames);
         Fed.Add(Frame.LastInput);
         Checksums.Add(C_StateDigest.f_Checksum(World));
     }

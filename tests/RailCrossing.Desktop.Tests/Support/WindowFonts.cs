@@ -4,13 +4,17 @@ using RailCrossing.TestSupport;
 
 namespace RailCrossing.Desktop.Tests.Support;
 
-/// <summary>The window's two fonts as it loads them, for measuring words headless.</summary>
+/// <summary>
+/// The window's two fonts as the game ships them, for measuring words headless. Only the shipped
+/// files are read, so a test never passes on a system font that a player may not have.
+/// </summary>
 internal static class WindowFonts
 {
     /// <summary>The dialogs' and the host's font, as the overlays load it.</summary>
-    public static FontMetrics Overlays() => FontMetrics.Load(OverlayArt.FontFiles, OverlayArt.FontSize, FontSet.LatinAndCyrillic());
+    public static FontMetrics Overlays(string assetRoot) =>
+        FontMetrics.Load([Path.Combine(assetRoot, OverlayArt.ShippedFont)], OverlayArt.FontSize, FontSet.LatinAndCyrillic());
 
     /// <summary>The font the world's texts are drawn with.</summary>
     public static FontMetrics Game(string assetRoot) =>
-        FontMetrics.Load([Path.Combine(assetRoot, "Fonts", "Main.ttf"), .. FontSet.SystemFonts], FontSet.BaseSize, FontSet.LatinAndCyrillic());
+        FontMetrics.Load([Path.Combine(assetRoot, FontSet.ShippedFont)], FontSet.BaseSize, FontSet.LatinAndCyrillic());
 }

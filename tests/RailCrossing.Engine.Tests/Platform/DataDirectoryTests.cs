@@ -31,6 +31,13 @@ public class DataDirectoryTests
         Assert.Equal(expected is null ? null : Path.GetFullPath(expected), resolved);
     }
 
+    [Theory]
+    [InlineData(true, false, @"%RAILCROSSING_DATA_DIR%, else %LOCALAPPDATA%\RailCrossing")]
+    [InlineData(false, true, "$RAILCROSSING_DATA_DIR, else ~/Library/Application Support/RailCrossing")]
+    [InlineData(false, false, "$RAILCROSSING_DATA_DIR, else $XDG_DATA_HOME/RailCrossing or ~/.local/share/RailCrossing")]
+    public void The_default_folder_is_described_as_each_system_writes_it(bool windows, bool macOS, string expected) =>
+        Assert.Equal(expected, DataDirectory.DescribeDefault(windows, macOS));
+
     [Fact]
     public void Resolving_creates_nothing_and_ensure_creates_the_folder()
     {

@@ -269,6 +269,50 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_save_never_claims_the_store_was_saved_and_the_change_goes_to_disk_at_the_next_flush()
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "1");
+        store.SetString("a", "2");
+        Directory.CreateDirectory(Path.Combine(store.TempPath, "inside"));
+        Directory.CreateDirectory(Path.Combine(store.BackupTempPath, "inside"));
+
+        store.SetString("a", "3");
+
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(StoreWriteProblem.Other, store.WriteProblem);
+        Assert.DoesNotContain(_log.Recent, e => e.Message.Contains("saved.", StringComparison.Ordinal));
+        var error = Assert.Single(_log.Recent, e => e.Level == LogLevel.Error);
+        Assert.Contains("the backup", error.Message);
+        Assert.Equal("2", store.ReadFromDisk("a"));
+
+        Directory.Delete(store.TempPath, recursive: true);
+        Directory.Delete(store.BackupTempPath, recursive: true);
+        Assert.True(store.Flush());
+
+        Assert.Equal(("3", StoreWriteProblem.None, false), (store.ReadFromDisk("a"), store.WriteProblem, store.HasUnsavedChanges));
+    }
+
+    [Fact]
+    public void A_store_opened_read_only_shows_the_progress_and_never_touches_a_file()
+    {
+        File.WriteAllText(StorePath, "{ damaged");
+        File.WriteAllBytes(StorePath + ".bak", Content(("db2+", "11100")));
+        File.WriteAllText(StorePath + ".tmp", "left over");
+        var before = _dir.Names().ToDictionary(n => n, n => File.ReadAllBytes(_dir.File(n)));
+
+        var store = FileKeyValueStore.OpenReadOnly(StorePath, _log, "the data folder cannot be locked");
+        store.SetString("db2+", "11110");
+        store.SetString("db2+", "11111");
+        Assert.False(store.Flush());
+
+        Assert.Equal(("11111", StoreWriteProblem.SavesOff), (store.GetString("db2+"), store.WriteProblem));
+        Assert.Equal(before.Keys, _dir.Names());
+        foreach (var (name, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(_dir.File(name)));
+        Assert.Single(_log.Recent, e => e.Message.Contains("Progress is not saved this run (the data folder cannot be locked)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_link_planted_at_the_temporary_name_is_never_written_through()
     {
         var store = FileKeyValueStore.Open(StorePath, _log);

@@ -48,7 +48,7 @@ public sealed class LanguageChangeTests
     }
 
     [Fact]
-    public void A_hint_shown_and_the_result_line_are_re_worded_and_the_hint_plate_fits_the_new_words()
+    public void A_hint_shown_the_result_sign_and_line_are_re_worded_and_the_hint_plate_fits_the_new_words()
     {
         var game = new TrafficGame().Enter(0);
         game.Run(1f);
@@ -63,8 +63,10 @@ public sealed class LanguageChangeTests
         while (C_Panel.m_count > 0) C_Panel.f_AddCar(-1);
         game.RunUntil(() => C_Core.me_scena == C_Enums.Scena.finish, 5f);
         string german = Text(game.World, "objFinishSummary");
+        Assert.Equal((de[C_Finish.mk_wonWords], de[C_Finish.mk_wonWords]), (Text(game.World, "objFinishResultText"), Text(game.World, "objFinishResultShadow")));
         TextLanguage.Of(game.World).Use("fr");
         var fr = Table("fr");
+        Assert.Equal((fr[C_Finish.mk_wonWords], fr[C_Finish.mk_wonWords]), (Text(game.World, "objFinishResultText"), Text(game.World, "objFinishResultShadow")));
         Assert.StartsWith(string.Format(CultureInfo.InvariantCulture, fr["finish.cars"], 5), Text(game.World, "objFinishSummary"));
         Assert.NotEqual(german, Text(game.World, "objFinishSummary"));
     }

@@ -65,4 +65,29 @@ public sealed class ReduceMotionTests
         Assert.Contains("Audio/2_levClose", world.Effects());
         Assert.True(screen.SceneObject.GetComponent<C_Note>()!.mh_plate.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_sign_and_buttons_stand_at_full_size_from_the_first_frame_and_take_input_after_the_short_pause(bool won)
+    {
+        var game = new TrafficGame().Enter(2);
+        game.World.Store.SetString(PlayerSettings.ReduceMotionKey, "true");
+        game.Run(1f);
+        var finish = game.Core.mc_guiFinish;
+        if (won) while (C_Panel.m_count > 0) C_Panel.f_AddCar(-1);
+        else C_FinishEvents.f_FinishShow(false);
+
+        var scales = new HashSet<float>();
+        float settledAfter = -1f;
+        for (float t = 0f; t < 1.5f; t += TestGame.Frame)
+        {
+            scales.Add(finish.mh_transResult.LocalScale.X);
+            scales.Add(finish.mh_transButs.LocalScale.X);
+            if (settledAfter < 0f && C_Core.f_IsSettled(C_Enums.Scena.finish)) settledAfter = t;
+            game.Step();
+        }
+        Assert.Equal([1f], scales);
+        Assert.InRange(settledAfter, 0.1f, 0.15f);
+    }
 }

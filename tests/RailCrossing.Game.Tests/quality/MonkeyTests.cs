@@ -18,13 +18,20 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     {
         var monkey = new Monkey(seed, adFailRate);
         monkey.RunFor(Minutes * 60f);
+        // A seed's path shifts with any change to the game; one that has not yet reached every screen
+        // plays on a while longer rather than passing on luck or failing on it.
+        for (int minute = 0; minute < Minutes && !SawEveryScreen(monkey); minute++) monkey.RunFor((float)monkey.World.Time.Time + 60f);
 
         output.WriteLine($"{monkey.Frames} frames, {monkey.World.Time.Time:F0} s of game time, {monkey.CoversAnswered} covers answered ({monkey.QuitAnswers} quit dialogs); "
             + string.Join(", ", monkey.ScreenFrames.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}")));
         // The run must have seen every screen, or it proves little about them.
-        foreach (var screen in new[] { C_Enums.Scena.menu, C_Enums.Scena.level, C_Enums.Scena.game, C_Enums.Scena.finish })
+        foreach (var screen in Screens)
             Assert.True(monkey.ScreenFrames.GetValueOrDefault(screen) > 0, $"the monkey never reached {screen}");
     }
+
+    private static readonly C_Enums.Scena[] Screens = [C_Enums.Scena.menu, C_Enums.Scena.level, C_Enums.Scena.game, C_Enums.Scena.finish];
+
+    private static bool SawEveryScreen(Monkey monkey) => Screens.All(s => monkey.ScreenFrames.GetValueOrDefault(s) > 0);
 
     [Fact]
     public void A_run_is_written_as_a_whole_replay_of_every_frame_it_played()

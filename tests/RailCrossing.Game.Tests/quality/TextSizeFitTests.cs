@@ -24,7 +24,7 @@ public sealed class TextSizeFitTests
     private const float HalfWidth = 8.89f;
     private const float HalfHeight = 5f;
 
-    private static readonly FontMetrics Font = FontMetrics.Load(FontSet.SystemFonts, FontSet.BaseSize, FontSet.LatinAndCyrillic());
+    private static readonly FontMetrics Font = FontMetrics.Load([Path.Combine(Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!, FontSet.ShippedFont)], FontSet.BaseSize, FontSet.LatinAndCyrillic());
 
     public static TheoryData<string, int> Cases()
     {
@@ -147,6 +147,35 @@ public sealed class TextSizeFitTests
         var others = world.Find("objHud")!.GetComponentsInChildren<SpriteRenderer>().Append(world.Find("objBannerBand")!.GetComponent<SpriteRenderer>()!);
         foreach (var other in others.Where(static r => r.Sprite is not null))
             Assert.False(Overlap(plate, Box(other)), $"{what}: the plate covers {other.SceneObject.Name}");
+    }
+
+    /// <summary>
+    /// The result sign's words do not grow with the text size; in every language they sit on the
+    /// ribbon, right of its mark and inside the band (the art's 800 × 280 pixels: mark up to x 240,
+    /// band to x 680, between y 60 and 200), with the other result's words checked in another run.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_result_signs_words_fit_the_ribbon_right_of_its_mark(string language, int size)
+    {
+        foreach (bool won in new[] { true, false })
+        {
+            var game = new TrafficGame(store: Store(language, size)).Enter(2);
+            game.Run(1f);
+            if (won) while (C_Panel.m_count > 0) C_Panel.f_AddCar(-1);
+            else C_FinishEvents.f_FinishShow(false);
+            game.RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.finish), 5f);
+
+            var words = game.World.Find("objFinishResultText")!.GetComponent<TextRenderer>()!;
+            Assert.Equal(TextTable.Of(game.World)[won ? C_Finish.mk_wonWords : C_Finish.mk_lostWords], words.Text);
+            Assert.Empty(Font.Missing(words.Text));
+            var text = Box(words);
+            var sign = Box(game.World.Find("objFinishResult")!.GetComponent<SpriteRenderer>()!);
+            float pixel = sign.Z / 800f;
+            var room = new Vector4(sign.X + 240f * pixel, sign.Y + (140f - 130f) * pixel, 440f * pixel, 140f * pixel);
+            Assert.True(text.X >= room.X && text.X + text.Z <= room.X + room.Z && text.W <= room.W * 0.6f && MathF.Abs(text.Y - room.Y) < room.W * 0.2f,
+                $"{language} {size} %: \"{words.Text}\" {text.X:0.00}..{text.X + text.Z:0.00} on a band's room {room.X:0.00}..{room.X + room.Z:0.00}");
+        }
     }
 
     /// <summary>A sprite's or a line's box on the screen layer: centre X, centre Y, width, height.</summary>

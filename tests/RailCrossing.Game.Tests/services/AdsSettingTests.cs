@@ -1,5 +1,6 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine.Platform;
+using RailCrossing.Platform.Ads;
 using RailCrossing.Platform;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.shell;
@@ -33,5 +34,57 @@ public sealed class AdsSettingTests
         Assert.Equal(adsRun, world.Find("objBannerBand") is not null);
         Assert.Equal(5, sdk.Analytics.Events.Count);
         Assert.Equal(C_Enums.Scena.level, C_Core.me_scena);
+    }
+
+    /// <summary>
+    /// The switch flipped during the run, from either start: the banner and its band go at once and
+    /// come back at once, and while off no interstitial is asked for, though the rule would allow one.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_switch_applies_at_once_both_ways_without_a_restart(bool startOn)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(PlayerSettings.AdsKey, startOn ? "true" : "false");
+        var world = TestGame.Start(store);
+        var sdk = SdkServices.Of(world);
+        var gate = C_InterstitialGate.Of(world);
+        gate.m_winsBeforeFirst = 0;
+        gate.m_secondsBeforeFirst = 0f;
+        var ads = AdsSwitch.Of(world);
+        bool Banner() => sdk.Ads.Banners.Any(b => b.IsShowing);
+        bool Band() => world.Find("objBannerBand") is not null;
+        int Interstitials() => sdk.Ads.History.Count(r => r.Format == AdFormat.Interstitial);
+        world.RunFor(5f, TestGame.Frame);
+        Assert.Equal((startOn, startOn), (Banner(), Band()));
+
+        foreach (bool on in new[] { !startOn, startOn, !startOn })
+        {
+            ads.Set(on);
+            Assert.Equal(on ? "true" : "false", store.GetString(PlayerSettings.AdsKey));
+            // The band follows in the same call, and so does a banner that goes; one that comes back
+            // may wait for the network's first answers when the ads start only now.
+            Assert.Equal(on, Band());
+            if (!on) Assert.False(Banner());
+            world.RunFor(5f, TestGame.Frame);
+            Assert.Equal((on, on), (Banner(), Band()));
+        }
+
+        // Off, a break asks for nothing, though the rule would let it.
+        ads.Set(false);
+        int asked = Interstitials();
+        world.Press("butPlay");
+        world.RunFor(120f, TestGame.Frame);
+        Assert.Null(sdk.Ads.Presented);
+        Assert.Equal(asked, Interstitials());
+
+        ads.Set(true);
+        world.Press(world.Find("butBack1") is not null ? "butBack1" : "butBack2");
+        // The fade that brought the menu back takes taps until it has cleared.
+        world.RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.menu) && !C_Fader.m_objThis!.ActiveSelf);
+        world.Press("butPlay");
+        world.RunUntil(() => sdk.Ads.Presented is not null || C_Core.me_scena == C_Enums.Scena.level);
+        Assert.Equal(AdFormat.Interstitial, sdk.Ads.Presented?.Format);
     }
 }

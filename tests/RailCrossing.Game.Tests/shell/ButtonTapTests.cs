@@ -36,11 +36,11 @@ public sealed class ButtonTapTests
     [Fact]
     public void Two_taps_give_two_events_even_during_the_first_wait()
     {
-        _world.Tap("butNepta");
+        _world.Tap("butWeatherEnable_1");
         _world.Step(TestGame.Frame);
-        _world.Tap("butNepta");
+        _world.Tap("butWeatherEnable_1");
         _world.RunFor(0.3f);
-        Assert.Equal([C_Enums.Button.goNepta, C_Enums.Button.goNepta], _clicks.Select(c => c.Button));
+        Assert.Equal([C_Enums.Button.weatherChange, C_Enums.Button.weatherChange], _clicks.Select(c => c.Button));
         Assert.Equal(2, ButtonSounds);
     }
 

@@ -1,5 +1,6 @@
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.Tests.traffic;
+using RailCrossing.Platform;
 
 namespace RailCrossing.Game.Tests.shell;
 
@@ -52,12 +53,31 @@ public sealed class InputActionTests
         Assert.Equal(4, game.Plays("Audio/5_barrier"));
     }
 
-    [Fact]
-    public void Back_acts_as_the_back_button()
+    [Theory]
+    [InlineData(Platform.Android.SupportDialog.BackCode, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Back_in_a_level_asks_over_the_paused_level_and_only_leave_leaves(int answer, bool leaves)
     {
         var game = new TrafficGame();
         game.WithRecord(0, "0-90-30").Enter(0);
         Dispatcher(game).f_Dispatch(C_InputAction.f_Back());
+        var dialog = Assert.Single(SdkServices.Of(game.World).Support.Dialogs);
+        Assert.Equal("Leave this level?", dialog.Title);
+        Assert.Equal(["Keep playing", "Leave"], dialog.Buttons.Select(b => b.Label));
+        float time = game.World.Time.Time;
+        game.Run(1f);
+        Assert.Equal(time, game.World.Time.Time);
+        Assert.Equal(C_Enums.Scena.game, C_Core.me_scena);
+
+        dialog.Answer(answer);
+        game.Step();
+        if (!leaves)
+        {
+            Assert.True(C_Core.f_IsSettled(C_Enums.Scena.game));
+            Assert.True(game.World.Time.Time > time);
+            return;
+        }
         Assert.Equal(C_Enums.Scena.none, C_Core.me_scena);
         game.RunUntil(() => C_Core.me_scena == C_Enums.Scena.level, 10f);
     }

@@ -173,6 +173,9 @@ public sealed class ScreenFlowTests
     {
         PlayLevel(0);
         _world.Press("butBack2");
+        // The level asks first; "Leave" leaves.
+        Sdk.Support.Dialogs.Single().Press(1);
+        _world.Step(TestGame.Frame);
         Assert.Equal(C_Enums.Scena.none, Scena);
 
         // What the abandoned level still had under way: the last cars leaving, a crash, the countdown.

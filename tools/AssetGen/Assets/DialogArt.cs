@@ -29,10 +29,14 @@ public static class DialogArt
         // The desktops' icon themes and the macOS icon set ask for these sizes; each is drawn at its own size, not scaled.
         foreach (int size in IconSizes)
             sink.Png($"Icons/railcrossing_{size}", AppIcon(size / 256f), $"The application icon at {size}×{size} for the desktop menu and the macOS icon set");
+        sink.Ico("Icons/railcrossing", [.. WindowsIconSizes.Select(size => AppIcon(size / 256f))], "The application icon for Windows: the program's icon in Explorer, the taskbar and shortcuts");
     }
 
     /// <summary>Icon sizes the freedesktop icon theme expects (16 to 512 pixels); 128, 256 and 512 also go into the macOS icon set.</summary>
     public static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+
+    /// <summary>The sizes Windows asks an icon file for, small lists to large tiles; 256 is the largest an icon file holds.</summary>
+    public static readonly int[] WindowsIconSizes = [16, 24, 32, 48, 64, 128, 256];
 
     private static Canvas Pill(int w, int h, Rgba color)
     {

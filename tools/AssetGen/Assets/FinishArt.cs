@@ -3,14 +3,14 @@ using AssetGen.Output;
 
 namespace AssetGen.Assets;
 
-/// <summary>The result screen: a board, the won and lost signs and the row of three buttons.</summary>
+/// <summary>The result screen: a board, the won and lost signs (ribbons the game writes on) and the row of three buttons.</summary>
 public static class FinishArt
 {
     public static void Generate(AssetSink sink)
     {
         sink.Png("Finish/background", Board(), "Result-screen board: translucent dark-teal rounded plate with a white rim, sits behind sign and buttons");
-        sink.Png("Finish/won", Sign(Palette.Grass, "WELL", "DONE!", won: true), "Won sign: green plate, white disc with green tick, \"WELL DONE!\"");
-        sink.Png("Finish/lost", Sign(Palette.Red, "TRY", "AGAIN", won: false), "Lost sign: red plate, white disc with red cross, \"TRY AGAIN\"");
+        sink.Png("Finish/won", Ribbon(Palette.GrassDark, won: true), "Won sign: flat green ribbon with notched tails and a white tick; the game writes the words on it");
+        sink.Png("Finish/lost", Ribbon(Palette.Red.Shade(-0.1f), won: false), "Lost sign: flat red ribbon with notched tails and a white cross; the game writes the words on it");
         sink.Png("Finish/but_levels", HudButtons.Button(Palette.SkyDark, c => Style.Icon(c, Icons.Grid(64, 62, 30), Palette.White)),
             "Back-to-levels button: white 3×3 grid on a blue disc");
         sink.Png("Finish/but_retry", HudButtons.Button(Palette.Orange, c => Style.Icon(c, Icons.Retry(64, 62, 36), Palette.White)),
@@ -31,30 +31,35 @@ public static class FinishArt
         return c;
     }
 
-    private static Canvas Sign(Rgba color, string line1, string line2, bool won)
+    /// <summary>
+    /// A flat ribbon with folded, notched tails and a white mark (tick or cross) at its left: a title,
+    /// not a button, so it has no rim, gloss, bevel or drop shadow. The game writes the result's
+    /// words on it in the player's language, in the room right of the mark.
+    /// </summary>
+    private static Canvas Ribbon(Rgba color, bool won)
     {
-        var c = new Canvas(560, 280, Canvas.PictureDensity);
-        var outer = Shape.RoundRect(10, 8, 540, 256, 56);
-        var inner = outer.Grow(-9);
-        Style.DropShadow(c, outer, 6, 8, 0.45f);
-        c.Fill(outer, Paint.Vertical(8, Palette.White, 264, Rgba.Hex(0xDCE3EA)));
-        c.Fill(inner, Style.Lit(inner, color, 0.2f, -0.15f));
-        Style.Gloss(c, inner, 0.18f);
+        var c = new Canvas(800, 280, Canvas.PictureDensity);
+        var tail = color.Shade(-0.22f);
+        var fold = color.Shade(-0.45f);
+        c.Fill(Shape.Polygon(V(30, 100), V(150, 100), V(150, 240), V(30, 240), V(72, 170)), tail);
+        c.Fill(Shape.Polygon(V(770, 100), V(650, 100), V(650, 240), V(770, 240), V(728, 170)), tail);
+        c.Fill(Shape.Polygon(V(110, 200), V(150, 200), V(150, 240)), fold);
+        c.Fill(Shape.Polygon(V(690, 200), V(650, 200), V(650, 240)), fold);
 
-        float dx = 138, dy = 136;
-        var disc = Shape.Circle(dx, dy, 84);
-        Style.DropShadow(c, disc, 3, 4, 0.35f);
-        c.Fill(disc, Paint.Vertical(dy - 84, Palette.White, dy + 84, Rgba.Hex(0xE6ECF1)));
-        var mark = won ? Icons.Check(dx, dy + 4, 62, 26) : Icons.Cross(dx, dy, 76, 26);
-        c.Fill(mark, Style.Lit(mark, color, 0.1f, -0.2f));
-
-        var ink = color.Shade(-0.5f);
-        float tx = 368;
-        foreach (var (text, y) in new[] { (line1, 96f), (line2, 180f) })
+        var band = Shape.Polygon(V(110, 60), V(690, 60), V(690, 200), V(110, 200));
+        c.Fill(band, Paint.Vertical(60, color.Shade(0.08f), 200, color.Shade(-0.08f)));
+        // Stitching along both long edges, as on a sewn ribbon.
+        var ink = color.Shade(0.45f).WithAlpha(0.8f);
+        for (float x = 128; x < 676; x += 22)
         {
-            var shape = StrokeFont.Centered(text, tx, y, 58, 15, 2);
-            Style.Outlined(c, shape, Palette.White, 5, ink, 3);
+            c.Fill(Shape.Polygon(V(x, 70), V(x + 12, 70), V(x + 12, 73), V(x, 73)), ink);
+            c.Fill(Shape.Polygon(V(x, 187), V(x + 12, 187), V(x + 12, 190), V(x, 190)), ink);
         }
+
+        var mark = won ? Icons.Check(190, 134, 66, 20) : Icons.Cross(190, 130, 58, 20);
+        c.Fill(mark, Palette.White);
         return c;
     }
+
+    private static System.Numerics.Vector2 V(float x, float y) => new(x, y);
 }

@@ -27,6 +27,13 @@ public sealed class AssetSink(string root)
         _images.Add(canvas);
     }
 
+    /// <summary>A Windows icon of the same picture drawn at several sizes (square canvases).</summary>
+    public void Ico(string path, IReadOnlyList<Canvas> sizes, string description)
+    {
+        Write(path + ".ico", IcoWriter.Encode([.. sizes.Select(c => (c.Width, PngEncoder.Encode(c.Width, c.Height, c.ToRgba8())))]));
+        Add(path, ".ico", string.Join(", ", sizes.Select(c => c.Width)) + " px", description);
+    }
+
     public void Wav(string path, float[] samples, string description)
     {
         Write(path + ".wav", WavWriter.Encode(samples));
@@ -72,6 +79,12 @@ public sealed class AssetSink(string root)
             Replacing a file by hand is fine; keep its path, and keep image sizes close so the layout
             still fits (sprites are placed by their centre). Running the generator again overwrites
             hand-made replacements, so remove the matching line from the generator first.
+
+            `Fonts/` is not generated: it holds the game's font family, DejaVu Sans and DejaVu Sans
+            Bold (Latin, Latin Extended and Cyrillic letters), as released by its makers, with their
+            licence in `Fonts/LICENSE`, which allows shipping them with the game. The window draws
+            the game's words in the bold weight and the dialogs in the regular one, on every system;
+            a system font is used only when these files are missing.
 
             Images on a transparent background carry the colour of their edge in fully transparent
             pixels, so bilinear filtering does not leave dark fringes.

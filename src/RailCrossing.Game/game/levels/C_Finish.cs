@@ -1,19 +1,24 @@
 using System.Numerics;
 using RailCrossing.Engine.Mathematics;
+using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.levels;
 
 /// <summary>
 /// The result screen: on the finish event it freezes the traffic, opens the next level after a
-/// win, and grows in the won or lost sign followed by the button row. It disarms itself on the
+/// win, and grows in the won or lost sign followed by the button row (with reduced motion both
+/// are there at once). It disarms itself on the
 /// first event, so a later raise in the same level changes nothing.
 /// </summary>
 public sealed class C_Finish : C_FinishEvents
 {
+    public const string mk_wonWords = "finish.wellDone";
+    public const string mk_lostWords = "finish.tryAgain";
     private const float mk_signDelay = 0.1f;
     private const float mk_signRate = 1.34f;
     private const float mk_butsDelay = 0.055f;
@@ -29,6 +34,9 @@ public sealed class C_Finish : C_FinishEvents
     public SpriteRenderer mh_spRenResult = null!;
     public Sprite? mp_winn;
     public Sprite? mp_lose;
+
+    /// <summary>The sign's words, in the player's language; the sign itself is a plate without words.</summary>
+    public C_Label? mc_resultWords;
     public AnimationCurve mac_show = new();
 
     private Action<bool>? mDel_onFinishShow;
@@ -75,15 +83,32 @@ public sealed class C_Finish : C_FinishEvents
         }
 
         mh_spRenResult.Sprite = _isWinn ? mp_winn : mp_lose;
+        if (mc_resultWords is not null)
+        {
+            mc_resultWords.m_key = _isWinn ? mk_wonWords : mk_lostWords;
+            mc_resultWords.f_Read();
+        }
         mh_objfon.SetActive(true);
         StartRoutine(nameof(ShowFinish), ShowFinish());
         C_Audio.f_PlaySound(_isWinn ? 4 : 3);
     }
 
-    /// <summary>The result sign grows in after a short pause, then the button row follows.</summary>
+    /// <summary>
+    /// The result sign grows in after a short pause, then the button row follows. With reduced
+    /// motion both stand at full size at once; the screen still waits out the pause before it
+    /// takes input, so a tap already under way when the level ended lands on no result button.
+    /// </summary>
     public IEnumerator<Wait> ShowFinish()
     {
         float step = 0f;
+        if (PlayerSettings.ReducesMotion(World.Store))
+        {
+            mh_transResult.LocalScale = Vector3.One;
+            mh_transButs.LocalScale = Vector3.One;
+            yield return Wait.ForSeconds(mk_signDelay);
+            C_Core.f_Transition(C_Enums.Scena.finish, _isSettled: true);
+            yield break;
+        }
         yield return Wait.ForSeconds(mk_signDelay);
         while (step < 1f)
         {

@@ -61,6 +61,9 @@ public static class C_db
 
     public static string f_Get_dbLevel() => Store.GetString(mk_diffLev);
 
+    /// <summary>The store key of the current set's level status.</summary>
+    public static string f_LevelStatusKey() => mk_diffLev;
+
     public static void f_Set_dbLevel(string _db) => Store.SetString(mk_diffLev, _db);
 
     public static string[] f_Get_dbLevelData() => Store.GetString(mk_diffLevData).Split(',');

@@ -70,13 +70,13 @@ public sealed class C_HintBubble : Component
 
     /// <summary>
     /// A line's width on the screen layer, on the safe side: bold sans letters average about 0.62
-    /// of their height across (Cyrillic ones, wider, 0.7), a space about 0.3. Plates that hold text
-    /// are sized by it.
+    /// of their height across (Cyrillic ones, wider, 0.7; capital M and W, the widest Latin ones, 0.75), a
+    /// space about 0.3. Plates that hold text are sized by it.
     /// </summary>
     public static float f_TextWidth(string _text, float _size)
     {
         float width = 0f;
-        foreach (char c in _text) width += c == ' ' ? 0.3f : c is >= '\u0400' and <= '\u04FF' ? 0.7f : 0.62f;
+        foreach (char c in _text) width += c == ' ' ? 0.3f : c is >= '\u0400' and <= '\u04FF' ? 0.7f : c is 'M' or 'W' ? 0.75f : 0.62f;
         return width * _size;
     }
 

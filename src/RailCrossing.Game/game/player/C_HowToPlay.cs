@@ -7,9 +7,11 @@ namespace RailCrossing.Game.game.player;
 
 /// <summary>
 /// The menu's "How to play" card: its button opens it, and so does the host's settings panel
-/// through the app services while the menu shows; a tap on the card or the back key or button
-/// closes it (back then does nothing else, see <see cref="C_Core"/>). It hangs from the menu, so it goes with it. The card and all on it grow
-/// with the player's text size (it still fits the screen at the largest).
+/// through the app services while the menu shows. While it shows it covers the menu: a tap
+/// anywhere, confirm (Enter, A) or back (Esc, B) closes it and nothing under it takes the input
+/// (see <see cref="C_InputDispatcher"/> and <see cref="C_Core"/>). It hangs from the menu, so it
+/// goes with it. The card and all on it grow with the player's text size (it still fits the
+/// screen at the largest).
 /// </summary>
 public sealed class C_HowToPlay : Component
 {
@@ -40,6 +42,17 @@ public sealed class C_HowToPlay : Component
         if (World.App.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
         if (!mh_card.ActiveSelf) return;
         f_Fit();
+    }
+
+    /// <summary>Whether the card shows, covering the menu.</summary>
+    public bool f_IsOpen() => mh_card.ActiveInHierarchy;
+
+    /// <summary>A tap or confirm while the card shows, wherever it lands: the button sound, and the card closes at once (so a second tap cannot open it again).</summary>
+    public void f_Tap()
+    {
+        if (!f_IsOpen()) return;
+        C_Audio.f_PlaySound(0);
+        f_Close();
     }
 
     /// <summary>Closes the card if it shows; whether it did.</summary>

@@ -107,11 +107,12 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Button.goPlay:
                 C_Fader.f_Start(C_Enums.Scena.level);
                 break;
+            // Both leave the game: a grown-up opens them.
             case C_Enums.Button.goNepta:
-                NeptaManager.getInstance?.OpenSite();
+                C_GrownUpCheck.f_Ask(static () => NeptaManager.getInstance?.OpenSite());
                 break;
             case C_Enums.Button.goGoogle:
-                NeptaManager.getInstance?.RateApp();
+                C_GrownUpCheck.f_Ask(static () => NeptaManager.getInstance?.RateApp());
                 break;
             case C_Enums.Button.goFinishToLevels:
                 f_FinishToLevels();
@@ -159,6 +160,9 @@ public sealed class C_Core : C_RayCastBase
 
     private void f_ButBack()
     {
+        // The screen is changing under the fader: what back would open (the quit dialog, the
+        // leave question) would show over black or over the next screen.
+        if (C_Fader.f_IsFading()) return;
         switch (me_scena)
         {
             case C_Enums.Scena.menu:
@@ -169,7 +173,7 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Scena.game:
                 // While the tiles still fly out towards a level there is no level to leave yet: the
                 // fly-out would end in a fade to no screen and the game would stand still for good.
-                if (!mc_guiLevels.SceneObject.ActiveSelf) f_LeaveGame();
+                if (!mc_guiLevels.SceneObject.ActiveSelf) f_AskLeaveGame();
                 break;
             case C_Enums.Scena.level:
                 OnFader_NextScena(C_Enums.Scena.menu);
@@ -188,6 +192,18 @@ public sealed class C_Core : C_RayCastBase
         mc_game.f_PullPreView();
         C_Fader.f_Start(C_Enums.Scena.level);
     }
+
+    public const string mk_leaveTitleKey = "leave.title";
+    public const string mk_leaveMessageKey = "leave.message";
+    public const string mk_leaveStayKey = "leave.stay";
+    public const string mk_leaveGoKey = "leave.go";
+
+    /// <summary>Back in a level asks first, over the paused level; staying is the first choice, and back again stays too.</summary>
+    private void f_AskLeaveGame() =>
+        C_Ask.f_Show(C_Ask.f_Text(mk_leaveTitleKey), C_Ask.f_Text(mk_leaveMessageKey), [C_Ask.f_Text(mk_leaveStayKey), C_Ask.f_Text(mk_leaveGoKey)], _answer =>
+        {
+            if (_answer == 1 && f_IsSettled(C_Enums.Scena.game)) f_LeaveGame();
+        });
 
     /// <summary>Back from a level ends it: the traffic freezes and nothing of it becomes a result.</summary>
     private void f_LeaveGame()

@@ -5,7 +5,8 @@ namespace RailCrossing.Game.game.shell;
 
 /// <summary>
 /// The full-screen cover of every screen change: fades in, reports the destination once the
-/// screen is covered, fades out. Reached only through its static operations.
+/// screen is covered, fades out. Reached only through its static operations; the host asks it
+/// through the app services whether a fade is under way.
 /// </summary>
 public sealed class C_Fader : Component
 {
@@ -28,11 +29,22 @@ public sealed class C_Fader : Component
         m_isOn = true;
     }
 
+    /// <summary>Whether a fade is under way (in or out): the screen is changing and nothing new opens over it.</summary>
+    public static bool f_IsFading() => m_objThis is { ActiveSelf: true };
+
     protected override void OnCreate()
     {
         m_objThis = SceneObject;
         SceneObject.SetActive(false);
+        World.App.IsChangingScreen = f_IsChangingScreen;
     }
+
+    protected override void OnDestroyed()
+    {
+        if (World.App.IsChangingScreen == f_IsChangingScreen) World.App.IsChangingScreen = null;
+    }
+
+    private bool f_IsChangingScreen() => SceneObject.ActiveSelf;
 
     protected override void OnUpdate()
     {

@@ -3,6 +3,7 @@ using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.shell;
@@ -12,6 +13,7 @@ namespace RailCrossing.Game.game.shell;
 /// key caps over the barriers during a level. The controls of a screen are its shown buttons, and
 /// on the level strip its tiles first; confirm taps the focused one through the tap path, so it
 /// meets the same guards as a tap. Using the pointer hides the highlight until the next key.
+/// While the How to play card covers the menu no control under it has the focus or a highlight.
 /// </summary>
 public sealed class C_Focus : Component
 {
@@ -25,6 +27,7 @@ public sealed class C_Focus : Component
     private readonly List<SceneObject> mm_buttons = [];
     private readonly List<SceneObject> mm_controls = [];
     private C_LevelsTouch mc_levelsTouch = null!;
+    private C_HowToPlay? mc_howToPlay;
     private SceneObject mh_butPlay = null!;
     private SceneObject mh_butFinishNext = null!;
     private SceneObject mh_butFinishRefresh = null!;
@@ -50,6 +53,7 @@ public sealed class C_Focus : Component
         foreach (var obj in World.Objects)
             if (obj.GetComponent<C_Button>() is not null) mm_buttons.Add(obj);
         mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()!;
+        mc_howToPlay = mc_core.mc_guiMenu.GetComponent<C_HowToPlay>();
         mh_butPlay = Named("butPlay");
         mh_butFinishNext = Named("butFinishNext");
         mh_butFinishRefresh = Named("butFinishRefresh");
@@ -119,6 +123,8 @@ public sealed class C_Focus : Component
             me_scena = scena;
             mh_focused = null;
         }
+        // Under the card the focus waits where it was, for when the card closes.
+        if (mc_howToPlay?.f_IsOpen() == true) return null;
         if (!IsControl(mh_focused)) mh_focused = Default();
         return mh_focused;
     }
@@ -145,7 +151,7 @@ public sealed class C_Focus : Component
         mm_controls.Clear();
         m_tileCount = 0;
         var scena = C_Core.me_scena;
-        if (scena == C_Enums.Scena.none) return;
+        if (scena == C_Enums.Scena.none || mc_howToPlay?.f_IsOpen() == true) return;
         if (scena == C_Enums.Scena.level && mc_core.mc_guiLevels.SceneObject.ActiveInHierarchy)
             foreach (var tile in mc_core.mc_guiLevels.mm_levels) mm_controls.Add(tile.SceneObject);
         m_tileCount = mm_controls.Count;

@@ -2,13 +2,16 @@ using System.Numerics;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 
 namespace RailCrossing.Game.game.shell;
 
 /// <summary>
 /// The one input path: turns each frame's device input into actions and hands every action to
 /// the screen that owns it. A frame stops here while an ad or dialog covers the window (the world
-/// does not run), so covered screens never see an action.
+/// does not run), so covered screens never see an action. The How to play card covers the menu
+/// the same way: while it shows, every action goes to it. A confirm pressed while the level tiles
+/// fly in is kept and acts once they have settled, on the tile the focus then starts on.
 /// </summary>
 public sealed class C_InputDispatcher : Component
 {
@@ -17,12 +20,17 @@ public sealed class C_InputDispatcher : Component
     public C_Focus mc_focus = null!;
 
     private C_LevelsTouch mc_levelsTouch = null!;
+    private C_HowToPlay? mc_howToPlay;
     private Vector2 m_lastPointer;
     private bool m_hasPointer;
+    private bool m_isConfirmKept;
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
         mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()
             ?? throw new InvalidOperationException("The level-select screen has no touch handler.");
+        mc_howToPlay = mc_core.mc_guiMenu.GetComponent<C_HowToPlay>();
+    }
 
     protected override void OnUpdate()
     {
@@ -45,10 +53,25 @@ public sealed class C_InputDispatcher : Component
         m_hasPointer |= input.PointerPosition != m_lastPointer;
         m_lastPointer = input.PointerPosition;
         if (input.PointerDown) f_Dispatch(C_InputAction.f_Tap(input.PointerPosition));
+        if (m_isConfirmKept && C_Core.f_IsSettled(C_Enums.Scena.level))
+        {
+            m_isConfirmKept = false;
+            mc_focus.f_Confirm();
+        }
     }
+
+    // Between the start of the strip's fly-in and its last tile settling.
+    private bool f_AreTilesFlyingIn() => C_Core.me_scena == C_Enums.Scena.none && mc_core.mc_guiLevels.SceneObject.ActiveInHierarchy;
 
     public void f_Dispatch(C_InputAction _action)
     {
+        // A later tap or back says what the player wants now.
+        if (_action.me_kind is C_InputAction.Kind.tap or C_InputAction.Kind.back) m_isConfirmKept = false;
+        if (mc_howToPlay?.f_IsOpen() == true && _action.me_kind != C_InputAction.Kind.back)
+        {
+            if (_action.me_kind is C_InputAction.Kind.tap or C_InputAction.Kind.confirm) mc_howToPlay.f_Tap();
+            return;
+        }
         switch (_action.me_kind)
         {
             case C_InputAction.Kind.tap:
@@ -64,7 +87,8 @@ public sealed class C_InputDispatcher : Component
                 if (C_Core.me_scena == C_Enums.Scena.game) mc_core.mc_game.f_ToggleRailLane(_action.m_index);
                 break;
             case C_InputAction.Kind.confirm:
-                mc_focus.f_Confirm();
+                if (f_AreTilesFlyingIn()) m_isConfirmKept = true;
+                else mc_focus.f_Confirm();
                 break;
             case C_InputAction.Kind.moveFocus:
                 mc_focus.f_Move(_action.m_index);
