@@ -60,6 +60,20 @@ publish() {
     -p:Deterministic=true -p:EnableSourceLink=false -p:EnableSourceControlManagerQueries=false -p:PathMap="$out/build/=/_/build/%2C$root/=/_/" "$@"
 }
 
+# Owners, modes, times and order the same for every build: tar and zip record them all.
+archive_folder() {
+  local stage=$1 name=$2 archive=$3
+  chmod -R u=rwX,go=rX "$stage/$name"
+  if [[ $archive == *.zip ]]; then
+    find "$stage/$name" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
+    # zip keeps local times: in UTC they are the same on every machine; -X leaves out owners.
+    (cd "$stage" && find "$name" | LC_ALL=C sort | TZ=UTC zip -q -X -9 -@ "$archive")
+  else
+    tar -C "$stage" --sort=name --mtime="@$SOURCE_DATE_EPOCH" --owner=0 --group=0 --numeric-owner \
+      --format=gnu -cf - "$name" | gzip -9 -n > "$archive"
+  fi
+}
+
 # Unix line endings suit Linux and macOS; Notepad on older Windows wants CR LF.
 readme() {
   local system=$1 rid=$2 cpu="" other=""
