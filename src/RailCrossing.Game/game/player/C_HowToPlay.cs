@@ -49,7 +49,12 @@ public sealed class C_HowToPlay : Component
         if (World.App.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
         if (!mh_card.ActiveSelf) return;
         f_Fit();
-        string close = !mc_focus.m_isVisible ? mk_closeKey : mc_focus.m_isPadLast ? mk_closePadKey : mk_closeKeysKey;
+        string close = mc_focus.me_lastDevice switch
+        {
+            C_InputDevice.keys => mk_closeKeysKey,
+            C_InputDevice.pad => mk_closePadKey,
+            _ => mk_closeKey,
+        };
         if (mc_closeLabel.m_key == close) return;
         mc_closeLabel.m_key = close;
         mc_closeLabel.f_Read();
