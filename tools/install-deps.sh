@@ -6,10 +6,12 @@ set -euo pipefail
 # X server and Mesa's software OpenGL for the window; the libraries the bundled raylib (GLFW)
 # loads at run time; ALSA for sound; a TrueType font for text; xdotool and xwd for the end-to-end
 # run; zip, unzip and ImageMagick for making and checking the release packages; Wine (64-bit
-# only) for playing the Windows package.
+# only) for playing the Windows package; Python for reading the macOS bundles, desktop-file-utils
+# for checking the desktop entry and binutils (objdump) for the glibc the Linux package needs.
 packages=(xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
           libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxext6 fonts-dejavu-core
-          xdotool x11-apps zip unzip imagemagick wine wine64)
+          xdotool x11-apps zip unzip imagemagick wine wine64 python3 desktop-file-utils
+          binutils)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

@@ -4,6 +4,10 @@
 # (.tar.gz for Linux and macOS, .zip for Windows) under artifacts/package (or $RAILCROSSING_PACKAGE_DIR).
 # Players need no .NET. The normal build output (bin/, obj/) is left alone: the publish builds
 # under the package folder.
+# The same commit makes the same archives, byte for byte, in whatever folder it is built: the
+# builds map their folders to fixed names, every entry carries the commit's time
+# (SOURCE_DATE_EPOCH, else the last commit's), entries are in name order with normalised owners
+# and modes, and gzip records no name or time.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
@@ -11,8 +15,20 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 rids=("$@")
 ((${#rids[@]})) || rids=(linux-x64 win-x64 osx-x64 osx-arm64)
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)
-out=${RAILCROSSING_PACKAGE_DIR:-$PWD/artifacts/package}
+root=$(pwd -P)
+out=${RAILCROSSING_PACKAGE_DIR:-$root/artifacts/package}
 mkdir -p "$out"
+out=$(cd "$out" && pwd -P)
+
+if [[ -z ${SOURCE_DATE_EPOCH:-} ]]; then
+  SOURCE_DATE_EPOCH=$(git log -1 --format=%ct 2>/dev/null || true)
+  [[ -n $SOURCE_DATE_EPOCH ]] || { echo "package: no commit to take the entries' time from here; set SOURCE_DATE_EPOCH" >&2; exit 1; }
+fi
+[[ $SOURCE_DATE_EPOCH =~ ^[0-9]+$ ]] || { echo "package: SOURCE_DATE_EPOCH is not a count of seconds: $SOURCE_DATE_EPOCH" >&2; exit 1; }
+export SOURCE_DATE_EPOCH
+# Every make starts from nothing: what a build with other options left in the build folder would
+# otherwise find its way into the files.
+rm -rf "$out/build"
 
 # The native library each runtime's window and sound come through, shipped by the Raylib-cs package.
 native_library() {
@@ -27,12 +43,33 @@ native_library() {
 # time for a quicker start. Trimming is partial: only the framework's own assemblies are cut, the
 # game's are kept whole, since components are found and ordered by reflection (their update
 # methods and order attributes); the trimmer's analysis warnings are about exactly that code.
+# The compiler writes source and symbol paths into the assemblies and .pdb files: PathMap turns the
+# build folder and the checkout into fixed names (the build folder first, as it may lie inside the
+# checkout; the comma is escaped for MSBuild's command line). Source Link is off: in a git checkout
+# it would write the remote's address into the symbols and embed the generated sources, so a copy
+# without .git would make other files. Extra arguments go to the publish.
 publish() {
   local rid=$1 dest=$2
+  shift 2
   dotnet publish src/RailCrossing.Desktop/RailCrossing.Desktop.csproj -c Release -r "$rid" --self-contained \
     --artifacts-path "$out/build" -o "$dest" -nologo -v quiet \
     -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial \
-    -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true
+    -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
+    -p:Deterministic=true -p:EnableSourceLink=false -p:EnableSourceControlManagerQueries=false -p:PathMap="$out/build/=/_/build/%2C$root/=/_/" "$@"
+}
+
+# Owners, modes, times and order the same for every build: tar and zip record them all.
+archive_folder() {
+  local stage=$1 name=$2 archive=$3
+  chmod -R u=rwX,go=rX "$stage/$name"
+  if [[ $archive == *.zip ]]; then
+    find "$stage/$name" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
+    # zip keeps local times: in UTC they are the same on every machine; -X leaves out owners.
+    (cd "$stage" && find "$name" | LC_ALL=C sort | TZ=UTC zip -q -X -9 -@ "$archive")
+  else
+    tar -C "$stage" --sort=name --mtime="@$SOURCE_DATE_EPOCH" --owner=0 --group=0 --numeric-owner \
+      --format=gnu -cf - "$name" | gzip -9 -n > "$archive"
+  fi
 }
 
 # Unix line endings suit Linux and macOS; Notepad on older Windows wants CR LF.
@@ -66,14 +103,19 @@ for rid in "${rids[@]}"; do
       archive=$out/$name.zip
       ;;
     osx-*)
-      # An application bundle: the program in Contents/MacOS (it finds its assets beside itself),
-      # the description in Contents/Info.plist, the icon set in Contents/Resources.
+      # An application bundle laid out as codesign wants it: code in Contents/MacOS, data in
+      # Contents/Resources. The program is published as one file (the runtime and the game's
+      # assemblies inside the executable, their symbols embedded), so Contents/MacOS holds only
+      # the executable and the window library, which it loads from beside itself; the game finds
+      # its assets in Contents/Resources (ResourceCatalog.FindAssetRoot).
       bundle=$stage/$name/RailCrossing.app/Contents
       program=$bundle/MacOS
-      publish "$rid" "$program"
+      publish "$rid" "$program" -p:PublishSingleFile=true -p:DebugType=embedded
       mkdir -p "$bundle/Resources"
+      mv "$program/assets" "$bundle/Resources/assets"
       sed "s|@VERSION@|$version|" packaging/macos/Info.plist > "$bundle/Info.plist"
-      bash tools/make-icns.sh "$bundle/Resources/RailCrossing.icns" "$program/assets/Icons"
+      printf 'APPL????' > "$bundle/PkgInfo"
+      bash tools/make-icns.sh "$bundle/Resources/RailCrossing.icns" "$bundle/Resources/assets/Icons"
       readme macos "$rid" > "$stage/$name/README.txt"
       archive=$out/$name.tar.gz
       ;;
@@ -81,10 +123,6 @@ for rid in "${rids[@]}"; do
   esac
   library=$(native_library "$rid")
   [[ -f "$program/$library" ]] || { echo "package: $rid: $library is missing from the published folder" >&2; exit 1; }
-  if [[ $archive == *.zip ]]; then
-    (cd "$stage" && zip -qr -9 "$archive" "$name")
-  else
-    tar -C "$stage" --owner=0 --group=0 -czf "$archive" "$name"
-  fi
+  archive_folder "$stage" "$name" "$archive"
   echo "$archive: $(du -h "$archive" | cut -f1) ($(du -sh "$stage/$name" | cut -f1) unpacked), $((SECONDS - start)) s"
 done

@@ -10,11 +10,18 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // First of all, after the console is found: a locale the runtime cannot read is set aside
+        // before anything asks for a culture, and a stop signal from the first instant ends the
+        // game with its closing line.
         ParentConsole.Attach();
+        string? unreadableLocale = RuntimeLocale.Guard(Environment.GetEnvironmentVariable);
+        var log = new Log();
+        log.AddSink(Log.WriterSink(Console.Error));
+        using var signals = new StopSignals(log);
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.Ok)
         {
-            Console.Error.WriteLine($"RailCrossing: {parsed.Error}");
+            Say($"RailCrossing: {LogText.Quote(parsed.Error, 1000)}");
             Console.Error.WriteLine("Try 'RailCrossing --help' for the options.");
             return CommandLineParser.UsageExitCode;
         }
@@ -38,7 +45,7 @@ internal static class Program
             replay = ReplayFile.Load(options.ReplayPath, ReplayHeader.CurrentGameVersion(), out var refused);
             if (replay is null)
             {
-                Console.Error.WriteLine($"RailCrossing: {refused}");
+                Say($"RailCrossing: {refused}");
                 return 1;
             }
         }
@@ -47,12 +54,12 @@ internal static class Program
         {
             if (path is not null && OutputFile.Problem(path) is { } why)
             {
-                Console.Error.WriteLine($"RailCrossing: {option} {LogText.Quote(path)} {why}: the game writes only a new file or a regular one in a folder that exists.");
+                Say($"RailCrossing: {option} {LogText.Quote(path)} {why}: the game writes only a new file or a regular one in a folder that exists.");
                 return 1;
             }
         }
-        var log = new Log();
-        log.AddSink(Log.WriterSink(Console.Error));
+        if (unreadableLocale is not null)
+            log.Warning($"The locale {unreadableLocale} is not a name the runtime can read: numbers and dates use the invariant culture this run.");
         ReplayDataFolder? replayFolder = null;
         if (replay is not null)
         {
@@ -62,16 +69,17 @@ internal static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"RailCrossing: the replay cannot start: no folder for it can be made in the temporary folder {LogText.Quote(Path.GetTempPath())} ({LogText.Quote(e.Message)}); set TMPDIR to a folder of yours.");
+                Say($"RailCrossing: the replay cannot start: no folder for it can be made in the temporary folder {LogText.Quote(Path.GetTempPath())} ({LogText.Quote(e.Message)}); set TMPDIR to a folder of yours.");
                 return 1;
             }
         }
         using var replayFolderLifetime = replayFolder;
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
         {
-            Console.Error.WriteLine($"RailCrossing cannot start: {problem}");
+            Say($"RailCrossing cannot start: {problem}");
             return 1;
         }
+        if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
 
         var dataDirectory = replayFolder?.Path ?? DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (dataDirectory is null)
@@ -118,7 +126,8 @@ internal static class Program
         log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
-            return new GameHost(options, log, replay).Run(dataDirectory, savesOff);
+            if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
+            return new GameHost(options, log, replay, signals).Run(dataDirectory, savesOff);
         }
         catch (Exception e)
         {
@@ -130,6 +139,15 @@ internal static class Program
             fileLog?.Dispose();
             folderLock?.Dispose();
         }
+    }
+
+    /// <summary>A line on stderr before the log has its file: on one line, whatever the option or path it quotes holds.</summary>
+    private static void Say(string line) => Console.Error.WriteLine(LogText.OneLine(line));
+
+    private static int StoppedBeforeTheFirstFrame(Log log)
+    {
+        log.Info("Stopped before the first frame.");
+        return 0;
     }
 
     /// <summary>

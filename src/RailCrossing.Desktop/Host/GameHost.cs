@@ -49,12 +49,18 @@ internal sealed class GameHost
     private readonly Log _log;
     private readonly LinkFailures _linkFailures = new();
     private readonly ReplayFile? _replay;
+    private readonly StopSignals? _signals;
 
-    /// <summary>A host for a run; with <paramref name="replay"/> it plays that replay in place of the real input.</summary>
-    public GameHost(HostOptions options, Log log, ReplayFile? replay = null)
+    /// <summary>
+    /// A host for a run; with <paramref name="replay"/> it plays that replay in place of the real
+    /// input. <paramref name="signals"/> are the program's, set before anything else; without them
+    /// the host sets its own.
+    /// </summary>
+    public GameHost(HostOptions options, Log log, ReplayFile? replay = null, StopSignals? signals = null)
     {
         _options = options;
         _log = log;
+        _signals = signals;
         _replay = replay;
     }
 
@@ -78,7 +84,8 @@ internal sealed class GameHost
 
         // The world, its scene and the sound need no window: they are made on another core while
         // the window opens, which takes the display and the GL driver a good 100 ms.
-        using var signals = new StopSignals(_log);
+        using var ownSignals = _signals is null ? new StopSignals(_log) : null;
+        var signals = _signals ?? ownSignals!;
         var preparing = Task.Run(() => Prepare(dataDirectory, savesOff, assetRoot, seed));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
@@ -91,6 +98,13 @@ internal sealed class GameHost
         _log.Info($"4x multisampling {(msaa ? "asked for" : "off")}.");
         // A replay opens its window at the recording's size.
         int windowWidth = _replay?.Header.Width ?? _options.Width, windowHeight = _replay?.Header.Height ?? _options.Height;
+        if (signals.Requested)
+        {
+            // Asked to stop while starting: the half-made world may be writing the store, so it is waited for.
+            preparing.GetAwaiter().GetResult().Audio?.Dispose();
+            _log.Info("Stopped before the first frame.");
+            return 0;
+        }
         Raylib.InitWindow(windowWidth, windowHeight, WindowTitle);
         bool windowReady = Raylib.IsWindowReady();
         // Waited for in any case: a half-made world may be writing the store.
@@ -118,6 +132,7 @@ internal sealed class GameHost
             FitToScreen(windowWidth, windowHeight);
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
+            signals.FramesStarted();
             return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally

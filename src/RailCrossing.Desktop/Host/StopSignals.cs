@@ -7,12 +7,14 @@ namespace RailCrossing.Desktop.Host;
 /// Turns SIGTERM, SIGINT and SIGHUP into a request to stop, which the frame loop takes at the end
 /// of its frame, as when the window is closed: progress is saved and the closing line written. A
 /// second signal while the first waits ends the process the system's way, so a stuck game still goes.
+/// They are set first thing in the program; a signal during start-up stops it at its next step.
 /// </summary>
 internal sealed class StopSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = [];
     private readonly Log _log;
     private int _requested;
+    private volatile bool _framesRunning;
 
     public StopSignals(Log log)
     {
@@ -32,11 +34,14 @@ internal sealed class StopSignals : IDisposable
 
     public bool Requested => Volatile.Read(ref _requested) != 0;
 
+    /// <summary>The frame loop has begun: a stop now waits for the end of the frame, not for start-up's next step.</summary>
+    public void FramesStarted() => _framesRunning = true;
+
     private void OnSignal(PosixSignalContext context)
     {
         if (Interlocked.Exchange(ref _requested, 1) != 0) return;
         context.Cancel = true;
-        _log.Info($"{context.Signal}: stopping at the end of this frame.");
+        _log.Info(_framesRunning ? $"{context.Signal}: stopping at the end of this frame." : $"{context.Signal}: stopping before the first frame.");
     }
 
     public void Dispose()

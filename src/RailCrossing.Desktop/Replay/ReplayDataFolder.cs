@@ -83,7 +83,7 @@ internal sealed class ReplayDataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"RailCrossing: the replay's temporary folder {path} could not be removed: {LogText.Quote(e.Message)}");
+            Console.Error.WriteLine(LogText.OneLine($"RailCrossing: the replay's temporary folder {LogText.Quote(path)} could not be removed: {LogText.Quote(e.Message)}"));
             return false;
         }
     }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace RailCrossing.Engine.Platform;
 
 public enum LogLevel
@@ -17,12 +14,15 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// The application log. Lines go to every sink (stderr and the log file on the desktop);
 /// the last lines are kept in memory so tests and diagnostics can read them. Control characters
 /// in a message are escaped ("\n", "\u001B"), so text from outside can never start a line of
-/// its own or drive a terminal.
+/// its own or drive a terminal, and a message is cut at <see cref="MaxMessageChars"/>.
 /// </summary>
 public sealed class Log
 {
     private readonly List<Action<LogEntry>> _sinks = [];
     private readonly Queue<LogEntry> _recent = new();
+
+    /// <summary>Longer messages are cut (a stack trace fits): no value from outside makes a huge line.</summary>
+    public const int MaxMessageChars = 16 * 1024;
 
     /// <summary>How many recent lines are kept in memory.</summary>
     public int RecentCapacity { get; set; } = 2000;
@@ -37,7 +37,7 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, Escape(message));
+        var entry = new LogEntry(level, LogText.OneLine(LogText.Quote(message, MaxMessageChars)));
         lock (_recent)
         {
             // Sized for the cap at the first line, so a long run does not regrow it step by step.
@@ -74,33 +74,6 @@ public sealed class Log
     {
         lock (writer) writer.WriteLine($"[{Label(e.Level)}] {e.Message}");
     };
-
-    /// <summary>The text with every control character written out; text without any comes back as it is.</summary>
-    private static string Escape(string text)
-    {
-        int first = 0;
-        while (first < text.Length && !NeedsEscape(text[first])) first++;
-        if (first == text.Length) return text;
-        var escaped = new StringBuilder(text.Length + 16).Append(text, 0, first);
-        for (int i = first; i < text.Length; i++)
-        {
-            char c = text[i];
-            switch (c)
-            {
-                case '\n': escaped.Append("\\n"); break;
-                case '\r': escaped.Append("\\r"); break;
-                case '\t': escaped.Append("\\t"); break;
-                default:
-                    if (NeedsEscape(c)) escaped.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
-                    else escaped.Append(c);
-                    break;
-            }
-        }
-        return escaped.ToString();
-    }
-
-    // Line and paragraph separators end a line in some viewers, as a newline does.
-    private static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 
     public static string Label(LogLevel level) => level switch
     {

@@ -31,14 +31,14 @@ public static class SystemUrlOpener
             url = StoreWebAddress.ForDesktop(url);
             if (!IsAllowed(url, out var problem))
             {
-                log.Warning($"Refused to open the address '{Shortened(url)}': {problem}.");
+                log.Warning($"Refused to open the address '{LogText.Quote(url)}': {problem}.");
                 failed?.Invoke(url);
                 return;
             }
             var info = StartInfoFor(url, searchPath, withheldVariables);
             if (info is null)
             {
-                log.Error($"Could not open the address '{url}': no {HandlerName} on PATH.");
+                log.Error($"Could not open the address '{LogText.Quote(url)}': no {HandlerName} on PATH.");
                 failed?.Invoke(url);
                 return;
             }
@@ -48,7 +48,7 @@ public static class SystemUrlOpener
             }
             catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
             {
-                log.Error($"Could not open the address '{url}': {e.Message}");
+                log.Error($"Could not open the address '{LogText.Quote(url)}': {LogText.Quote(e.Message)}");
                 failed?.Invoke(url);
             }
         };
@@ -92,7 +92,6 @@ public static class SystemUrlOpener
     }
 
     // Keeps a refused address from flooding the log (the log escapes control characters itself).
-    private static string Shortened(string? url) => url is null ? "" : url.Length > 200 ? url[..200] + "…" : url;
 
     private static string HandlerName => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 

@@ -52,10 +52,20 @@ public sealed class ResourceCatalog
     public ObjectTemplate LoadTemplate(string name) =>
         _templates.TryGetValue(name, out var t) ? t : throw new ResourceNotFoundException(name, "no template is registered under that name");
 
-    /// <summary>The nearest "assets" folder at or above a directory (for tools and tests).</summary>
+    /// <summary>
+    /// The nearest "assets" folder at or above a directory (for tools and tests). A program in a
+    /// macOS application bundle runs from Contents/MacOS, and the bundle keeps its data beside
+    /// that, in Contents/Resources: there its "assets" come first.
+    /// </summary>
     public static string? FindAssetRoot(string startDirectory)
     {
-        for (var dir = new DirectoryInfo(startDirectory); dir is not null; dir = dir.Parent)
+        var start = new DirectoryInfo(startDirectory);
+        if (start is { Name: "MacOS", Parent: { Name: "Contents" } contents })
+        {
+            var bundled = System.IO.Path.Combine(contents.FullName, "Resources", "assets");
+            if (Directory.Exists(bundled)) return bundled;
+        }
+        for (var dir = start; dir is not null; dir = dir.Parent)
         {
             var candidate = System.IO.Path.Combine(dir.FullName, "assets");
             if (Directory.Exists(candidate)) return candidate;

@@ -158,7 +158,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         switch (main.State)
         {
             case FileState.Good:
-                Adopt(main.Values!);
+                Adopt(main, FilePath);
                 _onDisk = main.Bytes;
                 ClearBackupPlace();
                 return;
@@ -171,7 +171,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         switch (backup.State)
         {
             case FileState.Good:
-                Adopt(backup.Values!);
+                Adopt(backup, BackupPath);
                 _inBackup = backup.Bytes;
                 _log.Warning($"Recovered the store '{FilePath}' from its backup '{BackupPath}'.");
                 _dirty = true;
@@ -189,13 +189,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var main = ReadFile(FilePath);
         if (main.State == FileState.Good)
         {
-            Adopt(main.Values!);
+            Adopt(main, FilePath);
             return;
         }
         var backup = ReadFile(BackupPath);
         if (backup.State == FileState.Good)
         {
-            Adopt(backup.Values!);
+            Adopt(backup, BackupPath);
             _log.Warning($"The store '{FilePath}' {main.Problem}; read its backup '{BackupPath}' instead (nothing is moved or saved this run).");
         }
     }
@@ -205,6 +205,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private void ClearBackupPlace()
     {
         if (FileKind.NotRegular(BackupPath) is { } kind) MoveAside(BackupPath, $"is {kind}, not a regular file");
+    }
+
+    private void Adopt(ReadResult read, string path)
+    {
+        if (read.Duplicates is { Count: > 0 } twice)
+            _log.Warning($"The store file '{path}' holds {twice.Count} key(s) more than once (first '{LogText.Quote(twice[0], 80)}'): the last value of each is used.");
+        Adopt(read.Values!);
     }
 
     private void Adopt(Dictionary<string, string> values)
@@ -282,7 +289,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         // Whatever sits at the temporary name (a leftover, or a link planted there) is removed, and
         // the file is created new, so the content never goes through a link to somewhere else.
         TryDelete(temp);
-        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        // Progress is the player's own, as private as the log.
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(temp, options))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -372,13 +382,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return ReadResult.Unusable($"could not be read ({e.Message})");
         }
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        return TryParse(bytes, values, out var problem)
-            ? new ReadResult(FileState.Good, bytes, values)
+        return TryParse(bytes, values, out var problem, out var duplicates)
+            ? new ReadResult(FileState.Good, bytes, values, Duplicates: duplicates)
             : ReadResult.Damage(problem);
     }
 
-    internal static bool TryParse(byte[] bytes, Dictionary<string, string> into, out string problem)
+    /// <param name="duplicates">Keys that came more than once (the last value is taken, as JSON readers do).</param>
+    internal static bool TryParse(byte[] bytes, Dictionary<string, string> into, out string problem, out List<string> duplicates)
     {
+        duplicates = [];
         if (bytes.Length == 0)
         {
             problem = "the file is empty";
@@ -419,6 +431,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
                     problem = $"a value of kind {entry.Value.ValueKind} where a string belongs";
                     return false;
                 }
+                if (into.ContainsKey(entry.Name)) duplicates.Add(entry.Name);
                 into[entry.Name] = entry.Value.GetString()!;
             }
         }
@@ -463,7 +476,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         FileState State,
         byte[]? Bytes = null,
         Dictionary<string, string>? Values = null,
-        string Problem = "")
+        string Problem = "",
+        List<string>? Duplicates = null)
     {
         public static ReadResult Damage(string problem) => Unusable($"is damaged ({problem})");
 

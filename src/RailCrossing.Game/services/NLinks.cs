@@ -24,7 +24,7 @@ public static class NLinks
 #pragma warning disable CA1031 // whatever the system's opener throws stays out of the game
         catch (Exception e)
         {
-            world.Log.Error($"Cannot open \"{_url}\": {e.Message}");
+            world.Log.Error($"Cannot open \"{RailCrossing.Engine.Platform.LogText.Quote(_url)}\": {RailCrossing.Engine.Platform.LogText.Quote(e.Message)}");
         }
 #pragma warning restore CA1031
     }

@@ -66,7 +66,7 @@ public class SupportAndroid : IOnSupport, IJavaProxy
                 OnAppTryQuit(answer);
                 break;
             default:
-                World.Current.Log.Warning($"Support library called an unknown method {_method} with {_args.Length} argument(s)");
+                World.Current.Log.Warning($"Support library called an unknown method {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
                 break;
         }
     }

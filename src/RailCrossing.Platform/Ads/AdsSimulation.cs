@@ -52,7 +52,7 @@ public sealed record AdsSimulation
     {
         if (string.IsNullOrWhiteSpace(text)) return fallback;
         if (ParseRate(text) is { } r) return r;
-        problems?.Add($"{name} wants a share from 0 to 1, not \"{text}\"");
+        problems?.Add($"{name} wants a share from 0 to 1, not \"{RailCrossing.Engine.Platform.LogText.Quote(text)}\"");
         return fallback;
     }
 }

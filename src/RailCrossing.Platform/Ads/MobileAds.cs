@@ -77,7 +77,7 @@ public sealed class MobileAds
     public void Initialize(string appId)
     {
         AppId = appId ?? "";
-        if (!SampleAdUnits.IsAppId(AppId)) _world.Log.Warning($"Ads: application identifier \"{AppId}\" is not known to the test network");
+        if (!SampleAdUnits.IsAppId(AppId)) _world.Log.Warning($"Ads: application identifier \"{RailCrossing.Engine.Platform.LogText.Quote(AppId)}\" is not known to the test network");
         else _world.Log.Info($"Ads: initialised with {AppId}");
     }
 

@@ -56,11 +56,14 @@ public sealed class BadInputTests
     [InlineData("--test-hook", "cheat", "--test-hook needs")]
     [InlineData("--ads-fail-rate", "2", "--ads-fail-rate needs a share")]
     [InlineData("--bogus", null, "unknown option '--bogus'")]
+    [InlineData("--seed", "1\n[error] forged", "--seed needs a whole number, not '1\\n[error] forged'")]
     public void A_bad_option_is_named_and_nothing_starts(string option, string? value, string message)
     {
         var run = HostProcess.Run(value is null ? [option] : [option, value]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.StandardError);
+        // The reason and the hint to --help, whatever the value holds.
+        Assert.Equal(2, run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
     [DisplayFact]

@@ -36,4 +36,33 @@ public sealed class StopSignalTests
         var status = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log()).GetString("db2+");
         Assert.True(status.LastIndexOf('1') + 1 >= reported, $"{status}: the game had reported {reported} levels open");
     }
+
+    [DisplayFact]
+    public void A_signal_while_the_game_starts_ends_it_with_the_closing_line()
+    {
+        using var temp = new TempFolder();
+        using var game = new RunningHost(["--no-audio", "--data-dir", temp.Path], ":");
+        // The display check loads the X library: the program's own start-up is under way, well before the window.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!MapsLibrary(game.Id, "libX11.so") && !game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(1);
+
+        game.Signal("TERM");
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), game.Log);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Log}");
+        Assert.Contains(game.Lines, l => l.Contains("SIGTERM: stopping", StringComparison.Ordinal));
+        Assert.Single(game.Lines, l => l.Contains("[info] Stopped ", StringComparison.Ordinal));
+    }
+
+    private static bool MapsLibrary(int pid, string library)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{pid}/maps").Contains(library, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 }

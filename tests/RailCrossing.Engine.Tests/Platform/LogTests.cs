@@ -28,4 +28,19 @@ public class LogTests
         Assert.Equal($"[warning] {shown}{Environment.NewLine}", stderr.ToString());
         Assert.Equal($"1970-01-01T00:00:00Z [warning] {shown}\n", File.ReadAllText(path));
     }
+
+    [Fact]
+    public void A_message_past_the_limit_is_cut_once_for_every_sink()
+    {
+        var log = new Log();
+        var written = new StringWriter();
+        log.AddSink(Log.WriterSink(written));
+
+        log.Error("status " + new string('1', 1_000_000));
+
+        var line = Assert.Single(written.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(line.Length < Log.MaxMessageChars + 100, $"{line.Length} characters");
+        Assert.EndsWith($"… ({1_000_007 - Log.MaxMessageChars} more characters)", line.TrimEnd('\r'));
+        Assert.Equal(line.TrimEnd('\r')["[error] ".Length..], Assert.Single(log.Recent).Message);
+    }
 }

@@ -125,4 +125,16 @@ public sealed class SystemUrlOpenerTests : IDisposable
         Assert.True(_log.Contains("Could not open the address 'https://example.com/'", LogLevel.Error));
         Assert.Equal(["https://example.com/"], _failed);
     }
+
+    [Fact]
+    public void A_huge_address_that_fails_is_logged_short()
+    {
+        var opener = SystemUrlOpener.Create(_log, _ => throw new Win32Exception(2, "No such file or directory"), Path.GetDirectoryName(HandlerIn("bin")), [], _failed.Add);
+
+        opener("https://example.com/" + new string('a', 200_000));
+
+        var error = Assert.Single(_log.Recent, e => e.Level == LogLevel.Error);
+        Assert.True(error.Message.Length < 500, $"{error.Message.Length} characters");
+        Assert.Contains("Could not open the address 'https://example.com/aaa", error.Message);
+    }
 }

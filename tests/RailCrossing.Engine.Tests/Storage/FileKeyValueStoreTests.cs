@@ -313,6 +313,30 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void The_store_and_its_backup_are_written_for_the_player_alone()
+    {
+        var store = FileKeyValueStore.Open(StorePath, _log);
+        store.SetString("a", "1");
+        store.SetString("a", "2");
+
+        foreach (var path in new[] { StorePath, store.BackupPath })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
+    public void Keys_that_come_twice_are_taken_last_and_logged_once()
+    {
+        File.WriteAllText(StorePath, """{"format":1,"values":{"db2+":"1","db2+":"11","x":"a","x":"b","x":"c"}}""");
+
+        var store = FileKeyValueStore.Open(StorePath, _log);
+
+        Assert.Equal(("11", "c"), (store.GetString("db2+"), store.GetString("x")));
+        var warning = Assert.Single(_log.Recent);
+        Assert.Equal($"The store file '{StorePath}' holds 3 key(s) more than once (first 'db2+'): the last value of each is used.", warning.Message);
+    }
+
+    [Fact]
     public void A_link_planted_at_the_temporary_name_is_never_written_through()
     {
         var store = FileKeyValueStore.Open(StorePath, _log);

@@ -149,6 +149,18 @@ public sealed class ProgressStoreTests
     }
 
     [Fact]
+    public void A_huge_damaged_status_is_quoted_short_in_the_log()
+    {
+        var store = Stored(new string('1', 1_000_000), Initial, C_db.mk_data2plus, C_db.mk_data6plus);
+        var (world, _) = Init(store);
+        Assert.Equal(Open(42), store.GetString("db2+"));
+        var warning = Assert.Single(world.Log.Recent, e => e.Level == LogLevel.Warning);
+        // A whole level table (about 300 characters) still shows; a huge value is cut.
+        Assert.True(warning.Message.Length < 1000, $"{warning.Message.Length} characters");
+        Assert.Contains("(999400 more characters)", warning.Message);
+    }
+
+    [Fact]
     public void A_missing_partner_entry_is_recreated_only_for_that_entry()
     {
         var store = Stored(Open(7), null, C_db.mk_data2plus, null);

@@ -32,8 +32,8 @@ public static class DialogArt
         sink.Ico("Icons/railcrossing", [.. WindowsIconSizes.Select(size => AppIcon(size / 256f))], "The application icon for Windows: the program's icon in Explorer, the taskbar and shortcuts");
     }
 
-    /// <summary>Icon sizes the freedesktop icon theme expects (16 to 512 pixels); 128, 256 and 512 also go into the macOS icon set.</summary>
-    public static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+    /// <summary>Icon sizes the freedesktop icon theme expects (16 to 512 pixels), and 1024 for the macOS icon set's largest Retina entry.</summary>
+    public static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512, 1024];
 
     /// <summary>The sizes Windows asks an icon file for, small lists to large tiles; 256 is the largest an icon file holds.</summary>
     public static readonly int[] WindowsIconSizes = [16, 24, 32, 48, 64, 128, 256];

@@ -104,6 +104,6 @@ public static class C_dbRepair
 
     private static void Report(Log _log, string _key, bool _existed, string _original) =>
         _log.Warning(_existed
-            ? $"Progress entry \"{_key}\" was damaged and has been repaired; it held \"{_original}\"."
+            ? $"Progress entry \"{_key}\" was damaged and has been repaired; it held \"{LogText.Quote(_original, 600)}\"."
             : $"Progress entry \"{_key}\" was missing and has been recreated.");
 }

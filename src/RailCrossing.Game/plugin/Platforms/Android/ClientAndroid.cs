@@ -109,7 +109,7 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
                 OnAppTryQuit(answer);
                 break;
             default:
-                World.Current.Log.Warning($"The ads plugin called an unknown method {_method} with {_args.Length} argument(s)");
+                World.Current.Log.Warning($"The ads plugin called an unknown method {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
                 break;
         }
     }

@@ -66,7 +66,7 @@ public sealed class ClientNotifier : IOnNotifier, IJavaProxy
                 OnRewarded(network, price, complete, key, value);
                 break;
             default:
-                World.Current.Log.Warning($"The ads plugin sent an unknown ad event {_method} with {_args.Length} argument(s)");
+                World.Current.Log.Warning($"The ads plugin sent an unknown ad event {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
                 break;
         }
     }
