@@ -149,7 +149,8 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             var settled = Shot("08b-levels-stars");
             Assert.True(Around(settled, layout.Tile1 + layout.TileFirstStar, 6, Gold) > 0.2, "tile 1 shows no star");
             pointer.Click(layout.Back.X, layout.Back.Y);
-            var menuAgain = WaitForScreen("09-menu-again", s => Around(s, layout.Play, 30, Green) > 0.5);
+            // Back does nothing during a fade: Esc waits until the fade has cleared (the play arrow is white again).
+            var menuAgain = WaitForScreen("09-menu-again", s => Around(s, layout.Play, 30, Green) > 0.5 && Around(s, layout.Play, 8, White) > 0.5);
 
             // A new player's first two levels, a retry and the level list twice: no interstitial yet.
             Assert.DoesNotContain(game.Lines, l => l.Contains(InterstitialShown, StringComparison.Ordinal));
