@@ -45,10 +45,23 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _log = log;
     }
 
-    /// <summary>Opens the sound device; none (and one log line) when there is no usable device.</summary>
+    /// <summary>
+    /// Opens the sound device; none (and one log line) when there is no usable device. On Linux,
+    /// ALSA's error lines are kept back while the device is looked for, and when ALSA has no
+    /// playback device and no sound server runs the device is not opened at all (it would only
+    /// print that it failed).
+    /// </summary>
     public static RaylibAudioBackend? Open(ResourceCatalog resources, Log log)
     {
-        Raylib.InitAudioDevice();
+        using (var alsa = AlsaErrors.Quiet())
+        {
+            if (alsa is not null && !alsa.CanOpenPlayback() && !SoundServer.Runs(Environment.GetEnvironmentVariable))
+            {
+                log.Warning("No sound device could be opened: the game runs silently.");
+                return null;
+            }
+            Raylib.InitAudioDevice();
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("No sound device could be opened: the game runs silently.");

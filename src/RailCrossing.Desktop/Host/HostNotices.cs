@@ -7,8 +7,9 @@ using RailCrossing.Engine.Storage;
 namespace RailCrossing.Desktop.Host;
 
 /// <summary>
-/// The host's own messages, drawn over the picture in game pixels: a veil with "Paused" while
-/// the window is not in front, a short "Sound off" / "Sound on" after M, a longer word at start
+/// The host's own messages, drawn over the picture in game pixels: a veil and a card with
+/// "Paused" while the window is not in front (a card, so the game's words under it never run
+/// through its own), a short "Sound off" / "Sound on" after M, a longer word at start
 /// when progress cannot be kept, a warning and a lasting mark while progress cannot be saved, and a
 /// note when a link could not be opened; in the player's
 /// language, from the world's text table, at the player's text size. A notice keeps its key, so it
@@ -39,6 +40,8 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
     public static readonly IReadOnlyList<string> SaveProblemKeys = [DiskFullText, NotAllowedText, SaveFailedText, SavesOffText];
 
     private static readonly Color Veil = new(0, 0, 0, 140);
+    private static readonly Color CardInk = new(40, 46, 60, 255);
+    private static readonly Color CardMuted = new(110, 118, 134, 255);
     private static readonly Color Plate = new(20, 20, 20, 200);
 
     // Dark red: progress at risk, told apart from the other notices.
@@ -100,9 +103,10 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
         if (focusPaused)
         {
             Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Veil);
-            var centre = new Vector2(screenWidth / 2f, screenHeight / 2f);
-            art.Text(texts[PausedText], centre - new Vector2(0, 24 * scale), PausedSize * scale, Color.White);
-            art.FittedText(texts[PausedHint], centre + new Vector2(0, 40 * scale), PausedHintSize * scale, screenWidth - 40, Color.LightGray);
+            var card = PausedCard(art, texts[PausedText], texts[PausedHint], scale, screenWidth, screenHeight);
+            OverlayArt.Fill(art.Dialog, card.Card, new Color(246, 248, 252, 255), Color.White);
+            art.Text(texts[PausedText], card.TitleCentre, card.TitleSize, CardInk);
+            art.Text(texts[PausedHint], card.HintCentre, card.HintSize, CardMuted);
         }
         if (_replayMark)
         {
@@ -124,6 +128,29 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
         var (noticePlate, noticeSize) = NoticePlate(art, notice, scale, screenWidth);
         Raylib.DrawRectangleRounded(noticePlate, 0.4f, 6, SaveProblemKeys.Contains(_noticeKey!) ? WarningPlate : Plate);
         art.Text(notice, new Vector2(noticePlate.X + noticePlate.Width / 2f, noticePlate.Y + noticePlate.Height / 2f), noticeSize, Color.White);
+    }
+
+    /// <summary>
+    /// The paused card in the middle of the screen, as wide as "Paused" and its hint need at the
+    /// text size, and where and how large its two lines are; the words shrink only if the screen
+    /// is too narrow for them.
+    /// </summary>
+    public static (Rectangle Card, Vector2 TitleCentre, float TitleSize, Vector2 HintCentre, float HintSize) PausedCard(
+        ITextMeasure measure, string title, string hint, float scale, int screenWidth, int screenHeight)
+    {
+        float pad = 36f * scale, gap = 10f * scale;
+        float titleSize = PausedSize * scale, hintSize = PausedHintSize * scale;
+        float room = screenWidth - 40f - 2f * pad;
+        var t = measure.Measure(title, titleSize);
+        if (t.X > room) (titleSize, t) = (titleSize * room / t.X, measure.Measure(title, titleSize * room / t.X));
+        var h = measure.Measure(hint, hintSize);
+        if (h.X > room) (hintSize, h) = (hintSize * room / h.X, measure.Measure(hint, hintSize * room / h.X));
+        float width = MathF.Max(MathF.Max(t.X, h.X) + 2f * pad, 360f * scale);
+        float height = t.Y + gap + h.Y + 2f * pad;
+        var card = new Rectangle((screenWidth - width) / 2f, (screenHeight - height) / 2f, width, height);
+        var titleCentre = new Vector2(screenWidth / 2f, card.Y + pad + t.Y / 2f);
+        var hintCentre = new Vector2(screenWidth / 2f, card.Y + pad + t.Y + gap + h.Y / 2f);
+        return (card, titleCentre, titleSize, hintCentre, hintSize);
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ public static class PlayerArtPaths
     public const string mk_starOn = "Ui/star_on";
     public const string mk_starOff = "Ui/star_off";
     public const string mk_pointer = "Ui/pointer";
+    public const string mk_hand = "Ui/hand";
     public const string mk_carTick = "Ui/car_tick";
     public const string mk_pad = "Ui/pad";
     public const string mk_band = "Ui/band";

@@ -142,6 +142,11 @@ public sealed class TextSizeFitTests
         }
         Fits(texts["host.paused"], HostNotices.PausedSize * scale, Width - 40f, what);
         Fits(texts["host.pausedHint"], HostNotices.PausedHintSize * scale, Width - 40f, what);
+        // Both lines on their card, at full size, the card on the screen.
+        var card = HostNotices.PausedCard(Font, texts["host.paused"], texts["host.pausedHint"], scale, Width, Height);
+        Assert.Equal((HostNotices.PausedSize * scale, HostNotices.PausedHintSize * scale), (card.TitleSize, card.HintSize));
+        Inside(screen, card.Card, $"{what}: the paused card");
+        InsideAndApart(card.Card, [("Paused", Centred(texts["host.paused"], card.TitleCentre, card.TitleSize)), ("hint", Centred(texts["host.pausedHint"], card.HintCentre, card.HintSize))], what);
     }
 
     private static Rectangle Centred(string text, Vector2 centre, float size)

@@ -60,6 +60,21 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     private static bool Foreign(int r, int g, int b) =>
         !(g > r + 15 && g > b + 15) && !(Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40 && r > 90) && !(r > g && g > b && r - b < 70 && r > 60);
 
+    /// <summary>Warning chevrons on level 1's rail, beside the road.</summary>
+    private static bool Chevrons(ScreenGrab s, GameLayout layout)
+    {
+        int y0 = (int)layout.RailY - 22, y1 = (int)layout.RailY + 22;
+        return s.Share(0, y0, RoadLeft, y1, Yellow) + s.Share(RoadRight, y0, 1280, y1, Yellow) > 0.002;
+    }
+
+    /// <summary>A hint's plate just under the rail, on the side of the road where the chevrons play.</summary>
+    private static bool WarningPlate(ScreenGrab s, GameLayout layout)
+    {
+        int y0 = (int)layout.RailY - 22, y1 = (int)layout.RailY + 22, below = (int)layout.RailY + 40;
+        bool left = s.Share(0, y0, RoadLeft, y1, Yellow) > s.Share(RoadRight, y0, 1280, y1, Yellow);
+        return left ? s.Share(20, below, RoadLeft, below + 60, Teal) > 0.3 : s.Share(RoadRight, below, 1260, below + 60, Teal) > 0.3;
+    }
+
     private static double Around(ScreenGrab shot, Vector2 at, int half, Func<int, int, int, bool> test) =>
         shot.Share((int)at.X - half, (int)at.Y - half, (int)at.X + half, (int)at.Y + half, test);
 
@@ -106,6 +121,15 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             // The first play of level 1 teaches: a hint plate points at a barrier.
             var hint = WaitForScreen("05b-first-hint", s => Around(s, layout.HintPlate, 10, Teal) > 0.5);
             Assert.True(Around(hint, layout.HintPlate, 40, White) > 0.03, "the hint has no text");
+            // Then, in order and each once the one before is done: the car goal, the clock, and only
+            // then the first train, whose warning asks for the raised barrier to come down again.
+            pointer.Click(layout.Barriers[0].X, layout.Barriers[0].Y);
+            var goal = WaitForScreen("05c-hint-goal", s => Around(s, layout.GoalHintPlate, 10, Teal) > 0.5);
+            Assert.False(Chevrons(goal, layout), "a train was warned before the goal's hint");
+            var clock = WaitForScreen("05d-hint-clock", s => Around(s, layout.ClockHintPlate, 10, Teal) > 0.5 && Around(s, layout.GoalHintPlate, 10, Teal) < 0.2);
+            Assert.False(Chevrons(clock, layout), "a train was warned before the clock's hint");
+            WaitForScreen("05e-hint-train", s => Chevrons(s, layout) && WarningPlate(s, layout) && Around(s, layout.ClockHintPlate, 10, Teal) < 0.2);
+            pointer.Click(layout.Barriers[0].X, layout.Barriers[0].Y);
 
             bool won = false;
             for (int attempt = 1; attempt <= 4 && !won; attempt++)

@@ -5,6 +5,7 @@ using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
@@ -44,6 +45,10 @@ internal sealed class GameLayout
 
     /// <summary>The first level's first hint (raise the barrier): its plate.</summary>
     public Vector2 HintPlate { get; private set; }
+
+    /// <summary>The plates of the hints that follow once the first barrier is up: the car goal's, then the clock's.</summary>
+    public Vector2 GoalHintPlate { get; private set; }
+    public Vector2 ClockHintPlate { get; private set; }
 
     /// <summary>The result screen: the left star (the one every win earns) and the summary line.</summary>
     public Vector2 FirstStar { get; private set; }
@@ -102,6 +107,14 @@ internal sealed class GameLayout
         layout.Barriers = [.. C_Game.mc_gameScena!.mm_barriers.Select(b => OnScreen(camera, b.Transform.Position + new Vector3(0f, 1.5f, 0f)))];
         layout.RailY = OnScreen(camera, new Vector3(0f, 0f, C_Game.mc_gameScena.mm_TrainPosStart[0].m_startZ)).Y;
         layout.RoadCentre = OnScreen(camera, new Vector3(0f, 0f, C_Game.mc_gameScena.mm_TrainPosStart[0].m_startZ));
+        var hints = world.Find(HintsBuilder.mk_name)!.GetComponent<C_FirstLevelHints>()!;
+        C_Game.mc_gameScena.mm_barriers[0].f_Click();
+        Until(() => hints.f_Shown() == C_FirstLevelHints.mk_goal);
+        world.Step(Frame);
+        layout.GoalHintPlate = Named("objHintPlate");
+        Until(() => hints.f_Shown() == C_FirstLevelHints.mk_time);
+        world.Step(Frame);
+        layout.ClockHintPlate = Named("objHintPlate");
         while (C_Panel.m_count > 0) C_Panel.f_AddCar(-1);
         Until(() => C_Core.me_scena == C_Enums.Scena.finish);
         layout.Next = Named("butFinishNext");

@@ -12,7 +12,7 @@ public sealed class ReplayRoundTripTests(ITestOutputHelper output)
 {
     // Seeds whose four minutes go through every kind of event the check below asks for.
     [Theory]
-    [InlineData(1, true, 0.3)]
+    [InlineData(8, true, 0.3)]
     [InlineData(3, false, 0.0)]
     public void A_recorded_game_replays_to_the_same_state_frame_by_frame(int seed, bool fixedStep, double adsFailRate)
     {

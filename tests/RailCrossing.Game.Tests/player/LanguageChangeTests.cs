@@ -50,14 +50,14 @@ public sealed class LanguageChangeTests
     [Fact]
     public void A_hint_shown_the_result_sign_and_line_are_re_worded_and_the_hint_plate_fits_the_new_words()
     {
-        var game = new TrafficGame().Enter(0);
+        var game = new TrafficGame(firstPlay: true).Enter(0);
         game.Run(1f);
         var hint = game.World.Find(HintsBuilder.mk_name)!.GetComponentsInChildren<C_HintBubble>().Single();
         Assert.Equal(C_FirstLevelHints.mk_barrier, hint.m_key);
 
         TextLanguage.Of(game.World).Use("de");
         var de = Table("de");
-        Assert.Equal(de[C_FirstLevelHints.mk_barrier], hint.mh_text.Text);
+        Assert.Equal(de[C_FirstLevelHints.mk_barrier], hint.f_Words());
         Assert.Equal((C_HintBubble.f_TextWidth(de[C_FirstLevelHints.mk_barrier], C_HintBubble.mk_textSize) + 0.9f) / hint.m_plateWidth, hint.mh_plate.LocalScale.X, 1e-4f);
 
         while (C_Panel.m_count > 0) C_Panel.f_AddCar(-1);

@@ -10,9 +10,11 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     private static float Minutes =>
         float.TryParse(Environment.GetEnvironmentVariable("RAILCROSSING_MONKEY_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out float m) && m > 0 ? m : 10f;
 
+    // Seeds whose minutes reach every screen: a monkey leaves most levels within seconds, and the
+    // first play of level 1 holds its trains back until its hints are done, so a result is rare.
     [Theory]
-    [InlineData(1, 0.3)]
-    [InlineData(7, 0.6)]
+    [InlineData(2, 0.3)]
+    [InlineData(4, 0.6)]
     [InlineData(5, 1.0)]
     public void A_random_player_breaks_nothing_on_any_screen(int seed, double adFailRate)
     {

@@ -7,6 +7,7 @@ using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.Tests.levels;
 using RailCrossing.Game.Tests.traffic;
 using RailCrossing.TestSupport;
@@ -16,7 +17,8 @@ namespace RailCrossing.Game.Tests.quality;
 /// <summary>
 /// At the larger text sizes, in every language, the game's scaled words fit their plates by the
 /// window's own font, and the plates stay on the screen, clear of the counters, buttons and
-/// banner band (a hint's pointer only touches its plate).
+/// banner band (a hint's pointer only touches its plate); a hint's plate also leaves every barrier
+/// and key cap in sight.
 /// </summary>
 public sealed class TextSizeFitTests
 {
@@ -42,39 +44,67 @@ public sealed class TextSizeFitTests
         return store;
     }
 
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void Every_first_level_hint_fits_its_plate_on_the_screen_clear_of_the_counters(string language, int size)
+    /// <summary>
+    /// Every playfield a level record may name, at every text size, in every language; the device
+    /// used takes turns over the cases, so the words and the pre-readers' key cap vary too.
+    /// </summary>
+    public static TheoryData<string, int, int, C_InputDevice> HintCases()
     {
-        var shown = new List<string>();
-        TrafficGame game = null!;
-        C_FirstLevelHints hints = null!;
-        void Enter()
-        {
-            game = new TrafficGame(store: Store(language, size)).Enter(0);
-            hints = game.World.Find("objHints")!.GetComponent<C_FirstLevelHints>()!;
-        }
-        void Check()
-        {
-            shown.Add(hints.f_Shown());
-            CheckHint(game.World, hints.mc_bubble, size / 100f, $"{language} {size} % {hints.f_Shown()}");
-        }
+        var cases = new TheoryData<string, int, int, C_InputDevice>();
+        int turn = 0;
+        foreach (var language in TextTable.Languages)
+            foreach (int size in new[] { 100, 125, 150 })
+                for (int playfield = 0; playfield < PlayfieldCatalog.Default.Count; playfield++)
+                    cases.Add(language, size, playfield, (C_InputDevice)(turn++ % 3));
+        return cases;
+    }
 
-        Enter();
-        game.Run(1f);
-        Check();
-        game.Tap(game.Field.mm_barriers[0]);
+    [Theory]
+    [MemberData(nameof(HintCases))]
+    public void Every_first_level_hint_fits_its_plate_on_the_screen_clear_of_the_counters_the_barriers_and_their_key_caps(string language, int size, int playfield, C_InputDevice device)
+    {
+        var game = new TrafficGame(store: Store(language, size), firstPlay: true).WithRecord(0, $"{playfield}-40-5").Enter(0);
+        var hints = game.World.Find("objHints")!.GetComponent<C_FirstLevelHints>()!;
         game.Step();
-        Check();
-        game.RunUntil(() => hints.f_Shown() == C_FirstLevelHints.mk_time, 10f);
-        Check();
-        // The warning, in a fresh first play with every barrier raised early.
-        Enter();
-        game.Run(0.5f);
-        foreach (var barrier in game.Field.mm_barriers) game.Tap(barrier);
-        game.RunUntil(() => hints.f_Shown() == C_FirstLevelHints.mk_warning, 30f);
-        Check();
-        Assert.Equal([C_FirstLevelHints.mk_barrier, C_FirstLevelHints.mk_goal, C_FirstLevelHints.mk_time, C_FirstLevelHints.mk_warning], shown);
+        switch (device)
+        {
+            case C_InputDevice.keys:
+                game.World.Input.QueueKeyDown(Engine.Input.Key.Down);
+                break;
+            case C_InputDevice.pad:
+                game.World.Input.QueuePadButtonDown(Engine.Input.PadButton.DPadDown);
+                break;
+        }
+        var shown = new List<string>();
+        string acted = "";
+        for (int frame = 0; hints.f_Step() != C_FirstLevelHints.Step.done; frame++)
+        {
+            Assert.True(frame < 40 * 60, $"the hints were not over after 40 s; showing \"{hints.f_Shown()}\"");
+            game.Step();
+            string key = hints.f_Shown();
+            if (key.Length == 0) continue;
+            if (shown.Count == 0 || shown[^1] != key) shown.Add(key);
+            CheckHint(game, hints.mc_bubble, size / 100f, $"{language} {size} % playfield {playfield} {key}");
+            // Doing what it says, once, moves the hints on.
+            if (key == acted) continue;
+            acted = key;
+            if (key is C_FirstLevelHints.mk_barrier or C_FirstLevelHints.mk_warning)
+                foreach (var barrier in game.Field.mm_barriers.Where(b => key == C_FirstLevelHints.mk_warning ? b.m_status > 0f : b == game.Field.mm_barriers[0])) game.Tap(barrier);
+            else if (key is C_FirstLevelHints.mk_barrierPress or C_FirstLevelHints.mk_warningPress)
+            {
+                Engine.Input.PadButton[] buttons = [Engine.Input.PadButton.X, Engine.Input.PadButton.Y, Engine.Input.PadButton.RightShoulder];
+                for (int lane = 0; lane < game.Field.mm_TrainPosStart.Length; lane++)
+                    if (device == C_InputDevice.pad) game.World.Input.QueuePadButtonDown(buttons[lane]);
+                    else game.World.Input.QueueKeyDown(Engine.Input.Key.One + lane);
+                game.Step();
+                for (int lane = 0; lane < game.Field.mm_TrainPosStart.Length; lane++)
+                    if (device == C_InputDevice.pad) game.World.Input.QueuePadButtonUp(buttons[lane]);
+                    else game.World.Input.QueueKeyUp(Engine.Input.Key.One + lane);
+            }
+        }
+        Assert.Contains(C_FirstLevelHints.mk_goal, shown);
+        Assert.Contains(C_FirstLevelHints.mk_time, shown);
+        Assert.Contains(shown, k => k.StartsWith("hint.warning", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -118,7 +148,7 @@ public sealed class TextSizeFitTests
     public void A_new_size_applies_at_once_to_the_hint_and_the_card_on_the_screen()
     {
         var store = Store("en", 100);
-        var game = new TrafficGame(store: store).Enter(0);
+        var game = new TrafficGame(store: store, firstPlay: true).Enter(0);
         game.Run(1f);
         var bubble = game.World.Find("objHints")!.GetComponent<C_FirstLevelHints>()!.mc_bubble;
         float width = bubble.mh_plate.LocalScale.X;
@@ -134,19 +164,56 @@ public sealed class TextSizeFitTests
         Assert.Equal(1.25f, world.Find("objHowToPlay")!.Transform.LossyScale.Y, 3);
     }
 
-    private static void CheckHint(World world, C_HintBubble bubble, float scale, string what)
+    private static void CheckHint(TrafficGame game, C_HintBubble bubble, float scale, string what)
     {
+        var world = game.World;
         var plate = Box(bubble.mh_plate.SceneObject.GetComponent<SpriteRenderer>()!);
         Assert.Equal(scale, bubble.mh_text.Transform.LossyScale.Y, 3);
         OnScreen(world, plate, what);
         FitsPlate(Box(bubble.mh_text), plate, what);
-        // The bouncing pointer reaches the plate's top edge at most.
-        var pointer = Box(bubble.mh_pointer.SceneObject.GetComponent<SpriteRenderer>()!);
-        float lowest = pointer.Y - pointer.W / 2f;
-        Assert.True(lowest >= plate.Y + plate.W / 2f - 0.02f, $"{what}: the pointer reaches {lowest:0.00} into a plate topped at {plate.Y + plate.W / 2f:0.00}");
+        if (bubble.mh_text2.Text.Length > 0)
+        {
+            FitsPlate(Box(bubble.mh_text2), plate, what + " (line 2)");
+            Assert.False(Overlap(Box(bubble.mh_text), Box(bubble.mh_text2)), $"{what}: the lines overlap");
+        }
+        // The bouncing pointer reaches the plate's edge at most.
+        if (bubble.mh_pointer.SceneObject.ActiveSelf)
+        {
+            var pointer = Box(bubble.mh_pointer.SceneObject.GetComponent<SpriteRenderer>()!);
+            Assert.False(Overlap(plate with { X = plate.X + 0.02f, Z = plate.Z - 0.04f, W = plate.W - 0.04f }, pointer), $"{what}: the pointer reaches into the plate");
+        }
         var others = world.Find("objHud")!.GetComponentsInChildren<SpriteRenderer>().Append(world.Find("objBannerBand")!.GetComponent<SpriteRenderer>()!);
         foreach (var other in others.Where(static r => r.Sprite is not null))
             Assert.False(Overlap(plate, Box(other)), $"{what}: the plate covers {other.SceneObject.Name}");
+        var gui = world.Find("CameraGui")!.GetComponent<Camera>()!;
+        foreach (var barrier in game.Field.mm_barriers)
+            Assert.False(Overlap(plate, Seen(game.Camera, gui, barrier.SceneObject)), $"{what}: the plate covers {barrier.SceneObject.Name}");
+        foreach (var cap in world.Gui.Marks.Where(static m => m.Kind == Engine.Gui.GuiMarkKind.KeyCap))
+            Assert.False(Overlap(plate, Box(gui, cap.Rect)), $"{what}: the plate covers the key cap \"{cap.Label}\"");
+    }
+
+    /// <summary>The screen-layer box round everything drawn of a playfield object, as the playfield camera shows it.</summary>
+    private static Vector4 Seen(Camera playfield, Camera gui, SceneObject obj)
+    {
+        float left = float.MaxValue, right = float.MinValue, low = float.MaxValue, high = float.MinValue;
+        foreach (var solid in obj.GetComponentsInChildren<MeshRenderer>())
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var offset = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f) * solid.Size;
+                var screen = playfield.WorldToScreenPoint(solid.Transform.TransformPoint(solid.Center + offset));
+                var p = gui.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 10f));
+                (left, right, low, high) = (MathF.Min(left, p.X), MathF.Max(right, p.X), MathF.Min(low, p.Y), MathF.Max(high, p.Y));
+            }
+        return new Vector4(left, (low + high) / 2f, right - left, high - low);
+    }
+
+    /// <summary>A GUI rectangle (pixels, origin top-left) as a box on the screen layer.</summary>
+    private static Vector4 Box(Camera gui, Engine.Gui.GuiRect rect)
+    {
+        float height = gui.SceneObject.World.Screen.Height;
+        var a = gui.ScreenToWorldPoint(new Vector3(rect.X, height - rect.Y, 10f));
+        var b = gui.ScreenToWorldPoint(new Vector3(rect.Right, height - rect.Bottom, 10f));
+        return new Vector4(a.X, (a.Y + b.Y) / 2f, b.X - a.X, a.Y - b.Y);
     }
 
     /// <summary>

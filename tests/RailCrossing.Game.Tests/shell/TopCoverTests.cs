@@ -82,12 +82,15 @@ public sealed class TopCoverTests
     }
 
     [Fact]
-    public void Back_during_a_fade_opens_no_quit_dialog_whichever_way_the_fade_goes()
+    public void During_a_fade_no_focus_frame_shows_and_back_opens_no_quit_dialog_whichever_way_the_fade_goes()
     {
         Key(Engine.Input.Key.Enter);
         Until(() => Fading);
-        // Towards the level list the menu is still the screen until the cover is full.
+        // Towards the level list the menu is still the screen until the cover is full; the
+        // fader lies over its focus frame.
+        _world.Step(TestGame.Frame);
         Assert.Equal(C_Enums.Scena.menu, C_Core.me_scena);
+        Assert.Equal(0, FocusMarks);
         Key(Engine.Input.Key.Escape);
         _world.Input.QueuePadConnected(true);
         _world.Input.QueuePadButtonDown(PadButton.B);

@@ -20,9 +20,11 @@ internal sealed class TrafficGame
     /// <summary>Every finish event raised since the last <see cref="Enter"/>: the result and the game time.</summary>
     public List<(bool Won, float Time)> Finishes { get; } = [];
 
-    public TrafficGame(int seed = 7, PlayfieldCatalog? playfields = null, IKeyValueStore? store = null)
+    /// <param name="firstPlay">Level 1 is played for the first time and teaches; otherwise the hints count as seen and its trains come as on any level.</param>
+    public TrafficGame(int seed = 7, PlayfieldCatalog? playfields = null, IKeyValueStore? store = null, bool firstPlay = false)
     {
         World = TestGame.Start(store, seed, playfields);
+        if (!firstPlay) World.Store.SetString(C_dbPlayer.mk_hintsSeen, C_dbPlayer.mk_seen);
         Game = World.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!;
     }
 

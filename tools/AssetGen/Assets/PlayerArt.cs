@@ -16,6 +16,7 @@ public static class PlayerArt
         sink.Png("Ui/star_on", Star(Palette.Yellow, false), "Rating star, earned: yellow rounded star with a white outline");
         sink.Png("Ui/star_off", Star(Palette.Teal.Shade(0.2f), true), "Rating star, not earned: the same star hollow, a dark teal rim with a white outline");
         sink.Png("Ui/pointer", Pointer(), "Hint pointer: a yellow arrow with a white outline pointing down at what the hint is about");
+        sink.Png("Ui/hand", Hand(), "Hint hand for pre-readers: a white cartoon glove pointing up with its index finger, dark outline; the fingertip, near the top left, touches what to tap");
         sink.Png("Ui/car_tick", CarTick(), "Sign over a car that made it across: white tick on a green disc with a white rim");
         sink.Png("Ui/pad", Pad(), "Barrier pad as the hints show it: red disc with a white bar on a white rim");
         sink.Png("Ui/band", Band(), "Bottom band the banner sits on: flat dark teal, uniform, so it stretches to any width");
@@ -51,6 +52,22 @@ public static class PlayerArt
         var head = Shape.Polygon(new(20, 58), new(108, 58), new(64, 114));
         var arrow = Shape.Union(shaft, head).Grow(2f);
         Style.Outlined(c, arrow, Style.Lit(arrow, Palette.Yellow, 0.3f, -0.15f), 6f, Palette.White, 3f);
+        return c;
+    }
+
+    /// <summary>The fingertip is at (49, 8) of 128: the game puts that point on what to tap.</summary>
+    private static Canvas Hand()
+    {
+        var c = new Canvas(128, 128);
+        var finger = Shape.RoundRect(38, 8, 22, 64, 11);
+        var palm = Shape.RoundRect(34, 50, 64, 58, 20);
+        var knuckles = Shape.Union(Shape.Circle(68, 56, 11), Shape.Circle(84, 60, 11), Shape.Circle(96, 68, 9));
+        var thumb = Shape.Ellipse(34, 80, 10, 19).Rotate(-28f, 34, 80);
+        var hand = Shape.Union(finger, palm, knuckles, thumb).Grow(1f);
+        var cuff = Shape.RoundRect(42, 100, 52, 20, 6);
+        Style.Outlined(c, cuff, Style.Lit(cuff, Palette.Sky, 0.25f, -0.15f), 5f, Palette.Ink, 3f);
+        Style.Outlined(c, hand, Style.Lit(hand, Palette.White, 0.1f, -0.12f), 5f, Palette.Ink, 3f);
+        c.Fill(Shape.Line(58, 66, 66, 72, 3f), Palette.Grey);
         return c;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
@@ -8,23 +9,34 @@ using RailCrossing.Game.game.traffic;
 namespace RailCrossing.Game.game.player;
 
 /// <summary>
-/// The first play of level 1 teaches: one hint at a time points at a barrier until one is
-/// raised, then at the car goal and at the countdown for a moment each, and at the first warning
-/// arrows when they appear, until the barriers are down again (or a few seconds have passed). Once the level ends (or every hint
-/// has been seen) the store remembers it, and the hints never come back.
+/// The first play of level 1 teaches, one hint at a time and in this order: a barrier until one
+/// is raised, the car goal until a car has crossed, the countdown for a moment, and then the first
+/// train, which is held back until here, until its barriers are down. A hint that asks for an
+/// action never shows while that action would let a car meet a train, and it names the device the
+/// player used last. The hints count as seen once a try of the level has ended in a win or a loss.
 /// </summary>
 public sealed class C_FirstLevelHints : Component
 {
     public const string mk_barrier = "hint.barrier";
+    public const string mk_barrierPress = "hint.barrierPress";
     public const string mk_goal = "hint.goal";
     public const string mk_time = "hint.time";
     public const string mk_warning = "hint.warning";
+    public const string mk_warningPress = "hint.warningPress";
+    public const string mk_warningKeep = "hint.warningKeep";
     public const float mk_readSeconds = 3.5f;
+
+    /// <summary>The goal's hint moves on this long after the barrier went up, though no car has crossed.</summary>
+    public const float mk_goalLongest = 8f;
+
     /// <summary>The warning hint stays at least this long, and at most <see cref="mk_warningLongest"/> if the barriers stay up.</summary>
     public const float mk_warningSeconds = 1f;
     public const float mk_warningLongest = 8f;
 
     public C_HintBubble mc_bubble = null!;
+    public C_HintGlyph mc_glyph = null!;
+    public C_Focus mc_focus = null!;
+    public C_Core mc_core = null!;
     public Camera mh_playfieldCamera = null!;
     public Camera mh_guiCamera = null!;
     public float m_guiDistance;
@@ -32,24 +44,35 @@ public sealed class C_FirstLevelHints : Component
     public Transform mh_time = null!;
     public C_Arrow[] mm_arrows = [];
 
-    private enum Step
+    /// <summary>The screen-layer pictures a plate keeps clear of: the HUD and the banner band.</summary>
+    public SpriteRenderer[] mm_screenPictures = [];
+
+    public enum Step
     {
         barrier,
         goal,
         time,
+        train,
         done,
     }
 
     private bool m_isActive;
     private Step me_step;
     private float m_stepAge;
-    private bool m_isWarned;
-    private float m_warningAge;
     private int m_carsAtStart;
+    private C_Arrow? mc_warning;
     private Vector3 m_warningAt;
+    private C_GameScena? mc_boxesOf;
+    private MeshRenderer[][] mm_barrierSolids = [];
+
+    /// <summary>Whether a level set up now is taught: the first play of level 1.</summary>
+    public static bool f_Teaches() => C_Levels.m_levelSelected == 0 && !C_dbPlayer.f_HintsSeen();
 
     /// <summary>The text key of the hint shown now, or empty.</summary>
     public string f_Shown() => mc_bubble.SceneObject.ActiveSelf ? mc_bubble.m_key : "";
+
+    /// <summary>Where the teaching is; <see cref="Step.done"/> while nothing is taught.</summary>
+    public Step f_Step() => m_isActive ? me_step : Step.done;
 
     protected override void OnUpdate()
     {
@@ -59,52 +82,137 @@ public sealed class C_FirstLevelHints : Component
         if (!m_isActive)
         {
             bool covered = C_Fader.m_objThis is { ActiveSelf: true };
-            if (!inGame || covered || C_Levels.m_levelSelected != 0 || C_dbPlayer.f_HintsSeen()) return;
+            if (!inGame || covered || !f_Teaches()) return;
             m_isActive = true;
-            me_step = Step.barrier;
-            m_stepAge = 0f;
-            m_isWarned = false;
-            m_warningAge = 0f;
+            mc_warning = null;
             m_carsAtStart = C_Panel.m_count;
+            f_Next(Step.barrier);
         }
         if (!inGame)
         {
-            f_Finish();
+            f_End(_isFinished: mc_core.mc_guiFinish.mh_objfon.ActiveSelf);
             return;
         }
 
         var scena = C_Game.mc_gameScena!;
-        if (!m_isWarned && (m_warningAge > 0f || f_Warning() is not null))
-        {
-            // The arrows end before the train arrives; the hint stays where they were until the barriers are down.
-            if (f_Warning() is { } arrow) m_warningAt = f_OnScreen(arrow.mm_arrowIcons[0].mh_trans.Position);
-            m_warningAge += World.Time.DeltaTime;
-            mc_bubble.f_Show(mk_warning, m_warningAt);
-            if ((m_warningAge >= mk_warningSeconds && f_AllDown(scena)) || m_warningAge >= mk_warningLongest) m_isWarned = true;
-            else return;
-        }
-
+        f_KeepClear(scena);
         m_stepAge += World.Time.DeltaTime;
         switch (me_step)
         {
             case Step.barrier:
-                var barrier = scena.mm_barriers[0];
-                mc_bubble.f_Show(mk_barrier, f_OnScreen(barrier.Transform.Position));
-                if (!f_AllDown(scena)) f_Next(Step.goal);
+                f_Barrier(scena);
                 break;
             case Step.goal:
-                mc_bubble.f_Show(mk_goal, mh_goal.Position);
-                if (m_stepAge >= mk_readSeconds || C_Panel.m_count < m_carsAtStart) f_Next(Step.time);
+                f_Plain(mk_goal, mh_goal.Position);
+                if ((m_stepAge >= mk_readSeconds && f_CarCrossed(scena)) || m_stepAge >= mk_goalLongest) f_Next(Step.time);
                 break;
             case Step.time:
-                mc_bubble.f_Show(mk_time, mh_time.Position);
-                if (m_stepAge >= mk_readSeconds) f_Next(Step.done);
+                if (m_stepAge < mk_readSeconds)
+                {
+                    f_Plain(mk_time, mh_time.Position);
+                    break;
+                }
+                // Only now may the first train come: its warning is the last thing taught.
+                C_Trains.m_isHeld = false;
+                f_Next(Step.train);
+                f_Hide();
+                break;
+            case Step.train:
+                f_Train(scena);
                 break;
             default:
-                mc_bubble.f_Hide();
-                if (m_isWarned) f_Finish();
+                f_Hide();
                 break;
         }
+    }
+
+    private void f_Barrier(C_GameScena _scena)
+    {
+        if (!f_AllDown(_scena, -1))
+        {
+            f_Next(Step.goal);
+            f_Plain(mk_goal, mh_goal.Position);
+            return;
+        }
+        // Raising a barrier is asked for only while no train is out on any rail lane.
+        if (f_AnyTrainOut())
+        {
+            f_Hide();
+            return;
+        }
+        var barrier = _scena.mm_barriers[0];
+        var at = f_OnScreen(barrier.Transform.Position);
+        var device = mc_focus.me_lastDevice;
+        int lane = C_Game.f_RailLaneOf(_scena, barrier);
+        string label = f_LaneLabel(device, lane);
+        bool hand = f_Touch(barrier, device, label);
+        if (device == C_InputDevice.pointer || label.Length == 0) mc_bubble.f_Show(mk_barrier, at, _withPointer: !hand);
+        else mc_bubble.f_Show(mk_barrierPress, at, label);
+    }
+
+    private void f_Train(C_GameScena _scena)
+    {
+        if (mc_warning is null)
+        {
+            mc_warning = f_Warning();
+            if (mc_warning is null)
+            {
+                f_Hide();
+                return;
+            }
+            m_stepAge = 0f;
+        }
+        // The arrows end before the train arrives; the hint stays where they were until the barriers are down.
+        if (mc_warning.SceneObject.ActiveSelf) m_warningAt = f_OnScreen(mc_warning.mm_arrowIcons[0].mh_trans.Position);
+        int lane = mc_warning.mc_train.m_indexRoadLane;
+        bool down = f_AllDown(_scena, lane);
+        if ((m_stepAge >= mk_warningSeconds && down) || m_stepAge >= mk_warningLongest)
+        {
+            f_Next(Step.done);
+            f_Hide();
+            return;
+        }
+        if (down)
+        {
+            mc_bubble.f_Show(mk_warningKeep, m_warningAt);
+            mc_glyph.f_Hide();
+            return;
+        }
+        var device = mc_focus.me_lastDevice;
+        string label = f_LaneLabel(device, lane);
+        // The lane's key turns each of its barriers round: with one of them still closed it would open that one.
+        if (device == C_InputDevice.pointer || label.Length == 0 || f_AnyClosed(_scena, lane)) mc_bubble.f_Show(mk_warning, m_warningAt);
+        else mc_bubble.f_Show(mk_warningPress, m_warningAt, label);
+        var up = f_FirstUp(_scena, lane);
+        if (up is not null) f_Touch(up, f_AnyClosed(_scena, lane) ? C_InputDevice.pointer : device, label);
+        else mc_glyph.f_Hide();
+    }
+
+    private void f_Plain(string _key, Vector3 _at)
+    {
+        mc_bubble.f_Show(_key, _at);
+        mc_glyph.f_Hide();
+    }
+
+    /// <summary>The glyph that shows a pre-reader what to touch, the 2+ set only; true when it is the hand.</summary>
+    private bool f_Touch(C_Barrier _barrier, C_InputDevice _device, string _label)
+    {
+        if (!C_db.f_isDiffLev2())
+        {
+            mc_glyph.f_Hide();
+            return false;
+        }
+        var at = f_OnScreen(_barrier.Transform.Position);
+        bool hand = _device == C_InputDevice.pointer || _label.Length == 0;
+        if (hand) mc_glyph.f_Hand(at);
+        else mc_glyph.f_Key(at, _label);
+        return hand;
+    }
+
+    private void f_Hide()
+    {
+        mc_bubble.f_Hide();
+        mc_glyph.f_Hide();
     }
 
     private void f_Next(Step _step)
@@ -113,11 +221,22 @@ public sealed class C_FirstLevelHints : Component
         m_stepAge = 0f;
     }
 
-    private void f_Finish()
+    /// <summary>The level is left: after a win or a loss the hints have been seen; after Esc they come again.</summary>
+    private void f_End(bool _isFinished)
     {
-        mc_bubble.f_Hide();
+        f_Hide();
         m_isActive = false;
-        C_dbPlayer.f_SetHintsSeen();
+        C_Trains.m_isHeld = false;
+        if (_isFinished) C_dbPlayer.f_SetHintsSeen();
+    }
+
+    private bool f_CarCrossed(C_GameScena _scena)
+    {
+        if (C_Panel.m_count < m_carsAtStart) return true;
+        foreach (var lane in C_Cars.ml_carInRoadLane)
+            foreach (var car in lane.ml_cars)
+                if (C_CarCleared.f_HasCleared(car, _scena)) return true;
+        return false;
     }
 
     private C_Arrow? f_Warning()
@@ -127,13 +246,94 @@ public sealed class C_FirstLevelHints : Component
         return null;
     }
 
-    /// <summary>Whether every barrier of the playfield is down or on its way down.</summary>
-    private static bool f_AllDown(C_GameScena _scena)
+    private static bool f_AnyTrainOut()
+    {
+        foreach (int flag in C_Trains.ml_trainInRoadLane)
+            if (flag != 0) return true;
+        return false;
+    }
+
+    private static string f_LaneLabel(C_InputDevice _device, int _lane)
+    {
+        var labels = _device == C_InputDevice.pad ? C_InputMap.mk_lanePadButtons : C_InputMap.mk_laneKeys;
+        return _lane < labels.Length ? labels[_lane] : "";
+    }
+
+    /// <summary>Whether every barrier of rail lane <paramref name="_lane"/> (of all lanes for −1) is down or on its way down.</summary>
+    private static bool f_AllDown(C_GameScena _scena, int _lane)
     {
         foreach (var barrier in _scena.mm_barriers)
-            if (barrier.m_status > 0f) return false;
+            if ((_lane < 0 || C_Game.f_RailLaneOf(_scena, barrier) == _lane) && barrier.m_status > 0f) return false;
         return true;
     }
+
+    private static bool f_AnyClosed(C_GameScena _scena, int _lane)
+    {
+        foreach (var barrier in _scena.mm_barriers)
+            if (C_Game.f_RailLaneOf(_scena, barrier) == _lane && barrier.m_status == 0f) return true;
+        return false;
+    }
+
+    private static C_Barrier? f_FirstUp(C_GameScena _scena, int _lane)
+    {
+        foreach (var barrier in _scena.mm_barriers)
+            if (C_Game.f_RailLaneOf(_scena, barrier) == _lane && barrier.m_status > 0f) return barrier;
+        return null;
+    }
+
+    /// <summary>
+    /// Hands the bubble what its plate must leave clear this frame, on the screen layer: every
+    /// barrier as the playfield camera sees it now, every key cap over one, the HUD and the band.
+    /// </summary>
+    private void f_KeepClear(C_GameScena _scena)
+    {
+        if (mc_boxesOf != _scena)
+        {
+            mc_boxesOf = _scena;
+            mm_barrierSolids = [.. _scena.mm_barriers.Select(static _b => _b.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray())];
+        }
+        var boxes = mc_bubble.mm_keepClear;
+        boxes.Clear();
+        foreach (var solids in mm_barrierSolids) boxes.Add(f_SolidsBox(solids));
+        foreach (var barrier in _scena.mm_barriers)
+            if (C_Focus.f_KeyCapRect(World, mh_playfieldCamera, barrier, out var cap)) boxes.Add(f_GuiBox(cap));
+        if (mc_glyph.f_KeyRect(out var key)) boxes.Add(f_GuiBox(key));
+        foreach (var picture in mm_screenPictures)
+            if (picture.Sprite is { } sprite && picture.SceneObject.ActiveInHierarchy)
+            {
+                var size = sprite.WorldSize * new Vector2(MathF.Abs(picture.Transform.LossyScale.X), MathF.Abs(picture.Transform.LossyScale.Y));
+                var at = picture.Transform.Position;
+                var low = new Vector2(at.X, at.Y) - sprite.Pivot * size;
+                boxes.Add(new Vector4(low.X, low.Y, low.X + size.X, low.Y + size.Y));
+            }
+    }
+
+    // The screen-layer box round every corner of a barrier's solids.
+    private Vector4 f_SolidsBox(MeshRenderer[] _solids)
+    {
+        var box = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var solid in _solids)
+        {
+            var half = solid.Size / 2f;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = solid.Center + new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                var p = f_OnScreen(solid.Transform.TransformPoint(local));
+                box = new Vector4(MathF.Min(box.X, p.X), MathF.Min(box.Y, p.Y), MathF.Max(box.Z, p.X), MathF.Max(box.W, p.Y));
+            }
+        }
+        return box;
+    }
+
+    private Vector4 f_GuiBox(GuiRect _rect)
+    {
+        var a = f_GuiToLayer(new Vector2(_rect.X, _rect.Y));
+        var b = f_GuiToLayer(new Vector2(_rect.Right, _rect.Bottom));
+        return new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private Vector3 f_GuiToLayer(Vector2 _gui) =>
+        mh_guiCamera.ScreenToWorldPoint(new Vector3(_gui.X, World.Screen.Height - _gui.Y, m_guiDistance));
 
     private Vector3 f_OnScreen(Vector3 _playfieldPoint) =>
         C_ScreenProjection.f_OnScreenLayer(mh_playfieldCamera, mh_guiCamera, _playfieldPoint, m_guiDistance);

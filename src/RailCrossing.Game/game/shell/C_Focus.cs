@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
@@ -41,6 +42,9 @@ public sealed class C_Focus : Component
     /// <summary>Whether the gamepad was the device used last, so the key caps show its buttons.</summary>
     public bool m_isPadLast { get; private set; }
 
+    /// <summary>The device the player used last; the pointer until a key or button is used.</summary>
+    public C_InputDevice me_lastDevice { get; private set; }
+
     /// <summary>The control that holds the focus, if any shows.</summary>
     public SceneObject? f_Focused()
     {
@@ -66,12 +70,17 @@ public sealed class C_Focus : Component
     public bool f_DeviceUsed(bool _isPad, C_InputAction _action)
     {
         m_isPadLast = _isPad;
+        me_lastDevice = _isPad ? C_InputDevice.pad : C_InputDevice.keys;
         bool revealOnly = !m_isVisible && _action.me_kind is C_InputAction.Kind.moveFocus or C_InputAction.Kind.confirm;
         m_isVisible = true;
         return !revealOnly;
     }
 
-    public void f_PointerUsed() => m_isVisible = false;
+    public void f_PointerUsed()
+    {
+        m_isVisible = false;
+        me_lastDevice = C_InputDevice.pointer;
+    }
 
     /// <summary>Moves the focus by <paramref name="_step"/> controls: ±1 goes round, longer steps stop at the ends of the strip or list.</summary>
     public void f_Move(int _step)
@@ -108,8 +117,8 @@ public sealed class C_Focus : Component
         Collect();
         DrawKeyCaps();
         var focused = Resolve();
-        // A screen that is still changing shows no highlight: it takes nothing yet.
-        if (focused is null || !m_isVisible || C_Core.f_IsInputLocked()) return;
+        // A screen that is still changing (or fading) shows no highlight: it takes nothing yet, and the fader lies over it.
+        if (focused is null || !m_isVisible || C_Core.f_IsInputLocked() || C_Fader.f_IsFading()) return;
         if (IndexOfTile(focused) >= 0) KeepInView(focused);
         World.Gui.Focus(Frame(focused));
     }
@@ -197,12 +206,18 @@ public sealed class C_Focus : Component
         foreach (var barrier in scena.mm_barriers)
         {
             int lane = C_Game.f_RailLaneOf(scena, barrier);
-            if (lane >= labels.Length) continue;
-            var point = camera.WorldToScreenPoint(barrier.Transform.Position + new Vector3(0f, mk_capHeight, 0f));
-            if (point.Z <= 0f) continue;
-            var centre = World.Gui.ToGui(new Vector2(point.X, point.Y));
-            World.Gui.KeyCap(new GuiRect(centre.X - mk_capSize / 2f, centre.Y - mk_capSize / 2f, mk_capSize, mk_capSize), labels[lane]);
+            if (lane >= labels.Length || !f_KeyCapRect(World, camera, barrier, out var cap)) continue;
+            World.Gui.KeyCap(cap, labels[lane]);
         }
+    }
+
+    /// <summary>Where the key cap over <paramref name="_barrier"/> shows (GUI pixels); false while the barrier is behind the camera.</summary>
+    public static bool f_KeyCapRect(World _world, Camera _camera, C_Barrier _barrier, out GuiRect _rect)
+    {
+        var point = _camera.WorldToScreenPoint(_barrier.Transform.Position + new Vector3(0f, mk_capHeight, 0f));
+        var centre = _world.Gui.ToGui(new Vector2(point.X, point.Y));
+        _rect = new GuiRect(centre.X - mk_capSize / 2f, centre.Y - mk_capSize / 2f, mk_capSize, mk_capSize);
+        return point.Z > 0f;
     }
 
     // The picture of a control, padded, in GUI pixels (origin top-left).

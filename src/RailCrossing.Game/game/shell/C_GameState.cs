@@ -95,6 +95,7 @@ public sealed class C_GameState
     public readonly List<CE_CarActive> ml_carInRoadLane = [];
     public readonly List<C_Train> ml_trainAll = [];
     public readonly List<int> ml_trainInRoadLane = [];
+    public bool m_isTrainsHeld;
     public readonly List<C_Arrow> ml_arrowAll = [];
     public C_Arrows? mc_arrows;
 

@@ -3,6 +3,7 @@ using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
@@ -42,6 +43,7 @@ public sealed class C_Game : Component
         int time = int.Parse(data[1], System.Globalization.CultureInfo.InvariantCulture);
         int count = int.Parse(data[2], System.Globalization.CultureInfo.InvariantCulture);
         C_Panel.f_SetLevelData(time, count);
+        C_Trains.m_isHeld = C_FirstLevelHints.f_Teaches();
         Pull(int.Parse(data[0], System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -50,6 +52,7 @@ public sealed class C_Game : Component
     {
         f_Hide();
         C_Panel.f_SetLevelData(mk_previewTime, mk_previewCount);
+        C_Trains.m_isHeld = false;
         Pull(World.Random.Range(0, mm_gameScena.Length));
     }
 

@@ -15,6 +15,12 @@ public sealed class C_Trains : Component
     /// <summary>Per rail lane of the active playfield: 1 while a train is out on it, else 0.</summary>
     public static List<int> ml_trainInRoadLane => C_GameState.Current.ml_trainInRoadLane;
 
+    /// <summary>
+    /// While set, no lane pulls its first train: the first play of level 1 teaches the barriers
+    /// before any train comes. Each set-up sets it; the hints release it.
+    /// </summary>
+    public static ref bool m_isHeld => ref C_GameState.Current.m_isTrainsHeld;
+
     // Every train model under this spawner, found once so that freezing and clearing look nothing up.
     private C_Train[] mm_trains = [];
 
@@ -66,6 +72,7 @@ public sealed class C_Trains : Component
     {
         if (!C_Game.m_isPullAuto) yield break;
         yield return Wait.ForSeconds(mk_firstDelay);
+        while (m_isHeld) yield return Wait.NextFrame;
         var random = World.Random;
         while (true)
         {
