@@ -39,16 +39,19 @@ public static class C_db
     public static void f_Init()
     {
         var store = Store;
+        // A first start writes its four entries in one save: each save to disk waits for the disk.
+        var initial = new List<KeyValuePair<string, string>>(4);
         if (!store.HasKey(mk_db_2plus))
         {
-            store.SetString(mk_db_2plus, mk_statusInitial);
-            store.SetString(mk_db_6plus, mk_statusInitial);
+            initial.Add(new(mk_db_2plus, mk_statusInitial));
+            initial.Add(new(mk_db_6plus, mk_statusInitial));
         }
         if (!store.HasKey(mk_db_2plusData))
         {
-            store.SetString(mk_db_2plusData, mk_data2plus);
-            store.SetString(mk_db_6plusData, mk_data6plus);
+            initial.Add(new(mk_db_2plusData, mk_data2plus));
+            initial.Add(new(mk_db_6plusData, mk_data6plus));
         }
+        if (initial.Count > 0) store.SetStrings(initial);
         var playfields = PlayfieldCatalog.Of(World.Current);
         C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_2plus, mk_db_2plusData, mk_data2plus, playfields);
         C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_6plus, mk_db_6plusData, mk_data6plus, playfields);
