@@ -40,7 +40,9 @@ native_library() {
 }
 
 # Publish options: the runtime comes along (self-contained); ReadyToRun compiles the game ahead of
-# time for a quicker start. Trimming is partial: only the framework's own assemblies are cut, the
+# time for a quicker start, as one composite image with the framework: the trimmed framework
+# compiled on its own left about 200 more methods to the JIT at start-up (a fresh start's first
+# frame ~100 ms later). Trimming is partial: only the framework's own assemblies are cut, the
 # game's are kept whole, since components are found and ordered by reflection (their update
 # methods and order attributes); the trimmer's analysis warnings are about exactly that code.
 # The compiler writes source and symbol paths into the assemblies and .pdb files: PathMap turns the
@@ -53,7 +55,7 @@ publish() {
   shift 2
   dotnet publish src/RailCrossing.Desktop/RailCrossing.Desktop.csproj -c Release -r "$rid" --self-contained \
     --artifacts-path "$out/build" -o "$dest" -nologo -v quiet \
-    -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial \
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true -p:TrimMode=partial \
     -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
     -p:Deterministic=true -p:EnableSourceLink=false -p:EnableSourceControlManagerQueries=false -p:PathMap="$out/build/=/_/build/%2C$root/=/_/" "$@"
 }

@@ -13,7 +13,7 @@ internal static class Program
           window        [--frames N] [--runs N] [--size WxH] [--msaa on]
                                                                 frame rate of the game's window beside a plain raylib loop
           first-frame   [--runs N] [--program PATH]             process start to first drawn frame, game (or the release package's program) and minimal window
-          memory        [--minutes M]                           resident memory of the game's window over M minutes of play
+          memory        [--minutes M] [--program PATH]          resident memory of the game's window (or the release package's) over M minutes of play
           fragments     [--frames N] [--size WxH]               fragments shaded per frame on each playfield's busy level
           idle          [--seconds S]                           processor time per second on each screen, paused, minimised and hidden
           all           [--minutes M]                           all of the above

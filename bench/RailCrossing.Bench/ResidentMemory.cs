@@ -18,7 +18,9 @@ internal static partial class ResidentMemory
         var samples = new List<(double Seconds, double Mib, string Line)>();
         try
         {
-            using var child = Child.Start(Child.GameAssembly, ["--test-hook", "busy", "--no-audio", "--data-dir", data.FullName]);
+            // The release package's program (--program PATH), else the build next to the bench.
+            string[] gameArgs = ["--test-hook", "busy", "--no-audio", "--data-dir", data.FullName];
+            using var child = args.Text("--program") is { } program ? Child.StartProgram(program, gameArgs) : Child.Start(Child.GameAssembly, gameArgs);
             var end = DateTime.UtcNow + TimeSpan.FromMinutes(minutes);
             while (DateTime.UtcNow < end)
             {

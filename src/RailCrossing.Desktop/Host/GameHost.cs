@@ -87,6 +87,10 @@ internal sealed class GameHost
         using var ownSignals = _signals is null ? new StopSignals(_log) : null;
         var signals = _signals ?? ownSignals!;
         var preparing = Task.Run(() => Prepare(dataDirectory, savesOff, assetRoot, seed));
+        // The glyphs of the game's font and of the dialogs' take longer to rasterise than the
+        // window takes to open: both are made on other cores meanwhile, only uploaded after.
+        var gameFont = Task.Run(() => FontSet.Rasterise(assetRoot, _log));
+        var dialogFont = Task.Run(() => OverlayArt.RasteriseFont(assetRoot, _log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
         // A run to a frame count, or a fast replay, never waits for the clock.
@@ -121,6 +125,9 @@ internal sealed class GameHost
         if (!windowReady)
         {
             prepared.Audio?.Dispose();
+            prepared.Decodes.Dispose();
+            gameFont.GetAwaiter().GetResult()?.Dispose();
+            dialogFont.GetAwaiter().GetResult()?.Dispose();
             _log.Error("The window could not be opened. An X display is needed (on a headless machine run under xvfb-run).");
             return 1;
         }
@@ -133,7 +140,7 @@ internal sealed class GameHost
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
             signals.FramesStarted();
-            return Loop(prepared, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
+            return Loop(prepared, gameFont, dialogFont, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally
         {
@@ -142,7 +149,7 @@ internal sealed class GameHost
     }
 
     /// <summary>What start-up makes before the window is needed.</summary>
-    private sealed record Prepared(World World, PlayerSettings Settings, RaylibAudioBackend? Audio, ITestDriver? TestDriver);
+    private sealed record Prepared(World World, PlayerSettings Settings, RaylibAudioBackend? Audio, ITestDriver? TestDriver, ArtDecodes Decodes);
 
     private Prepared Prepare(string? dataDirectory, string? savesOff, string? assetRoot, int seed)
     {
@@ -171,7 +178,8 @@ internal sealed class GameHost
         try
         {
             SceneSetup.Build(world, _options.PluginDemo);
-            return new Prepared(world, settings, audio, TestHook.Install(world, _options.TestHook, _options.BusyPlayfield));
+            var driver = TestHook.Install(world, _options.TestHook, _options.BusyPlayfield);
+            return new Prepared(world, settings, audio, driver, ArtDecodes.Start(world));
         }
         catch
         {
@@ -180,19 +188,19 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, string? assetRoot, StopSignals signals, bool keepsProgress, int seed, bool paced)
+    private int Loop(Prepared prepared, Task<GlyphAtlas?> gameFont, Task<GlyphAtlas?> dialogFont, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
-        var (world, settings, audio, testDriver) = prepared;
+        var (world, settings, audio, testDriver, decodes) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
         world.MakeCurrent();
         UpdateScreen(world);
 
-        var textures = new TextureCache(world.Resources, _log);
-        var fonts = new FontSet(assetRoot, _log);
+        var textures = new TextureCache(world.Resources, _log, decodes);
+        var fonts = new FontSet(gameFont.GetAwaiter().GetResult(), _log);
         var texts = new TextCache();
         var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
         var gui = new GuiPainter(fonts, texts);
-        var overlayArt = new OverlayArt(world.Resources, _log);
+        var overlayArt = new OverlayArt(world.Resources, _log, dialogFont);
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
@@ -266,6 +274,8 @@ internal sealed class GameHost
                 playback?.AfterFrame(frame);
                 if (frame == WarmUpFrames)
                 {
+                    // Pictures decoded ahead that the first second did not draw are not kept.
+                    decodes.Dispose();
                     allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                     warmUpTimestamp = Stopwatch.GetTimestamp();
                     textsAtWarmUp = texts.Drawn + overlayArt.Texts.Drawn;
@@ -305,6 +315,7 @@ internal sealed class GameHost
         }
         finally
         {
+            decodes.Dispose();
             renderer.Dispose();
             overlayArt.Dispose();
             fonts.Dispose();

@@ -1,4 +1,5 @@
 using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Replay;
 
 namespace RailCrossing.Desktop.Host;
 
@@ -52,8 +53,14 @@ internal sealed class StillWait(Func<double> clock, Action<double> sleep)
         return input;
     }
 
-    /// <summary>Anything the player did: a key or button pressed, let go or held, the pointer or the window moved.</summary>
+    /// <summary>
+    /// Anything the player did: a key or button pressed, let go or held, the pointer, the stick or
+    /// the window moved. The stick counts as the game sees it, to the thousandth, so a pad's
+    /// jitter does not keep waking the loop.
+    /// </summary>
     public static bool Moved(in RawInput now, in RawInput before) =>
         now.KeysPressed != 0 || now.KeysReleased != 0 || now.PointerPressed || now.PointerReleased
-        || now.Pad.Pressed != 0 || now.Pad.Released != 0 || now != before;
+        || now.Pad.Pressed != 0 || now.Pad.Released != 0 || Rounded(now) != Rounded(before);
+
+    private static RawInput Rounded(in RawInput raw) => raw with { Pad = raw.Pad with { LeftStick = ReplayNumbers.Quantize(raw.Pad.LeftStick) } };
 }

@@ -20,36 +20,36 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 
     private readonly ResourceCatalog _resources;
     private readonly Log _log;
-    private readonly bool _ownsFont;
-    private Texture2D? _interstitial, _rewarded;
-    private bool _interstitialTried, _rewardedTried, _adPictureDrawn;
+    private readonly Task<GlyphAtlas?> _fontAtlas;
+    private Font? _font;
+    private bool _ownsFont;
+    private Texture2D? _interstitial, _rewarded, _banner, _close, _dialog, _button, _toastBack;
+    private bool _interstitialTried, _rewardedTried, _adPictureDrawn, _bannerTried, _closeTried, _dialogTried, _buttonTried, _toastBackTried;
     private readonly List<Texture2D> _loaded = [];
 
-    public OverlayArt(ResourceCatalog resources, Log log)
+    /// <summary>The dialogs' font with its glyphs rasterised (no GL needed: any thread, before the window opens).</summary>
+    public static GlyphAtlas? RasteriseFont(string? assetRoot, Log log) =>
+        FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic());
+
+    /// <param name="fontAtlas">The dialogs' font being made by <see cref="RasteriseFont"/>; it is uploaded when text is first drawn or measured.</param>
+    public OverlayArt(ResourceCatalog resources, Log log, Task<GlyphAtlas?> fontAtlas)
     {
         _resources = resources;
         _log = log;
-        Banner = Load("Ads/test_banner");
-        Close = Load("Ads/but_close");
-        Dialog = Load("Ui/dialog");
-        Button = Load("Ui/button_plain");
-        ToastBack = Load("Ui/toast");
-
-        _ownsFont = FontSet.TryLoadFirst(FontSet.Candidates(resources.AssetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic(), out var font);
-        Font = _ownsFont ? font : Raylib.GetFontDefault();
-        if (!_ownsFont) log.Warning("No TrueType font for dialogs: letters outside ASCII will be missing.");
+        _fontAtlas = fontAtlas;
     }
 
-    public Texture2D? Banner { get; }
+    // Each picture is read when first drawn: the first screen shows few of them.
+    public Texture2D? Banner => Once(ref _banner, ref _bannerTried, "Ads/test_banner");
     // The full-screen pictures are read when first shown: decoding them would delay the first frame,
     // and no full-screen ad can show before the first half minute of play.
     public Texture2D? Interstitial => LoadOnce(ref _interstitial, ref _interstitialTried, "Ads/test_interstitial");
     public Texture2D? Rewarded => LoadOnce(ref _rewarded, ref _rewardedTried, "Ads/test_rewarded");
-    public Texture2D? Close { get; }
-    public Texture2D? Dialog { get; }
-    public Texture2D? Button { get; }
-    public Texture2D? ToastBack { get; }
-    public Font Font { get; }
+    public Texture2D? Close => Once(ref _close, ref _closeTried, "Ads/but_close");
+    public Texture2D? Dialog => Once(ref _dialog, ref _dialogTried, "Ui/dialog");
+    public Texture2D? Button => Once(ref _button, ref _buttonTried, "Ui/button_plain");
+    public Texture2D? ToastBack => Once(ref _toastBack, ref _toastBackTried, "Ui/toast");
+    public Font Font => _font ??= UploadFont();
     public TextCache Texts { get; } = new();
 
     /// <summary>
@@ -109,11 +109,31 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
         foreach (var t in _loaded) Raylib.UnloadTexture(t);
         _loaded.Clear();
         if (_ownsFont) Raylib.UnloadFont(Font);
+        else if (_font is null) _fontAtlas.GetAwaiter().GetResult()?.Dispose();
+    }
+
+    private Font UploadFont()
+    {
+        using (var atlas = _fontAtlas.GetAwaiter().GetResult())
+        {
+            if (atlas?.Upload() is { } font)
+            {
+                _ownsFont = true;
+                return font;
+            }
+        }
+        _log.Warning("No TrueType font for dialogs: letters outside ASCII will be missing.");
+        return Raylib.GetFontDefault();
     }
 
     private Texture2D? LoadOnce(ref Texture2D? texture, ref bool tried, string path)
     {
         _adPictureDrawn = true;
+        return Once(ref texture, ref tried, path);
+    }
+
+    private Texture2D? Once(ref Texture2D? texture, ref bool tried, string path)
+    {
         if (!tried)
         {
             tried = true;

@@ -17,16 +17,26 @@ internal sealed class FontSet : IDisposable
 
     private readonly bool _owned;
 
-    public FontSet(string? assetRoot, Log log)
+    /// <summary>The game's font with its glyphs rasterised (no GL needed: any thread, before the window opens; the log is thread-safe).</summary>
+    public static GlyphAtlas? Rasterise(string? assetRoot, Log log)
+    {
+        return RasteriseFirst(Candidates(assetRoot, ShippedFont, SystemFonts.Bold(), log), BaseSize, LatinAndCyrillic());
+    }
+
+    /// <summary>The font of <paramref name="atlas"/> (made by <see cref="Rasterise"/>), uploaded; it disposes the atlas.</summary>
+    public FontSet(GlyphAtlas? atlas, Log log)
     {
         Font = Raylib.GetFontDefault();
         Spacing = 2f;
-        if (TryLoadFirst(Candidates(assetRoot, ShippedFont, SystemFonts.Bold(), log), BaseSize, LatinAndCyrillic(), out var font))
+        using (atlas)
         {
-            Font = font;
-            Spacing = 0f;
-            _owned = true;
-            return;
+            if (atlas?.Upload() is { } font)
+            {
+                Font = font;
+                Spacing = 0f;
+                _owned = true;
+                return;
+            }
         }
         log.Warning("No TrueType font found: text uses the built-in bitmap font.");
     }
@@ -56,21 +66,12 @@ internal sealed class FontSet : IDisposable
         return system;
     }
 
-    /// <summary>The first of the files that exists and loads as a font, with mipmaps for scaled drawing.</summary>
-    public static bool TryLoadFirst(IEnumerable<string> files, int size, int[]? codepoints, out Font font)
+    /// <summary>The glyphs of the first of the files that exists and reads as a font.</summary>
+    public static GlyphAtlas? RasteriseFirst(IEnumerable<string> files, int size, int[] codepoints)
     {
         foreach (var file in files)
-        {
-            if (!File.Exists(file)) continue;
-            font = Raylib.LoadFontEx(file, size, codepoints, codepoints?.Length ?? 0);
-            if (!Raylib.IsFontValid(font)) continue;
-            // Bilinear stays if the atlas cannot be read back for its mipmaps.
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            ArtTextures.Apply(ref font);
-            return true;
-        }
-        font = default;
-        return false;
+            if (File.Exists(file) && GlyphAtlas.Rasterise(file, size, codepoints) is { } atlas) return atlas;
+        return null;
     }
 
     public Font Font { get; }

@@ -7,8 +7,8 @@ using Color = Raylib_cs.Color;
 namespace RailCrossing.Desktop.Rendering;
 
 /// <summary>
-/// Textures by sprite. The first draw of a sprite loads its file (once per path); later draws find
-/// it by the sprite's reference. A file that cannot be loaded is reported once and drawn as nothing.
+/// Textures by sprite. The first draw of a sprite loads its file (once per path), or takes it
+/// decoded ahead; later draws find it by the sprite's reference. A file that cannot be loaded is reported once and drawn as nothing.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -17,10 +17,14 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<Sprite, Texture2D?> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Texture2D?> _byPath = new(StringComparer.Ordinal);
 
-    public TextureCache(ResourceCatalog resources, Log log)
+    private readonly ArtDecodes? _decodes;
+
+    /// <param name="decodes">Pictures already being decoded on other cores; the first draw of each only uploads it.</param>
+    public TextureCache(ResourceCatalog resources, Log log, ArtDecodes? decodes = null)
     {
         _resources = resources;
         _log = log;
+        _decodes = decodes;
         var dot = Raylib.GenImageGradientRadial(32, 32, 0.55f, Color.White, new Color(255, 255, 255, 0));
         Dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
@@ -51,7 +55,9 @@ internal sealed class TextureCache : IDisposable
             _log.Error($"Sprite \"{path}\" has no image file{(file is null ? " (no asset folder)" : $": {file}")}");
         else
         {
-            result = ArtTextures.Load(file, sprite.PixelWidth);
+            result = _decodes is not null && _decodes.TryTake(path, out var decoded)
+                ? decoded is { } image ? ArtTextures.Upload(image) : null
+                : ArtTextures.Load(file, sprite.PixelWidth);
             if (result is null) _log.Error($"Sprite \"{path}\" could not be loaded from {file}");
         }
         _byPath[path] = result;

@@ -13,4 +13,10 @@ public interface IKeyValueStore
 
     /// <summary>Stores a value; it is durable when this returns.</summary>
     void SetString(string key, string value);
+
+    /// <summary>Stores several values, durable when this returns; a store on disk writes them in one save.</summary>
+    void SetStrings(IEnumerable<KeyValuePair<string, string>> entries)
+    {
+        foreach (var (key, value) in entries) SetString(key, value);
+    }
 }

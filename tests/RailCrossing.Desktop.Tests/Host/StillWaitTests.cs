@@ -32,6 +32,7 @@ public class StillWaitTests
         ["the mouse moved"] = new(Resting with { Pointer = new Vector2(301, 200) }, false),
         ["the window moved"] = new(Resting with { WindowPosition = new Vector2(10, 0) }, false),
         ["a pad button"] = new(Resting with { Pad = new PadInput(true, 1, 0, 1, Vector2.Zero) }, false),
+        ["the stick pushed"] = new(Resting with { Pad = new PadInput(true, 0, 0, 0, new Vector2(0.5f, 0f)) }, false),
         ["the window in front again, closed or resized"] = new(Resting, true),
     };
 
@@ -52,6 +53,19 @@ public class StillWaitTests
         Assert.True(script.Looks == 5, what);
         Assert.Equal(seen.Input, input);
         Assert.Equal(5 * StillWait.PollSeconds, script.Now, 9);
+    }
+
+    [Fact]
+    public void A_stick_jittering_below_what_the_game_sees_does_not_wake_the_loop()
+    {
+        var script = new Script();
+        var wait = script.Wait();
+        var resting = Resting with { Pad = new PadInput(true, 0, 0, 0, new Vector2(0.0001f, 0f)) };
+        script.Events[3] = new StillWait.Look(resting with { Pad = resting.Pad with { LeftStick = new Vector2(0.0003f, -0.0002f) } }, false);
+
+        wait.Wait(resting, () => script.Look() is var seen && seen.Input == Resting ? seen with { Input = resting } : seen);
+
+        Assert.InRange(script.Looks, 59, 61);
     }
 
     [Fact]

@@ -15,12 +15,14 @@ public sealed class SecondCopyTests
         var storePath = temp.File(DataDirectory.StoreFileName);
         var logPath = temp.File(DataDirectory.LogFileName);
         string[] arguments = ["--fixed-step", "--frames", "20", "--no-audio", "--data-dir", temp.Path];
+        // A first start writes the store once, so it may have no backup yet: none is made then either.
+        byte[]? Backup() => File.Exists(storePath + ".bak") ? File.ReadAllBytes(storePath + ".bak") : null;
 
         using (var first = new RunningHost(["--no-audio", "--data-dir", temp.Path]))
         {
             Assert.True(first.WaitForLine("First frame drawn", TimeSpan.FromSeconds(60)), first.Log);
             var store = File.ReadAllBytes(storePath);
-            var backup = File.ReadAllBytes(storePath + ".bak");
+            var backup = Backup();
 
             var second = HostProcess.Run(arguments);
 
@@ -29,7 +31,7 @@ public sealed class SecondCopyTests
             Assert.Contains("already running", line, StringComparison.Ordinal);
             Assert.Contains(temp.Path, line, StringComparison.Ordinal);
             Assert.Equal(store, File.ReadAllBytes(storePath));
-            Assert.Equal(backup, File.ReadAllBytes(storePath + ".bak"));
+            Assert.Equal(backup, Backup());
             // The first copy may log meanwhile; the second must not write into its log.
             Assert.DoesNotContain("already running", File.ReadAllText(logPath), StringComparison.Ordinal);
             Assert.False(first.HasExited, first.Log);
