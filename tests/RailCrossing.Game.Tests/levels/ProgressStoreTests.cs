@@ -54,7 +54,9 @@ public sealed class ProgressStoreTests
         Assert.Equal(Open(1), store.GetString("db6+"));
         Assert.Equal(C_db.mk_data2plus, store.GetString("db2"));
         Assert.Equal(C_db.mk_data6plus, store.GetString("db6"));
-        Assert.Equal(before + 2, store.Writes);
+        // The two tables and the version they are at.
+        Assert.Equal(before + 3, store.Writes);
+        Assert.Equal($"{C_dbUpgrade.mk_tablesVersion}", store.GetString(C_dbUpgrade.mk_db_tablesVersion));
 
         int afterFirst = store.Writes;
         Init(store);
@@ -96,7 +98,8 @@ public sealed class ProgressStoreTests
         C_dbConn.f_DiffLevChange();
         Assert.False(C_dbConn.f_isDiffLev2());
         Assert.Equal(["0", "34", "5"], C_dbConn.f_LoadLevelData(0));
-        Assert.Equal(["5", "99", "30"], C_dbConn.f_LoadLevelData(41));
+        // The last level of the 6+ set asks for 26 cars: 30 was more than the traffic lets across on a bad day.
+        Assert.Equal(["5", "99", "26"], C_dbConn.f_LoadLevelData(41));
         Assert.False(C_dbConn.f_LevelCheckNext(1));
         C_dbConn.f_DiffLevChange();
         Assert.True(C_dbConn.f_isDiffLev2());
@@ -206,7 +209,11 @@ public sealed class ProgressStoreTests
         var store = Stored("1234567" + new string('0', 38), Open(42), custom, C_db.mk_data6plus);
         int writes = store.Writes;
         var (world, _) = Init(store);
-        Assert.Equal(writes, store.Writes);
+        // Only the tables' version is written; no entry changes.
+        Assert.Equal(writes + 1, store.Writes);
+        Assert.Equal(custom, store.GetString("db2"));
+        Assert.Equal(C_db.mk_data6plus, store.GetString("db6"));
+        Assert.Equal("1234567" + new string('0', 38), store.GetString("db2+"));
         Assert.Empty(world.Log.Recent);
         Assert.Equal(45, C_dbConn.f_GetLevelCount());
     }

@@ -114,6 +114,61 @@ public sealed class CarTests
         Assert.True(left >= 4, $"only {left} cars left the playfield");
     }
 
+    /// <summary>
+    /// Every playfield with more than one track, each lane's last track shut and the others open:
+    /// the queue backs up across the tracks before it, yet no car comes to a stand on a track or
+    /// nearer one than the clearance; cars wait at a stop line until the road beyond has room.
+    /// Opening the last barriers lets every car model through, the longest too.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Queued_cars_stand_clear_of_every_track(int playfield)
+    {
+        var game = new TrafficGame().WithRecord(0, $"{playfield}-99-99").Enter(0);
+        game.Game.mc_trains.f_Hide();
+        var rails = game.Field.mm_TrainPosStart.Select(r => r.m_startZ).ToArray();
+        // Lane 0 drives towards -z and meets the lowest rail last; lane 1 the highest.
+        bool Last(C_Barrier b) => C_Game.f_RailLaneOf(game.Field, b) == (b.mh_colliderRay.WorldBox.Center.X < 0f ? 0 : rails.Length - 1);
+        foreach (var barrier in game.Field.mm_barriers.Where(b => !Last(b))) barrier.f_Click();
+
+        var last = new Dictionary<C_Car, float>();
+        int standingBetweenTracks = 0;
+        for (int i = 0; i < 45 * 60; i++)
+        {
+            game.Step();
+            foreach (var car in game.CarsOnRoad)
+            {
+                float z = car.mh_trans.Position.Z;
+                if (last.TryGetValue(car, out float before) && before == z)
+                {
+                    foreach (float rail in rails)
+                        Assert.True(MathF.Abs(z - rail) - car.m_length / 2f >= C_Car.mk_trackClearance - 0.06f,
+                            $"{car.SceneObject.Name} stands at z {z:0.00}, too near the track at {rail}");
+                    if (z > rails[0] && z < rails[^1]) standingBetweenTracks++;
+                }
+                last[car] = z;
+            }
+        }
+        Assert.True(standingBetweenTracks > 0, "no car queued between two tracks");
+
+        foreach (var barrier in game.Field.mm_barriers.Where(Last)) barrier.f_Click();
+        // With every barrier open every car model, the longest too, gets through: none waits for room for ever.
+        var models = game.Game.mc_cars.SceneObject.GetComponentsInChildren<C_Car>(includeInactive: true);
+        var across = new HashSet<C_Car>();
+        var onRoad = new HashSet<C_Car>(game.CarsOnRoad);
+        for (int i = 0; i < 50 * 60 && across.Count < models.Count; i++)
+        {
+            game.Step();
+            foreach (var car in onRoad.Where(c => !c.SceneObject.ActiveSelf)) across.Add(car);
+            onRoad = [.. game.CarsOnRoad];
+        }
+        Assert.True(across.Count == models.Count, "never across: " + string.Join(", ", models.Except(across).Select(c => c.SceneObject.Name)));
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

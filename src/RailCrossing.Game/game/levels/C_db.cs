@@ -28,8 +28,8 @@ public static class C_db
     public const string mk_data6plus =
         "0-34-5,1-34-6,2-44-8,3-34-5,4-44-5,5-55-8,0-44-8,1-44-8,2-55-10,3-55-8,4-55-7,5-64-10," +
         "0-55-10,1-55-10,2-64-13,3-89-13,4-64-8,5-64-13,0-64-13,1-64-13,2-82-18,3-89-15,4-70-11,5-80-19," +
-        "0-89-21,1-89-21,2-99-25,3-98-23,4-98-21,5-96-25,0-89-28,1-89-23,2-92-25,3-95-24,4-91-21,5-96-28," +
-        "0-99-34,1-99-29,2-96-28,3-98-26,4-98-25,5-99-30";
+        "0-89-21,1-89-21,2-99-25,3-98-23,4-98-21,5-96-25,0-89-25,1-89-23,2-92-24,3-95-24,4-91-21,5-96-25," +
+        "0-99-30,1-99-27,2-96-25,3-98-26,4-98-25,5-99-26";
 
     private static ref string mk_diffLev => ref C_GameState.Current.mk_diffLev;
     private static ref string mk_diffLevData => ref C_GameState.Current.mk_diffLevData;
@@ -55,6 +55,7 @@ public static class C_db
         var playfields = PlayfieldCatalog.Of(World.Current);
         C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_2plus, mk_db_2plusData, mk_data2plus, playfields);
         C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_6plus, mk_db_6plusData, mk_data6plus, playfields);
+        C_dbUpgrade.f_Upgrade(store, World.Current.Log);
         mk_diffLev = mk_db_2plus;
         mk_diffLevData = mk_db_2plusData;
     }

@@ -20,6 +20,15 @@ public sealed class C_Car : Component
     public const float mk_effectDelay = 0.05f;
     public const string mk_tagTrain = "train";
 
+    /// <summary>
+    /// A car is clear of a track when no part of it is nearer the rails' centre line than this:
+    /// the ballast's edge and a little more, well outside a train's sides.
+    /// </summary>
+    public const float mk_trackClearance = 0.85f;
+
+    /// <summary>The most road a queued car leaves before the one in front: it stops once its look-ahead reaches it.</summary>
+    public const float mk_queueGap = m_beforeDis;
+
     /// <summary>Speed of every car in world units per second; the difficulty toggle sets it.</summary>
     public static ref float m_speed2plus => ref C_GameState.Current.m_carSpeed2plus;
 
@@ -56,11 +65,78 @@ public sealed class C_Car : Component
         {
             m_ray = new Ray(mh_transRay.Position, mh_transRay.Forward);
             bool blocked = physics.Raycast(m_ray, out m_hit, m_beforeDis) && m_hit.Collider!.SceneObject.Tag != mk_tagTrain;
+            if (!blocked) blocked = f_WaitsForRoom();
             if (!blocked) mh_trans.Translate(new Vector3(0f, 0f, m_speed2plus * time.DeltaTime), Space.Self);
             yield return Wait.NextFrame;
         }
         C_Panel.f_AddCar(-1);
         f_Hide();
+    }
+
+    /// <summary>
+    /// Keep clear: at a barrier's stop line a car goes on only when the stretch of road between the
+    /// track and the next barrier of its lane holds it beside every car in front that is still on
+    /// that stretch, each with its queueing gap. Whatever the barriers further on do, the cars on
+    /// the stretch then all stand off the track, so no car comes to a stand on a track or too near
+    /// one. Beyond the last track nothing stops a car, so there is always room.
+    /// </summary>
+    private bool f_WaitsForRoom()
+    {
+        var scena = C_Game.mc_gameScena;
+        if (scena is null) return false;
+        // Distances along this car's way: lane 0 drives towards -z.
+        float way = -m_forward;
+        float ray = mh_transRay.Position.Z * way;
+        foreach (var barrier in scena.mm_barriers)
+        {
+            if (!f_OnThisLane(barrier)) continue;
+            float ahead = f_NearFace(barrier, way) - ray;
+            if (ahead < 0f || ahead > m_beforeDis) continue;
+            float clear = scena.mm_TrainPosStart[C_Game.f_RailLaneOf(scena, barrier)].m_startZ * way + mk_trackClearance;
+            float room = f_NextBarrier(scena, way, clear) - clear;
+            // A stretch too short for this car even when empty cannot be kept clear: waiting for
+            // room there would wait for ever, so the car waits only until the stretch is empty.
+            return f_Queued(way, clear + room) + MathF.Min(m_length + mk_queueGap, room) > room;
+        }
+        return false;
+    }
+
+    /// <summary>Where, along the way, the next barrier of this lane beyond <paramref name="_from"/> begins; infinity past the last one.</summary>
+    private float f_NextBarrier(C_GameScena _scena, float _way, float _from)
+    {
+        float next = float.PositiveInfinity;
+        foreach (var barrier in _scena.mm_barriers)
+        {
+            if (!f_OnThisLane(barrier)) continue;
+            float face = f_NearFace(barrier, _way);
+            if (face > _from && face < next) next = face;
+        }
+        return next;
+    }
+
+    /// <summary>The road the cars in front of this one take up, gaps included, while their fronts are short of <paramref name="_line"/>.</summary>
+    private float f_Queued(float _way, float _line)
+    {
+        var lane = C_Cars.ml_carInRoadLane[m_indexRoadLane].ml_cars;
+        float queued = 0f;
+        for (int i = 0; i < lane.Count && lane[i] != this; i++)
+        {
+            var car = lane[i];
+            if (car.mh_trans.Position.Z * _way + car.m_length / 2f <= _line) queued += car.m_length + mk_queueGap;
+        }
+        return queued;
+    }
+
+    private bool f_OnThisLane(C_Barrier _barrier)
+    {
+        var box = _barrier.mh_colliderRay.WorldBox;
+        return MathF.Abs(box.Center.X - mh_trans.Position.X) < box.HalfExtents.X;
+    }
+
+    private static float f_NearFace(C_Barrier _barrier, float _way)
+    {
+        var box = _barrier.mh_colliderRay.WorldBox;
+        return box.Center.Z * _way - box.HalfExtents.Z;
     }
 
     public void f_Stop() => StopRoutine(nameof(Moving));
