@@ -23,14 +23,16 @@ public static class ButtonTipsBuilder
         float above = HudScene.mk_buttonSize / 2f + mk_plateHeight / 2f + 0.12f;
         // The clouds sit at the top right: their label goes to the left, level with the cloud.
         float left = HudScene.mk_buttonSize / 2f + 0.1f;
-        (string Button, string Key, Vector3 Offset, float LeftGap)[] tips =
+        // The star's and the globe's labels rise over the menu's line of keys rather than cover its words.
+        var keyLine = world.Find("objKeyHintBack")?.GetComponent<SpriteRenderer>();
+        (string Button, string Key, Vector3 Offset, float LeftGap, SpriteRenderer? StayAbove)[] tips =
         [
-            ("butGoogleRate", mk_rateKey, new Vector3(0f, above, 0f), 0f),
-            ("butNepta", mk_moreGamesKey, new Vector3(0f, above, 0f), 0f),
-            ("butWeatherEnable_1", mk_weatherKey, Vector3.Zero, left),
-            ("butWeatherEnable_2", mk_weatherKey, Vector3.Zero, left),
+            ("butGoogleRate", mk_rateKey, new Vector3(0f, above, 0f), 0f, keyLine),
+            ("butNepta", mk_moreGamesKey, new Vector3(0f, above, 0f), 0f, keyLine),
+            ("butWeatherEnable_1", mk_weatherKey, Vector3.Zero, left, null),
+            ("butWeatherEnable_2", mk_weatherKey, Vector3.Zero, left, null),
         ];
-        foreach (var (name, key, offset, leftGap) in tips)
+        foreach (var (name, key, offset, leftGap, stayAbove) in tips)
         {
             var button = world.Find(name) ?? throw new InvalidOperationException($"The button \"{name}\" is missing from the scene.");
             var tip = button.CreateChild("objTip");
@@ -50,6 +52,7 @@ public static class ButtonTipsBuilder
                 m_plateHeight = mk_plateHeight,
                 m_offset = offset,
                 m_leftGap = leftGap,
+                mh_stayAbove = stayAbove,
             });
         }
     }

@@ -99,4 +99,31 @@ public sealed class ButtonTipTests
         PointAt("butGoogleRate");
         Assert.Empty(Shown());
     }
+    [Theory]
+    [InlineData("en", "100")]
+    [InlineData("ru", "150")]
+    [InlineData("de", "150")]
+    public void The_star_and_globe_labels_leave_the_menus_line_of_keys_readable(string language, string textSize)
+    {
+        _world.Store.SetString(PlayerSettings.TextSizeKey, textSize);
+        TextLanguage.Of(_world).Use(language);
+        _world.Input.QueuePointerMove(new Vector2(640f, 360f));
+        _world.Step(TestGame.Frame);
+        var line = _world.Find("objKeyHintBack")!.GetComponent<SpriteRenderer>()!;
+        foreach (var button in new[] { "butGoogleRate", "butNepta" })
+        {
+            PointAt(button);
+            Assert.Equal([button], Shown().Keys);
+            var plate = Tip(button).mh_plate.SceneObject.GetComponent<SpriteRenderer>()!;
+            Assert.True(Edge(plate, bottom: true) > Edge(line, bottom: false), $"{button}'s label covers the line of keys in {language} at {textSize} %");
+        }
+    }
+
+    // The world height of a picture's lower or upper edge.
+    private static float Edge(SpriteRenderer picture, bool bottom)
+    {
+        var sprite = picture.Sprite!;
+        float height = sprite.WorldSize.Y * MathF.Abs(picture.Transform.LossyScale.Y);
+        return picture.Transform.Position.Y + (bottom ? -sprite.Pivot.Y : 1f - sprite.Pivot.Y) * height;
+    }
 }

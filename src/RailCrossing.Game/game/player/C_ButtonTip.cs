@@ -19,6 +19,7 @@ public sealed class C_ButtonTip : Component
     public const float mk_textSize = 0.24f;
     private const float mk_padding = 0.3f;
     private const float mk_screenMargin = 0.1f;
+    private const float mk_aboveGap = 0.05f;
 
     public string m_key = "";
     public C_Focus mc_focus = null!;
@@ -35,6 +36,9 @@ public sealed class C_ButtonTip : Component
 
     /// <summary>Above zero, the tip lies left of the button instead, its right edge this far from the button's centre.</summary>
     public float m_leftGap;
+
+    /// <summary>A picture the tip stays above while that picture shows (the menu's line of keys), so it hides none of its words.</summary>
+    public SpriteRenderer? mh_stayAbove;
 
     private RaycastHit m_hit;
 
@@ -72,6 +76,11 @@ public sealed class C_ButtonTip : Component
         // A larger plate above the button keeps its foot where it was.
         at.Y += MathF.Sign(m_offset.Y) * (scale - 1f) * m_plateHeight / 2f;
         if (m_leftGap > 0f) at.X -= m_leftGap + width / 2f;
+        if (mh_stayAbove is { Sprite: { } below } && mh_stayAbove.SceneObject.ActiveInHierarchy)
+        {
+            float top = mh_stayAbove.Transform.Position.Y + (1f - below.Pivot.Y) * below.WorldSize.Y * MathF.Abs(mh_stayAbove.Transform.LossyScale.Y);
+            at.Y = MathF.Max(at.Y, top + m_plateHeight * scale / 2f + mk_aboveGap);
+        }
         float half = width / 2f + mk_screenMargin;
         at.X = Math.Clamp(at.X, centre - halfScreen + half, centre + halfScreen - half);
         mh_tip.Transform.Position = at;
