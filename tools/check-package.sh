@@ -57,6 +57,10 @@ for rid in osx-x64:x86_64 osx-arm64:arm64; do
     fail "the ${rid%%:*} bundle is not as macOS wants it"
 done
 
+# The entitlements a maker signs the bundle with must at least be a property list.
+python3 -c 'import plistlib, sys; plistlib.load(open(sys.argv[1], "rb"))' packaging/macos/RailCrossing.entitlements ||
+  fail "packaging/macos/RailCrossing.entitlements is not a property list"
+
 # The desktop entry as install.sh writes it, with a program path that holds a space.
 sed 's|@EXEC@|"/home/a player/.local/lib/railcrossing/RailCrossing"|' packaging/linux/railcrossing.desktop > "$work/railcrossing.desktop"
 desktop-file-validate "$work/railcrossing.desktop" || fail "the desktop entry is not valid"

@@ -25,7 +25,7 @@ public static class NPluginSetup
         var obj = _world.CreateObject("_NeptaManager");
         obj.AddComponent(new NeptaManager
         {
-            m_isPluginBackEnd = true,
+            mDel_backEndFactory = _facade => new NPluginBackEnd(_facade),
             m_isTesting = _s.IsTesting,
             m_isCOPPA = _s.IsCOPPA,
             m_DeveloperName = _s.DeveloperName,

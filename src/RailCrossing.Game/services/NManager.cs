@@ -7,9 +7,9 @@ namespace NeptaSDKOnlyAdmob;
 
 /// <summary>
 /// The services facade's operations and its template-set configuration. Every operation only
-/// forwards to the ads host; the configuration feeds the plugin back end alone. A facade whose
-/// template selects the plugin back end (<see cref="m_isPluginBackEnd"/>) starts that back end in
-/// place of the ads host and forwards to it instead; the choice is made once, at first use.
+/// forwards to the facade's ads back end (<see cref="INAdsBackEnd"/>), which the set-up that
+/// builds the template chooses through <see cref="mDel_backEndFactory"/>: the game's set-up picks
+/// the ads host. The configuration feeds the plugin back end's start-up alone.
 /// </summary>
 public class NManager : Component
 {
@@ -46,10 +46,10 @@ public class NManager : Component
     public bool m_isInterstitialNotifier;
     public bool m_isRewardNotifier;
 
-    /// <summary>Use the plugin back end in place of the ads host (a test set-up; the game uses the ads host).</summary>
-    public bool m_isPluginBackEnd;
+    /// <summary>Makes this facade's ads back end; set with the template, called once.</summary>
+    public Func<NManager, INAdsBackEnd>? mDel_backEndFactory;
 
-    private IBackEnd? mi_backEnd;
+    private INAdsBackEnd? mi_backEnd;
 
     public void BannerShow() => BackEnd.BannerShow();
 
@@ -84,8 +84,11 @@ public class NManager : Component
 
     public void AppQuit() => BackEnd.AppQuit();
 
+    /// <summary>Starts this facade's ads back end; the facade's first fetch calls it once.</summary>
+    internal void StartBackEnd(OnAppTryQuit _onAppTryQuit) => BackEnd.Start(_onAppTryQuit);
+
     /// <summary>Starts the plugin back end; it calls <see cref="OnGetInstance"/> back once it is ready.</summary>
-    protected void Init(OnAppTryQuit _onAppTryQuit)
+    protected internal void Init(OnAppTryQuit _onAppTryQuit)
     {
         if (!Plugin.InitPlatform(OnGetInstance, _onAppTryQuit, m_ridozEveAccountId, m_ridozEveToken, World.App.PackageId, m_isCOPPA, m_isTesting))
             World.Log.Error("InitPlatform = ERROR");
@@ -104,71 +107,7 @@ public class NManager : Component
 
     private static NPlatform Plugin => NPlatform.getInstance;
 
-    /// <summary>The back end this facade forwards to, picked at its first use.</summary>
-    private IBackEnd BackEnd => mi_backEnd ??= m_isPluginBackEnd ? new PluginBackEnd(this) : new HostBackEnd();
-
-    /// <summary>What the facade's operations reach: the ads host or the plugin.</summary>
-    private interface IBackEnd
-    {
-        void BannerShow();
-        void BannerHide();
-        void InterstitialShow();
-        void RewardShow(bool _isShowIgnore, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue);
-        void ToastShow(int _showTime, string _message);
-        void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes);
-        void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo);
-        void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter);
-        void RateApp();
-        void OpenSite();
-        void MoreGames();
-        void AppTryQuit();
-        void AppQuit();
-    }
-
-    /// <summary>The ads host, fetched at each call: it is made after the facade.</summary>
-    private sealed class HostBackEnd : IBackEnd
-    {
-        private static NeptaSDKOnlyAdmob Host =>
-            NeptaSDKOnlyAdmob.getInstance ?? throw new InvalidOperationException("The ads host is not running.");
-
-        public void BannerShow() => Host.BannerShow();
-        public void BannerHide() => Host.BannerHide();
-        public void InterstitialShow() => Host.InterstitialShow();
-        public void RewardShow(bool _isShowIgnore, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
-            Host.RewardShow(_isShowIgnore, _onRewardedNotifier, _rewardKey, _rewardValue);
-        public void ToastShow(int _showTime, string _message) => Host.ToastShow(_showTime, _message);
-        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes) =>
-            Host.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
-        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo) =>
-            Host.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
-        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
-            Host.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
-        public void RateApp() => Host.RateApp();
-        public void OpenSite() => Host.OpenSite();
-        public void MoreGames() => Host.MoreGames();
-        public void AppTryQuit() => Host.AppTryQuit();
-        public void AppQuit() => Host.AppQuit();
-    }
-
-    /// <summary>The plugin, with the facade's site, developer name and the device's language where it needs them.</summary>
-    private sealed class PluginBackEnd(NManager _facade) : IBackEnd
-    {
-        public void BannerShow() => Plugin.BannerShow();
-        public void BannerHide() => Plugin.BannerHide();
-        public void InterstitialShow() => Plugin.InterstitialShow();
-        public void RewardShow(bool _isShowIgnore, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
-            Plugin.RewardShow(_isShowIgnore, _onRewardedNotifier, _rewardKey, _rewardValue);
-        public void ToastShow(int _showTime, string _message) => Plugin.ToastShow(_showTime, _message);
-        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes) =>
-            Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
-        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo) =>
-            Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
-        public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
-            Plugin.PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
-        public void RateApp() => Plugin.RateApp();
-        public void OpenSite() => Plugin.OpenSite(_facade.m_urlYourSite);
-        public void MoreGames() => Plugin.MoreGames(_facade.m_DeveloperName);
-        public void AppTryQuit() => Plugin.AppTryQuit(SystemLanguageCode.Of(TextLanguage.Of(_facade.World).DialogLanguage));
-        public void AppQuit() => Plugin.AppQuit();
-    }
+    /// <summary>The back end this facade forwards to, made at its first use.</summary>
+    private INAdsBackEnd BackEnd => mi_backEnd ??= (mDel_backEndFactory
+        ?? throw new InvalidOperationException("The services facade was set up without an ads back end."))(this);
 }

@@ -4,24 +4,32 @@ using RailCrossing.Engine.Scene;
 
 namespace NeptaSDKOnlyAdmob;
 
-/// <summary>Registers the two services templates the facade creates on first use.</summary>
+/// <summary>
+/// Registers the two services templates the facade creates on first use, and chooses the facade's
+/// ads back end: the ads host unless another factory is given.
+/// </summary>
 public static class NServicesSetup
 {
     public static void RegisterTemplates(ResourceCatalog _resources) => RegisterTemplates(_resources, NServicesSettings.Default);
 
-    public static void RegisterTemplates(ResourceCatalog _resources, NServicesSettings _settings)
+    public static void RegisterTemplates(ResourceCatalog _resources, NServicesSettings _settings) =>
+        RegisterTemplates(_resources, _settings, _facade => new NHostBackEnd(_facade));
+
+    public static void RegisterTemplates(ResourceCatalog _resources, NServicesSettings _settings, Func<NManager, INAdsBackEnd> _backEndFactory)
     {
         ArgumentNullException.ThrowIfNull(_resources);
         ArgumentNullException.ThrowIfNull(_settings);
-        _resources.RegisterTemplate("_NeptaManager", _world => BuildManager(_world, _settings));
+        ArgumentNullException.ThrowIfNull(_backEndFactory);
+        _resources.RegisterTemplate("_NeptaManager", _world => BuildManager(_world, _settings, _backEndFactory));
         _resources.RegisterTemplate("_NeptaSDKOnlyAdmob", _world => BuildHost(_world, _settings));
     }
 
-    private static SceneObject BuildManager(World _world, NServicesSettings _settings)
+    private static SceneObject BuildManager(World _world, NServicesSettings _settings, Func<NManager, INAdsBackEnd> _backEndFactory)
     {
         var obj = _world.CreateObject("_NeptaManager");
         obj.AddComponent(new NeptaManager
         {
+            mDel_backEndFactory = _backEndFactory,
             m_isTesting = _settings.IsTest,
             m_isCOPPA = _settings.IsCOPPA,
             m_DeveloperName = _settings.DeveloperName,

@@ -9,8 +9,8 @@ public class NeptaManager : NManager
     public static ref NeptaManager? mc_this => ref NServicesState.Current.mc_manager;
 
     /// <summary>
-    /// The facade. The access that creates it (with the ads host) yields none: the game runs its
-    /// once-per-run start-up steps on that answer. Each world (each run) has its own.
+    /// The facade. The access that creates it (and starts its ads back end) yields none: the game
+    /// runs its once-per-run start-up steps on that answer. Each world (each run) has its own.
     /// </summary>
     public static NeptaManager? getInstance
     {
@@ -26,20 +26,7 @@ public class NeptaManager : NManager
             mc_this = manager.GetComponent<NeptaManager>()
                 ?? throw new InvalidOperationException("The template \"_NeptaManager\" carries no NeptaManager.");
             world.Log.Warning("Create " + manager.Name + " ...");
-            if (mc_this.m_isPluginBackEnd)
-            {
-                // The plugin back end takes the ads host's place.
-                mc_this.Init(mc_this.OnAppTryQuit);
-                return null;
-            }
-
-            var hostObject = world.Instantiate("_NeptaSDKOnlyAdmob", Vector3.Zero, Quaternion.Identity);
-            hostObject.Name = "_NeptaSDKOnlyAdmob";
-            hostObject.KeepAcrossLoads = true;
-            var host = hostObject.GetComponent<NeptaSDKOnlyAdmob>()
-                ?? throw new InvalidOperationException("The template \"_NeptaSDKOnlyAdmob\" carries no NeptaSDKOnlyAdmob.");
-            host.Init(mc_this.OnAppTryQuit);
-            world.Log.Warning("Create " + hostObject.Name + " ...");
+            mc_this.StartBackEnd(mc_this.OnAppTryQuit);
             return null;
         }
     }

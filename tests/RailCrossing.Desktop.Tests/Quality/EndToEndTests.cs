@@ -1,6 +1,7 @@
 using System.Numerics;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Storage;
 using RailCrossing.TestSupport;
 using Xunit.Abstractions;
@@ -18,6 +19,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     private const int RoadLeft = 540, RoadRight = 740;
 
     private static string ShotFolder => Artifacts.Folder("e2e");
+
+    /// <summary>The start of the line the game logs as each full-screen ad shows.</summary>
+    private const string InterstitialShown = "Ads: interstitial shown";
 
     private const string WindowTitle = "RailCrossing";
 
@@ -169,7 +173,11 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             var settled = Shot("08b-levels-stars");
             Assert.True(Around(settled, layout.Tile1 + layout.TileFirstStar, 6, Gold) > 0.2, "tile 1 shows no star");
             pointer.Click(layout.Back.X, layout.Back.Y);
-            var menuAgain = WaitForScreen("09-menu-again", s => Around(s, layout.Play, 30, Green) > 0.5);
+            // Back does nothing during a fade: Esc waits until the fade has cleared (the play arrow is white again).
+            var menuAgain = WaitForScreen("09-menu-again", s => Around(s, layout.Play, 30, Green) > 0.5 && Around(s, layout.Play, 8, White) > 0.5);
+
+            // A new player's first two levels, a retry and the level list twice: no interstitial yet.
+            Assert.DoesNotContain(game.Lines, l => l.Contains(InterstitialShown, StringComparison.Ordinal));
 
             Pointer.Key("Escape");
             Thread.Sleep(800);
@@ -233,6 +241,74 @@ public sealed class EndToEndTests(ITestOutputHelper output)
         }
         var store = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log());
         Assert.StartsWith("11", store.GetString("db2+"));
+    }
+
+    /// <summary>
+    /// A fresh start through three won levels (the test hook wins each as soon as it has begun and
+    /// takes every way on: the level list, the result, next) asks for no interstitial: the log
+    /// names each full-screen ad as it shows, and none does. Started again in another language, a
+    /// level lost on the clock shows its sign, a red ribbon, in that language's words.
+    /// </summary>
+    [DisplayFact]
+    public void A_fresh_start_through_three_levels_sees_no_interstitial_and_the_result_sign_speaks_the_chosen_language()
+    {
+        const string Language = "de";
+        var layout = GameLayout.Read();
+        StartShots(ShotFolder + "-first-levels");
+        using var temp = new TempFolder();
+        using (var game = new RunningHost(["--no-audio", "--seed", "11", "--data-dir", temp.Path, "--test-hook", "win-levels"]))
+        {
+            Assert.True(game.WaitForLine("Test hook: levels open 4", TimeSpan.FromSeconds(90)), game.Log);
+            Shot("01-three-levels-won");
+            Assert.Contains(game.Lines, l => l.Contains("Ads: initialised", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.Lines, l => l.Contains(InterstitialShown, StringComparison.Ordinal));
+        }
+
+        using (var game = new RunningHost(["--no-audio", "--seed", "11", "--data-dir", temp.Path, "--language", Language]))
+        {
+            Assert.True(game.WaitForLine("First frame drawn", TimeSpan.FromSeconds(60)), game.Log);
+            WaitForScreen("02-menu", s => Around(s, layout.Play, 80, FocusGold) > 0.01);
+            Pointer.Tap("Return");
+            WaitForScreen("03-levels", s => Around(s, layout.Tile1, 50, FocusGold) > 0.01 || Around(s, layout.Tile2, 50, FocusGold) > 0.01);
+            Pointer.Key("Return");
+            WaitForScreen("04-game", s => HudShown(s) && Around(s, layout.Tile2, 25, Grey) < 0.1);
+            // Nothing pressed: the barriers stay down and the clock runs out. The focus frame (on next,
+            // the next level being open, else on retry) shows once the sign has grown in and the
+            // buttons take input.
+            var lost = WaitForScreen("05-lost", s => ResultShown(s) && Around(s, layout.Sign, 60, Red) > 0.2
+                && (Around(s, layout.Next, 75, FocusGold) > 0.01 || Around(s, layout.Retry, 75, FocusGold) > 0.01), TimeSpan.FromSeconds(80));
+
+            var font = WindowFonts.Game(ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!);
+            var (words, pixels) = GameLayout.LostWords(Language);
+            var (english, englishPixels) = GameLayout.LostWords("en");
+            float expected = font.Measure(words, pixels).X, inEnglish = font.Measure(english, englishPixels).X;
+            Assert.True(MathF.Abs(expected - inEnglish) > 0.12f * expected, $"\"{words}\" and \"{english}\" are too alike in width to tell apart");
+            int seen = WordsWidth(lost, layout, pixels);
+            output.WriteLine($"the sign's words are {seen} px wide: \"{words}\" would be {expected:0}, \"{english}\" {inEnglish:0}");
+            Assert.True(MathF.Abs(seen - expected) < 0.07f * expected, $"the sign's words are {seen} px wide: \"{words}\" would be {expected:0}, \"{english}\" {inEnglish:0}");
+            Assert.DoesNotContain(game.Lines, l => l.Contains(InterstitialShown, StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>How wide the sign's white letters are drawn, right of its mark, in window pixels.</summary>
+    private static int WordsWidth(ScreenGrab shot, GameLayout layout, float letters)
+    {
+        int x0 = (int)(layout.Words.X - layout.WordsRoom / 2f - 8f), x1 = (int)(layout.Words.X + layout.WordsRoom / 2f + 8f);
+        int y0 = (int)(layout.Words.Y - letters * 0.6f), y1 = (int)(layout.Words.Y + letters * 0.6f);
+        int first = -1, last = -1;
+        for (int x = x0; x <= x1; x++)
+        {
+            bool letter = false;
+            for (int y = y0; y <= y1 && !letter; y++)
+            {
+                var (r, g, b) = shot[x, y];
+                letter = White(r, g, b);
+            }
+            if (!letter) continue;
+            if (first < 0) first = x;
+            last = x;
+        }
+        return first < 0 ? 0 : last - first + 1;
     }
 
     private ScreenGrab Shot(string name)

@@ -37,6 +37,10 @@ internal sealed class GameLayout
     public Vector2 Next { get; private set; }
     public Vector2 Retry { get; private set; }
     public Vector2 Sign { get; private set; }
+
+    /// <summary>The middle of the sign's words (right of its mark), and their room's width in pixels.</summary>
+    public Vector2 Words { get; private set; }
+    public float WordsRoom { get; private set; }
     public Vector2 QuitYes { get; private set; }
 
     /// <summary>The first level's first hint (raise the barrier): its plate.</summary>
@@ -116,6 +120,8 @@ internal sealed class GameLayout
         layout.Next = Named("butFinishNext");
         layout.Retry = Named("butFinishRefresh");
         layout.Sign = Named("objFinishResult");
+        layout.Words = Named("objFinishResultWords");
+        layout.WordsRoom = FinishScreenBuilder.mk_wordsRoom * Height / 10f;
         layout.FirstStar = OnScreen(gui, world.Find("objFinishStars")!.Transform.GetChild(0).Position);
         layout.Summary = Named("objFinishSummary");
         C_Events.OnButtonClick(C_Enums.Button.goFinishToLevels);
@@ -139,5 +145,23 @@ internal sealed class GameLayout
         layout.QuitYes = Centre(yes);
         layout.QuitNo = Centre(no);
         return layout;
+    }
+
+    /// <summary>What the lost sign says in <paramref name="language"/>, and its letters' size in window pixels, as the game draws it.</summary>
+    public static (string Text, float Pixels) LostWords(string language)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(Engine.Platform.PlayerSettings.LanguageKey, language);
+        var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = store });
+        world.Screen.Width = Width;
+        world.Screen.Height = Height;
+        GameScene.Build(world);
+        world.Step(Frame);
+        world.Find("Core")!.GetComponent<C_Core>()!.OnFader_NextScena(C_Enums.Scena.game);
+        world.Step(Frame);
+        C_FinishEvents.f_FinishShow(false);
+        world.Step(Frame);
+        var words = world.Find("objFinishResultText")!.GetComponent<TextRenderer>()!;
+        return (words.Text, words.Size * Height / 10f);
     }
 }
