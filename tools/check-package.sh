@@ -61,12 +61,14 @@ done
 python3 -c 'import plistlib, sys; plistlib.load(open(sys.argv[1], "rb"))' packaging/macos/RailCrossing.entitlements ||
   fail "packaging/macos/RailCrossing.entitlements is not a property list"
 
-# The desktop entry as install.sh writes it, with a program path that holds a space.
-sed 's|@EXEC@|"/home/a player/.local/lib/railcrossing/RailCrossing"|' packaging/linux/railcrossing.desktop > "$work/railcrossing.desktop"
-desktop-file-validate "$work/railcrossing.desktop" || fail "the desktop entry is not valid"
-
 # The Linux package, unpacked where no build output is near, run with nothing but a display.
 tar -C "$work" -xzf "$out/$n-linux-x64.tar.gz"
+# Its menu entry as install.sh writes it, for a home folder whose name holds a space.
+installed_home="$work/a player"
+mkdir "$installed_home"
+env -i HOME="$installed_home" PATH=/usr/bin:/bin bash "$work/$n-linux-x64/install.sh" > "$work/install.txt" 2>&1 ||
+  { cat "$work/install.txt" >&2; fail "install.sh failed"; }
+desktop-file-validate "$installed_home/.local/share/applications/railcrossing.desktop" || fail "the installed desktop entry is not valid"
 program=$work/$n-linux-x64/RailCrossing
 grep -q '"includedFrameworks"' "$work/$n-linux-x64/RailCrossing.runtimeconfig.json" || fail "the Linux package is not self-contained"
 grep -q '"System.Globalization.Invariant": true' "$work/$n-linux-x64/RailCrossing.runtimeconfig.json" ||

@@ -78,7 +78,8 @@ record_one() {
 route_menu() { sleep 3; }
 route_how_to_play() { sleep 1; click 1122 655; sleep 3; }
 route_level_select() { key Return; sleep 4; }
-route_first_hint() { key Return; sleep 3; key Return; sleep 7; }
+# By mouse, so the hint speaks of clicks and shows the pre-readers' hand: Play, then level 1.
+route_first_hint() { click 640 475; sleep 3; click 44 166; sleep 7; }
 # Level 9, the highest open one (Right walks the strip in order), left alone: the cars wait at
 # the closed barriers.
 route_game() { key Return; sleep 3; key Right Right Right Right Right Right Right Right Return; sleep 9; }

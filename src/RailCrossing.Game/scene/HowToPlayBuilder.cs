@@ -41,15 +41,21 @@ public static class HowToPlayBuilder
             GuiParts.Image(card, "objHowToPlayIcon", new Vector3(-3.85f, y, 0f), mm_rows[i].Art, mk_iconSize, mk_order + 1);
             Label(card, "objHowToPlayRow", new Vector3(-3.25f, y, 0f), mm_rows[i].Text, 0.28f, mk_order + 2, TextAlignment.Left);
         }
-        Label(card, "objHowToPlayClose", new Vector3(0f, -2.6f, 0f), "howto.close", 0.22f, mk_order + 2, TextAlignment.Center);
+        var close = Label(card, "objHowToPlayClose", new Vector3(0f, -2.6f, 0f), C_HowToPlay.mk_closeKey, 0.22f, mk_order + 2, TextAlignment.Center);
         card.SetActive(false);
-        menu.AddComponent(new C_HowToPlay { mh_card = card });
+        menu.AddComponent(new C_HowToPlay
+        {
+            mh_card = card,
+            mc_closeLabel = close.SceneObject.GetComponent<C_Label>()!,
+            mc_focus = _context.World.Find("Core")!.GetComponent<C_Focus>()!,
+        });
     }
 
-    private static void Label(SceneObject _parent, string _name, Vector3 _position, string _key, float _size, int _order, TextAlignment _alignment)
+    private static TextRenderer Label(SceneObject _parent, string _name, Vector3 _position, string _key, float _size, int _order, TextAlignment _alignment)
     {
         var label = GuiParts.Label(_parent, _name, _position, _key, _size, Color.White);
         label.SortingOrder = _order;
         label.Alignment = _alignment;
+        return label;
     }
 }

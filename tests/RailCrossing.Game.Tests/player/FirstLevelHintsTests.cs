@@ -210,6 +210,29 @@ public sealed class FirstLevelHintsTests
     }
 
     [Fact]
+    public void The_warning_points_where_its_arrows_play_and_keeps_its_place_while_they_run()
+    {
+        var game = FirstPlay(7, easy: false);
+        game.Run(1f);
+        ToggleLane(game, C_InputDevice.pointer);
+        game.RunUntil(() => WarningKeys.Contains(Shown(game)), 30f);
+        var pointer = Hints(game).mc_bubble.mh_pointer;
+        var camera = game.World.Find("CameraGui")!.GetComponent<Engine.Rendering.Camera>()!;
+        float half = game.World.Screen.Width / 2f, first = camera.WorldToScreenPoint(pointer.Position).X;
+        int seen = 0;
+        while (WarningKeys.Contains(Shown(game)) && game.Field.mm_barriers.Any(static b => b.m_status > 0f) && seen < 90)
+        {
+            float at = camera.WorldToScreenPoint(pointer.Position).X;
+            Assert.Equal(first, at, 1f);
+            foreach (var icon in game.Core.mc_arrows.SceneObject.GetComponentsInChildren<C_Arrow>().SelectMany(static g => g.mm_arrowIcons).Where(static i => i.mh_spRen.Enabled))
+                Assert.Equal(Math.Sign(game.Camera.WorldToScreenPoint(icon.mh_trans.Position).X - half), Math.Sign(at - half));
+            game.Step();
+            seen++;
+        }
+        Assert.True(seen >= 60, $"the warning showed for {seen} frames only");
+    }
+
+    [Fact]
     public void A_key_that_would_open_a_closed_barrier_of_the_warned_lane_is_not_offered()
     {
         // One barrier raised by a tap, the other still closed; then the keyboard is used.

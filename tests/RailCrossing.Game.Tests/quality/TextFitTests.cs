@@ -62,6 +62,14 @@ public sealed class TextFitTests
             float room = text.Alignment == TextAlignment.Left ? halfWidth * 0.95f - text.Transform.LocalPosition.X : halfWidth * 1.9f;
             Fits(language, text, room);
         }
+        // The close line as the keys and the pad read it.
+        var close = rows.Single(t => t.SceneObject.Name == "objHowToPlayClose").SceneObject.GetComponent<Game.game.player.C_Label>()!;
+        foreach (var key in new[] { Game.game.player.C_HowToPlay.mk_closeKeysKey, Game.game.player.C_HowToPlay.mk_closePadKey })
+        {
+            close.m_key = key;
+            close.f_Read();
+            Fits(language, close.mm_texts[0], halfWidth * 1.9f);
+        }
     }
 
     [Theory]

@@ -161,9 +161,11 @@ public sealed class C_FirstLevelHints : Component
                 return;
             }
             m_stepAge = 0f;
+            // Along the arrows' run: they start far out at -1.7 times their group's x and run in to
+            // -0.45 times it, then end before the train arrives; the hint keeps its place meanwhile.
+            var icon = mc_warning.mm_arrowIcons[0].mh_trans.Position;
+            m_warningAt = f_OnScreen(new Vector3(-mc_warning.m_startX, icon.Y, icon.Z));
         }
-        // The arrows end before the train arrives; the hint stays where they were until the barriers are down.
-        if (mc_warning.SceneObject.ActiveSelf) m_warningAt = f_OnScreen(mc_warning.mm_arrowIcons[0].mh_trans.Position);
         int lane = mc_warning.mc_train.m_indexRoadLane;
         bool down = f_AllDown(_scena, lane);
         if ((m_stepAge >= mk_warningSeconds && down) || m_stepAge >= mk_warningLongest)

@@ -89,8 +89,10 @@ public sealed class C_HintGlyph : Component
     {
         var screen = mh_guiCamera.WorldToScreenPoint(m_at);
         var centre = World.Gui.ToGui(new Vector2(screen.X, screen.Y));
-        // Beside the spot, below and to the right, so the barrier and its own cap stay in sight.
-        _rect = new GuiRect(centre.X + mk_keySize * 0.55f, centre.Y + mk_keySize * 0.35f, mk_keySize, mk_keySize + mk_keyTravel);
+        // Beside the spot, on the side away from the middle of the screen where the road runs, so no
+        // barrier, nor the spot's own key cap, is covered.
+        float x = centre.X >= World.Screen.Width / 2f ? centre.X + mk_keySize * 0.55f : centre.X - mk_keySize * 1.55f;
+        _rect = new GuiRect(x, centre.Y - mk_keySize / 2f, mk_keySize, mk_keySize + mk_keyTravel);
         return me_kind == Kind.key;
     }
 

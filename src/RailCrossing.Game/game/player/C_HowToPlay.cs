@@ -10,12 +10,19 @@ namespace RailCrossing.Game.game.player;
 /// through the app services while the menu shows. While it shows it covers the menu: a tap
 /// anywhere, confirm (Enter, A) or back (Esc, B) closes it and nothing under it takes the input
 /// (see <see cref="C_InputDispatcher"/> and <see cref="C_Core"/>). It hangs from the menu, so it
-/// goes with it. The card and all on it grow with the player's text size (it still fits the
+/// goes with it. Its last line says how to close it with what the player used last: a click,
+/// Enter or Esc, A or B. The card and all on it grow with the player's text size (it still fits the
 /// screen at the largest).
 /// </summary>
 public sealed class C_HowToPlay : Component
 {
+    public const string mk_closeKey = "howto.close";
+    public const string mk_closeKeysKey = "howto.closeKeys";
+    public const string mk_closePadKey = "howto.closePad";
+
     public SceneObject mh_card = null!;
+    public C_Label mc_closeLabel = null!;
+    public C_Focus mc_focus = null!;
 
     // Grown, the card rises a little so its foot stays clear of the banner.
     private const float mk_lift = 0.4f;
@@ -42,6 +49,15 @@ public sealed class C_HowToPlay : Component
         if (World.App.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
         if (!mh_card.ActiveSelf) return;
         f_Fit();
+        string close = mc_focus.me_lastDevice switch
+        {
+            C_InputDevice.keys => mk_closeKeysKey,
+            C_InputDevice.pad => mk_closePadKey,
+            _ => mk_closeKey,
+        };
+        if (mc_closeLabel.m_key == close) return;
+        mc_closeLabel.m_key = close;
+        mc_closeLabel.f_Read();
     }
 
     /// <summary>Whether the card shows, covering the menu.</summary>
