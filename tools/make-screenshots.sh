@@ -112,7 +112,8 @@ shot() {
     echo "make-screenshots: $replay no longer plays as recorded; record the replays anew: tools/make-screenshots.sh --record" >&2
     exit 1
   fi
-  [[ -n $scale ]] && convert "$out" -resize "$scale" "$out"
+  # No dates in the file, so a picture that did not change is the same file.
+  [[ -n $scale ]] && convert "$out" -resize "$scale" -define png:exclude-chunks=date,time "$out"
   mkdir -p "$(dirname "$shots/$picture")"
   cp "$out" "$shots/$picture"
   echo "$shots/$picture"
