@@ -32,14 +32,17 @@ dotnet build src/RailCrossing.Desktop -c Release -warnaserror >"$scratch/build.t
 
 # --- Recording: one short run per replay, from a known store, seed and size. ---------------
 
-# The level list with progress: eight levels won with stars, the ninth open.
+# The level list with progress: eight levels won with stars, the ninth open ("progress"), or
+# twelve open ("open12", for the second round of the six playfields, past level 1's hints).
 progress_store() {
-  cat >"$1/store.json" <<'EOF'
+  local open=111111111000000000000000000000000000000000
+  [[ $2 == open12 ]] && open=111111111111000000000000000000000000000000
+  cat >"$1/store.json" <<EOF
 {
   "format": 1,
   "values": {
-    "db2\u002B": "111111111000000000000000000000000000000000",
-    "rating2\u002B": "32332233"
+    "db2\\u002B": "$open",
+    "rating2\\u002B": "32332233"
   }
 }
 EOF
@@ -63,7 +66,7 @@ record_one() {
   local name=$1 store=$2 route=$3 data="$scratch/data-$1" log="$scratch/record-$1.txt"
   [[ $only == "  " || $only == *" $name "* ]] || return 0
   mkdir -p "$data"
-  [[ $store == progress ]] && progress_store "$data"
+  [[ $store != fresh ]] && progress_store "$data" "$store"
   "$host" --no-audio --fixed-step --seed 3 --size 1280x720 --data-dir "$data" --record "$replays/$name.replay" >"$log" 2>&1 &
   local pid=$!
   for _ in $(seq 120); do grep -q "First frame drawn" "$log" && break; sleep 0.5; done
@@ -84,6 +87,12 @@ route_first_hint() { click 640 475; sleep 3; click 44 166; sleep 7; }
 # the closed barriers.
 route_game() { key Return; sleep 3; key Right Right Right Right Right Right Right Right Return; sleep 9; }
 # The same level with the barriers of both rail lanes raised (keys 1 and 2): a car meets a train.
+# Levels 7 to 12 play the six playfields in turn: level 6 + $playfield.
+route_playfield() {
+  key Return; sleep 3
+  for _ in $(seq $((5 + playfield))); do xdotool key Right; sleep 0.3; done
+  key Return; sleep 4
+}
 route_result_lost() { key Return; sleep 3; key Right Right Right Right Right Right Right Right Return; sleep 4; key 1 2; sleep 30; }
 
 if ((record)); then
@@ -94,6 +103,7 @@ if ((record)); then
   record_one first-hint fresh route_first_hint
   record_one game progress route_game
   record_one result-lost progress route_result_lost
+  for playfield in 1 2 3 4 5 6; do record_one "playfield-$playfield" open12 route_playfield; done
 fi
 
 # --- Playing: replay -> picture. -------------------------------------------------------------
@@ -107,6 +117,7 @@ shot() {
     sed -i "1s/\"width\":[0-9]*,\"height\":[0-9]*/\"width\":${size%x*},\"height\":${size#*x}/" "$copy"
   fi
   local out="$scratch/$picture"
+  mkdir -p "$(dirname "$out")"
   if ! "$host" --no-audio --replay "$copy" --fast --screenshot "$out" >"$scratch/play.txt" 2>&1 || ! grep -q "^replay matches" "$scratch/play.txt"; then
     tail -3 "$scratch/play.txt" >&2
     echo "make-screenshots: $replay no longer plays as recorded; record the replays anew: tools/make-screenshots.sh --record" >&2
@@ -119,6 +130,20 @@ shot() {
   echo "$shots/$picture"
 }
 
+# montage_of PICTURE COLUMNS SCALE REPLAY...: the replays' last frames side by side.
+montage_of() {
+  local picture=$1 columns=$2 scale=$3 tiles=() name
+  shift 3
+  for name in "$@"; do
+    shot "$picture.tiles/$name.png" "$name" "" "$scale" >/dev/null
+    tiles+=("$shots/$picture.tiles/$name.png")
+  done
+  montage "${tiles[@]}" -tile "${columns}x" -geometry +2+2 -define png:exclude-chunks=date,time "$scratch/$picture"
+  rm -rf "${shots:?}/$picture.tiles"
+  cp "$scratch/$picture" "$shots/$picture"
+  echo "$shots/$picture"
+}
+
 shot menu.png menu "" 50%
 shot how-to-play.png how-to-play "" 50%
 shot level-select.png level-select "" 50%
@@ -128,3 +153,4 @@ shot result-lost.png result-lost "" 50%
 shot game-1280x720.png game
 shot game-1920x1080.png game 1920x1080
 shot game-2560x1440.png game 2560x1440
+montage_of playfields.png 3 25% playfield-1 playfield-2 playfield-3 playfield-4 playfield-5 playfield-6
