@@ -264,7 +264,9 @@ internal sealed class GameHost
                 renderer.Draw();
                 gui.Draw(world.Gui);
                 Overlays.Draw(DesignWidth, DesignHeight);
-                notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused);
+                // The picture --screenshot keeps of a replay is the game's: the mark is for whoever watches the window.
+                bool savesReplayPicture = _options.ScreenshotPath is not null && playback is not null && playback.Done(frame + 1);
+                notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused, !savesReplayPicture);
                 overlayArt.EndFrame();
                 Probe?.FrameEnding(mapping);
                 frame++;

@@ -96,7 +96,7 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
 
     public void Update(float realSeconds) => _noticeLeft = MathF.Max(0f, _noticeLeft - realSeconds);
 
-    public void Draw(int screenWidth, int screenHeight, bool focusPaused)
+    public void Draw(int screenWidth, int screenHeight, bool focusPaused, bool replayMark = true)
     {
         var texts = language.Table;
         float scale = settings.TextScale;
@@ -108,7 +108,7 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
             art.Text(texts[PausedText], card.TitleCentre, card.TitleSize, CardInk);
             art.Text(texts[PausedHint], card.HintCentre, card.HintSize, CardMuted);
         }
-        if (_replayMark)
+        if (_replayMark && replayMark)
         {
             // As wide as the word needs: "Wiedergabe" is twice "Replay".
             string replay = texts[ReplayText];

@@ -180,9 +180,9 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             Assert.DoesNotContain(game.Lines, l => l.Contains(InterstitialShown, StringComparison.Ordinal));
 
             Pointer.Key("Escape");
-            Thread.Sleep(800);
-            var dialog = Shot("10-quit-dialog");
-            Assert.True(dialog.ChangedShare(menuAgain, 400, 250, 880, 500) > 0.3, "no quit dialog over the menu");
+            WaitForScreen("10-quit-dialog", s => s.ChangedShare(menuAgain, 400, 250, 880, 500) > 0.3);
+            // The dialog grows in: click its button once it stands still, as a player would.
+            WaitForStill("10b-quit-dialog-settled", (int)layout.QuitYes.X - 60, (int)layout.QuitYes.Y - 25, (int)layout.QuitYes.X + 60, (int)layout.QuitYes.Y + 25);
             pointer.Click(layout.QuitYes.X, layout.QuitYes.Y);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "the game did not quit from the dialog");
             Assert.Equal(0, game.ExitCode);
@@ -333,6 +333,18 @@ public sealed class EndToEndTests(ITestOutputHelper output)
         }
         Shot(name + "-not-reached");
         throw new Xunit.Sdk.XunitException($"{name} did not appear; the last screen is in {_shots}");
+    }
+
+    /// <summary>Waits until two shots in a row agree inside the box (nothing there still moves).</summary>
+    private void WaitForStill(string name, int x0, int y0, int x1, int y1)
+    {
+        var last = ScreenGrab.Take(WindowTitle);
+        WaitForScreen(name, s =>
+        {
+            bool still = s.ChangedShare(last, x0, y0, x1, y1, tolerance: 8) < 0.01;
+            last = s;
+            return still;
+        });
     }
 
     private static Pointer Attach()

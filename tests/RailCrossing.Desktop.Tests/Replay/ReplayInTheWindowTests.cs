@@ -50,6 +50,16 @@ public sealed class ReplayInTheWindowTests
         Assert.True(outcome.ExitCode == 0, outcome.StandardOutput + outcome.StandardError);
         Assert.Contains("replay matches", outcome.StandardOutput);
         Assert.True(new FileInfo(shot).Length > 0, "no screenshot of the replay's last frame");
+        // The kept picture is the game's: the window's "Replay" mark (red words, bottom right) is left out of it.
+        var picture = PngImage.Read(shot);
+        int markRed = 0;
+        for (int y = picture.Height - 38; y < picture.Height - 8; y++)
+            for (int x = picture.Width - 208; x < picture.Width - 8; x++)
+            {
+                uint p = picture[x, y];
+                if ((p >> 24) > 160 && ((p >> 16) & 0xFF) < 90 && ((p >> 8) & 0xFF) < 90) markRed++;
+            }
+        Assert.True(markRed == 0, $"{markRed} pixels of the replay mark's red in the kept picture");
         // The window tests' X server is not tied to a clock: a fast replay of ~15 s of play takes a few seconds at most.
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"the fast replay took {clock.Elapsed}");
     }

@@ -190,6 +190,14 @@ public sealed class TextSizeFitTests
             Assert.False(Overlap(plate, Seen(game.Camera, gui, barrier.SceneObject)), $"{what}: the plate covers {barrier.SceneObject.Name}");
         foreach (var cap in world.Gui.Marks.Where(static m => m.Kind == Engine.Gui.GuiMarkKind.KeyCap))
             Assert.False(Overlap(plate, Box(gui, cap.Rect)), $"{what}: the plate covers the key cap \"{cap.Label}\"");
+        // The pre-readers' key cap stands beside its barrier and covers no barrier nor a barrier's own cap.
+        if (world.Find("objHintGlyph")!.GetComponent<C_HintGlyph>()!.f_KeyRect(out var key))
+        {
+            foreach (var barrier in game.Field.mm_barriers)
+                Assert.False(Overlap(Box(gui, key), Seen(game.Camera, gui, barrier.SceneObject)), $"{what}: the key glyph covers {barrier.SceneObject.Name}");
+            foreach (var cap in world.Gui.Marks.Where(static m => m.Kind == Engine.Gui.GuiMarkKind.KeyCap && m.Rect.Width < C_HintGlyph.mk_keySize))
+                Assert.False(Overlap(Box(gui, key), Box(gui, cap.Rect)), $"{what}: the key glyph covers the key cap \"{cap.Label}\"");
+        }
     }
 
     /// <summary>The screen-layer box round everything drawn of a playfield object, as the playfield camera shows it.</summary>

@@ -12,8 +12,8 @@ namespace RailCrossing.Game.game.levels;
 /// <summary>
 /// The result screen: on the finish event it freezes the traffic, opens the next level after a
 /// win, and grows in the won or lost sign followed by the button row (with reduced motion both
-/// are there at once). It disarms itself on the
-/// first event, so a later raise in the same level changes nothing.
+/// are there at once). It disarms itself on the first event, so a later raise in the same level
+/// changes nothing.
 /// </summary>
 public sealed class C_Finish : C_FinishEvents
 {

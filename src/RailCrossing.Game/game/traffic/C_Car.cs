@@ -41,6 +41,13 @@ public sealed class C_Car : Component
     public int m_indexRoadLane;
     public float m_forward;
 
+    // The stop lines of the lane this car last drove on, found once per playfield (f_FindStops).
+    private C_GameScena? mc_stopsScena;
+    private int m_stopsLane = -1;
+    private int m_stopCount;
+    private float[] mm_stopFace = [];
+    private float[] mm_stopClear = [];
+
     // Made once: a method group passed to Invoke would be a new delegate at every crash.
     private Action mDel_createEffectTaran = null!;
 
@@ -84,59 +91,64 @@ public sealed class C_Car : Component
     {
         var scena = C_Game.mc_gameScena;
         if (scena is null) return false;
+        if (scena != mc_stopsScena || m_indexRoadLane != m_stopsLane) f_FindStops(scena);
         // Distances along this car's way: lane 0 drives towards -z.
-        float way = -m_forward;
-        float ray = mh_transRay.Position.Z * way;
-        foreach (var barrier in scena.mm_barriers)
+        float ray = mh_transRay.Position.Z * -m_forward;
+        for (int i = 0; i < m_stopCount; i++)
         {
-            if (!f_OnThisLane(barrier)) continue;
-            float ahead = f_NearFace(barrier, way) - ray;
+            float ahead = mm_stopFace[i] - ray;
             if (ahead < 0f || ahead > m_beforeDis) continue;
-            float clear = scena.mm_TrainPosStart[C_Game.f_RailLaneOf(scena, barrier)].m_startZ * way + mk_trackClearance;
-            float room = f_NextBarrier(scena, way, clear) - clear;
+            float clear = mm_stopClear[i];
+            float next = float.PositiveInfinity;
+            for (int j = 0; j < m_stopCount; j++)
+                if (mm_stopFace[j] > clear && mm_stopFace[j] < next) next = mm_stopFace[j];
+            float room = next - clear;
             // A stretch too short for this car even when empty cannot be kept clear: waiting for
             // room there would wait for ever, so the car waits only until the stretch is empty.
-            return f_Queued(way, clear + room) + MathF.Min(m_length + mk_queueGap, room) > room;
+            return f_Queued(next) + MathF.Min(m_length + mk_queueGap, room) > room;
         }
         return false;
     }
 
-    /// <summary>Where, along the way, the next barrier of this lane beyond <paramref name="_from"/> begins; infinity past the last one.</summary>
-    private float f_NextBarrier(C_GameScena _scena, float _way, float _from)
-    {
-        float next = float.PositiveInfinity;
-        foreach (var barrier in _scena.mm_barriers)
-        {
-            if (!f_OnThisLane(barrier)) continue;
-            float face = f_NearFace(barrier, _way);
-            if (face > _from && face < next) next = face;
-        }
-        return next;
-    }
-
     /// <summary>The road the cars in front of this one take up, gaps included, while their fronts are short of <paramref name="_line"/>.</summary>
-    private float f_Queued(float _way, float _line)
+    private float f_Queued(float _line)
     {
         var lane = C_Cars.ml_carInRoadLane[m_indexRoadLane].ml_cars;
+        float way = -m_forward;
         float queued = 0f;
         for (int i = 0; i < lane.Count && lane[i] != this; i++)
         {
             var car = lane[i];
-            if (car.mh_trans.Position.Z * _way + car.m_length / 2f <= _line) queued += car.m_length + mk_queueGap;
+            if (car.mh_trans.Position.Z * way + car.m_length / 2f <= _line) queued += car.m_length + mk_queueGap;
         }
         return queued;
     }
 
-    private bool f_OnThisLane(C_Barrier _barrier)
+    /// <summary>
+    /// The stop lines of this car's lane on a playfield, along its way: each barrier's near face and
+    /// where the car is clear beyond the track it guards. Barriers stand still, so they are found
+    /// once per playfield and lane rather than every frame.
+    /// </summary>
+    private void f_FindStops(C_GameScena _scena)
     {
-        var box = _barrier.mh_colliderRay.WorldBox;
-        return MathF.Abs(box.Center.X - mh_trans.Position.X) < box.HalfExtents.X;
-    }
-
-    private static float f_NearFace(C_Barrier _barrier, float _way)
-    {
-        var box = _barrier.mh_colliderRay.WorldBox;
-        return box.Center.Z * _way - box.HalfExtents.Z;
+        mc_stopsScena = _scena;
+        m_stopsLane = m_indexRoadLane;
+        m_stopCount = 0;
+        if (mm_stopFace.Length < _scena.mm_barriers.Length)
+        {
+            mm_stopFace = new float[_scena.mm_barriers.Length];
+            mm_stopClear = new float[_scena.mm_barriers.Length];
+        }
+        float way = -m_forward;
+        float laneX = mh_trans.Position.X;
+        foreach (var barrier in _scena.mm_barriers)
+        {
+            var box = barrier.mh_colliderRay.WorldBox;
+            if (MathF.Abs(box.Center.X - laneX) >= box.HalfExtents.X) continue;
+            mm_stopFace[m_stopCount] = box.Center.Z * way - box.HalfExtents.Z;
+            mm_stopClear[m_stopCount] = _scena.mm_TrainPosStart[C_Game.f_RailLaneOf(_scena, barrier)].m_startZ * way + mk_trackClearance;
+            m_stopCount++;
+        }
     }
 
     public void f_Stop() => StopRoutine(nameof(Moving));
