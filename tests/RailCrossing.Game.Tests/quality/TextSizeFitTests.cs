@@ -164,6 +164,33 @@ public sealed class TextSizeFitTests
         Assert.Equal(1.25f, world.Find("objHowToPlay")!.Transform.LossyScale.Y, 3);
     }
 
+    public static TheoryData<int, int> PlayfieldsAndSizes()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (int size in new[] { 100, 125, 150 })
+            for (int playfield = 0; playfield < PlayfieldCatalog.Default.Count; playfield++)
+                cases.Add(playfield, size);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlayfieldsAndSizes))]
+    public void No_key_cap_hides_the_countdown_or_the_car_count(int playfield, int size)
+    {
+        var game = new TrafficGame(store: Store("en", size)).WithRecord(3, $"{playfield}-40-5").Enter(3);
+        for (int frame = 0; frame < 30; frame++) game.Step();
+        var world = game.World;
+        var gui = world.Find("CameraGui")!.GetComponent<Camera>()!;
+        var caps = world.Gui.Marks.Where(static m => m.Kind == Engine.Gui.GuiMarkKind.KeyCap).ToList();
+        Assert.Equal(game.Field.mm_barriers.Length, caps.Count);
+        foreach (var name in new[] { "objTimePlate", "objCarCountPlate" })
+        {
+            var plate = Box(world.Find(name)!.GetComponent<SpriteRenderer>()!);
+            foreach (var cap in caps)
+                Assert.False(Overlap(plate, Box(gui, cap.Rect)), $"playfield {playfield} at {size} %: the key cap \"{cap.Label}\" covers {name}");
+        }
+    }
+
     private static void CheckHint(TrafficGame game, C_HintBubble bubble, float scale, string what)
     {
         var world = game.World;

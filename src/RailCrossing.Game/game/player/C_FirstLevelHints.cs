@@ -298,7 +298,7 @@ public sealed class C_FirstLevelHints : Component
         boxes.Clear();
         foreach (var solids in mm_barrierSolids) boxes.Add(f_SolidsBox(solids));
         foreach (var barrier in _scena.mm_barriers)
-            if (C_Focus.f_KeyCapRect(World, mh_playfieldCamera, barrier, out var cap)) boxes.Add(f_GuiBox(cap));
+            if (mc_focus.f_KeyCapRect(mh_playfieldCamera, barrier, out var cap)) boxes.Add(f_GuiBox(cap));
         if (mc_glyph.f_KeyRect(out var key)) boxes.Add(f_GuiBox(key));
         foreach (var picture in mm_screenPictures)
             if (picture.Sprite is { } sprite && picture.SceneObject.ActiveInHierarchy)

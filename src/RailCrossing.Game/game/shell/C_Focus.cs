@@ -27,6 +27,7 @@ public sealed class C_Focus : Component
 
     private readonly List<SceneObject> mm_buttons = [];
     private readonly List<SceneObject> mm_controls = [];
+    private SceneObject[]? mm_hudPlates;
     private C_LevelsTouch mc_levelsTouch = null!;
     private C_HowToPlay? mc_howToPlay;
     private SceneObject mh_butPlay = null!;
@@ -206,18 +207,34 @@ public sealed class C_Focus : Component
         foreach (var barrier in scena.mm_barriers)
         {
             int lane = C_Game.f_RailLaneOf(scena, barrier);
-            if (lane >= labels.Length || !f_KeyCapRect(World, camera, barrier, out var cap)) continue;
+            if (lane >= labels.Length || !f_KeyCapRect(camera, barrier, out var cap)) continue;
             World.Gui.KeyCap(cap, labels[lane]);
         }
     }
 
-    /// <summary>Where the key cap over <paramref name="_barrier"/> shows (GUI pixels); false while the barrier is behind the camera.</summary>
-    public static bool f_KeyCapRect(World _world, Camera _camera, C_Barrier _barrier, out GuiRect _rect)
+    /// <summary>
+    /// Where the key cap over <paramref name="_barrier"/> shows (GUI pixels), moved off the HUD's
+    /// plates so that it never hides the countdown or the car count; false while the barrier is
+    /// behind the camera.
+    /// </summary>
+    public bool f_KeyCapRect(Camera _camera, C_Barrier _barrier, out GuiRect _rect)
     {
         var point = _camera.WorldToScreenPoint(_barrier.Transform.Position + new Vector3(0f, mk_capHeight, 0f));
-        var centre = _world.Gui.ToGui(new Vector2(point.X, point.Y));
+        var centre = World.Gui.ToGui(new Vector2(point.X, point.Y));
         _rect = new GuiRect(centre.X - mk_capSize / 2f, centre.Y - mk_capSize / 2f, mk_capSize, mk_capSize);
+        if (mm_hudPlates is not { Length: 2 }) mm_hudPlates = [.. new[] { "objTimePlate", "objCarCountPlate" }.Select(World.Find).OfType<SceneObject>()];
+        foreach (var plate in mm_hudPlates)
+            if (plate.ActiveInHierarchy) _rect = f_OffPlate(_rect, Frame(plate));
         return point.Z > 0f;
+    }
+
+    /// <summary>The cap as it is when it misses the plate, otherwise moved the shortest way clear of it: left, right or down.</summary>
+    public static GuiRect f_OffPlate(GuiRect _cap, GuiRect _plate)
+    {
+        if (_cap.Right <= _plate.X || _cap.X >= _plate.Right || _cap.Bottom <= _plate.Y || _cap.Y >= _plate.Bottom) return _cap;
+        float left = _plate.X - _cap.Right, right = _plate.Right - _cap.X, down = _plate.Bottom - _cap.Y;
+        float sideways = -left < right ? left : right;
+        return MathF.Abs(sideways) <= down ? _cap with { X = _cap.X + sideways } : _cap with { Y = _cap.Y + down };
     }
 
     // The picture of a control, padded, in GUI pixels (origin top-left).
