@@ -173,8 +173,11 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             var settled = Shot("08b-levels-stars");
             Assert.True(Around(settled, layout.Tile1 + layout.TileFirstStar, 6, Gold) > 0.2, "tile 1 shows no star");
             pointer.Click(layout.Back.X, layout.Back.Y);
-            // Back does nothing during a fade: Esc waits until the fade has cleared (the play arrow is white again).
-            var menuAgain = WaitForScreen("09-menu-again", s => Around(s, layout.Play, 30, Green) > 0.5 && Around(s, layout.Play, 8, White) > 0.5);
+            // Back does nothing during a fade: Esc waits until the fade has cleared, when the play
+            // button looks as it did on the first menu to the pixel, not only green and white again.
+            var play = (X: (int)layout.Play.X, Y: (int)layout.Play.Y);
+            var menuAgain = WaitForScreen("09-menu-again", s => Around(s, layout.Play, 30, Green) > 0.5 && Around(s, layout.Play, 8, White) > 0.5
+                && s.ChangedShare(menu, play.X - 25, play.Y - 25, play.X + 25, play.Y + 25, tolerance: 6) < 0.02);
 
             // A new player's first two levels, a retry and the level list twice: no interstitial yet.
             Assert.DoesNotContain(game.Lines, l => l.Contains(InterstitialShown, StringComparison.Ordinal));
