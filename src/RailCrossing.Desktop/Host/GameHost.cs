@@ -64,6 +64,9 @@ internal sealed class GameHost
         _replay = replay;
     }
 
+    /// <summary>The log's console lines, held back by the program until the window is open; released here once it is.</summary>
+    public HeldConsole? ConsoleLines { get; init; }
+
     /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
     public IFrameProbe? Probe { get; init; }
 
@@ -109,7 +112,8 @@ internal sealed class GameHost
             _log.Info("Stopped before the first frame.");
             return 0;
         }
-        Raylib.InitWindow(windowWidth, windowHeight, WindowTitle);
+        ContextRefusal.InitWindow(windowWidth, windowHeight, WindowTitle, () => CannotStart(preparing));
+        ConsoleLines?.Release();
         bool windowReady = Raylib.IsWindowReady();
         // Waited for in any case: a half-made world may be writing the store.
         Prepared prepared;
@@ -146,6 +150,28 @@ internal sealed class GameHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The display refused the OpenGL context while the window opened, and the window library is
+    /// about to crash: once the half-made world has finished with the store, the player reads why
+    /// in one line (the held console lines are left unwritten; the log file keeps them) and the
+    /// process ends with status 1.
+    /// </summary>
+    private void CannotStart(Task<Prepared> preparing)
+    {
+        try
+        {
+            preparing.GetAwaiter().GetResult().Audio?.Dispose();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Start-up failed as well: {e}");
+        }
+        var problem = GlxProbe.NoOpenGl33(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+        _log.Error($"The game cannot start: {problem}");
+        Console.Error.WriteLine(LogText.OneLine(DisplayCheck.CannotStart + problem));
+        Environment.Exit(1);
     }
 
     /// <summary>What start-up makes before the window is needed.</summary>
