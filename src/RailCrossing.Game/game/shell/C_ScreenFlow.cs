@@ -16,6 +16,8 @@ public sealed class C_ScreenFlow
     // Everything shown since the last cover: the result grows in over the level (or the menu), and the next cover hides both.
     private readonly List<IC_Screen> mm_shown = [];
 
+    private IC_Screen? mc_lastRead;
+
     public static C_ScreenFlow Of(World _world) => _world.Services.Get<C_ScreenFlow>();
 
     /// <summary>The screen entered last: coming in, up, or playing its exit.</summary>
@@ -33,10 +35,8 @@ public sealed class C_ScreenFlow
     /// <summary>The design name of what the game reads as the screen.</summary>
     public C_Enums.Scena me_scena => mc_reads?.me_scena ?? C_Enums.Scena.none;
 
-    /// <summary>A screen is read as the screen anew (not again after a change that came back to it within its own exit).</summary>
+    /// <summary>The game reads another screen than the one it read last: that screen shows anew.</summary>
     public event Action<IC_Screen>? E_ShownAnew;
-
-    private IC_Screen? m_lastRead;
 
     /// <summary>Adds <paramref name="_screen"/> to the screens the flow moves between, in place of one of the same design name.</summary>
     public T f_Register<T>(T _screen) where T : IC_Screen
@@ -49,9 +49,12 @@ public sealed class C_ScreenFlow
     }
 
     /// <summary>The registered screen of design name <paramref name="_scena"/>.</summary>
-    public IC_Screen f_Screen(C_Enums.Scena _scena) =>
-        mm_screens.Find(_s => _s.me_scena == _scena && _scena != C_Enums.Scena.none)
-            ?? throw new InvalidOperationException($"No screen {_scena} is registered.");
+    public IC_Screen f_Screen(C_Enums.Scena _scena)
+    {
+        foreach (var screen in mm_screens)
+            if (screen.me_scena == _scena && _scena != C_Enums.Scena.none) return screen;
+        throw new InvalidOperationException($"No screen {_scena} is registered.");
+    }
 
     /// <summary>Whether <paramref name="_screen"/> is up, settled and takes input.</summary>
     public bool f_IsSettled(IC_Screen _screen) => mc_current == _screen && mc_next is null && mc_reads == _screen && !m_isInputLocked;
@@ -131,8 +134,8 @@ public sealed class C_ScreenFlow
     {
         mc_reads = _screen;
         m_isInputLocked = !_isSettled;
-        if (_screen is null || _screen == m_lastRead) return;
-        m_lastRead = _screen;
+        if (_screen is null || _screen == mc_lastRead) return;
+        mc_lastRead = _screen;
         E_ShownAnew?.Invoke(_screen);
     }
 }
