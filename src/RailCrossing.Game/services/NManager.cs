@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using NeptaPlugin;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
@@ -90,7 +91,7 @@ public class NManager : Component
     /// <summary>Starts the plugin back end; it calls <see cref="OnGetInstance"/> back once it is ready.</summary>
     protected internal void Init(OnAppTryQuit _onAppTryQuit)
     {
-        if (!Plugin.InitPlatform(OnGetInstance, _onAppTryQuit, m_ridozEveAccountId, m_ridozEveToken, World.App.PackageId, m_isCOPPA, m_isTesting))
+        if (!Plugin.InitPlatform(OnGetInstance, _onAppTryQuit, m_ridozEveAccountId, m_ridozEveToken, AppIdentity.PackageIdOf(World.App), m_isCOPPA, m_isTesting))
             World.Log.Error("InitPlatform = ERROR");
     }
 

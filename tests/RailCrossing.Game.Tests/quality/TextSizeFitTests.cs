@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -26,12 +27,12 @@ public sealed class TextSizeFitTests
     private const float HalfWidth = 8.89f;
     private const float HalfHeight = 5f;
 
-    private static readonly FontMetrics Font = FontMetrics.Load([Path.Combine(Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!, FontSet.ShippedFont)], FontSet.BaseSize, FontSet.LatinAndCyrillic());
+    private static readonly FontMetrics Font = FontMetrics.Load([Path.Combine(Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!, FontSet.ShippedFont)], FontSet.BaseSize, AppLanguages.CodePoints());
 
     public static TheoryData<string, int> Cases()
     {
         var cases = new TheoryData<string, int>();
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
             foreach (int size in new[] { 125, 150 }) cases.Add(language, size);
         return cases;
     }
@@ -52,7 +53,7 @@ public sealed class TextSizeFitTests
     {
         var cases = new TheoryData<string, int, int, C_InputDevice>();
         int turn = 0;
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
             foreach (int size in new[] { 100, 125, 150 })
                 for (int playfield = 0; playfield < PlayfieldCatalog.Default.Count; playfield++)
                     cases.Add(language, size, playfield, (C_InputDevice)(turn++ % 3));
