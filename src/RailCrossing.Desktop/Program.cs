@@ -74,7 +74,7 @@ internal static class Program
             }
         }
         using var replayFolderLifetime = replayFolder;
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
+        if ((WindowLibrary.Problem() ?? DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem)) is { } problem)
         {
             Say($"RailCrossing cannot start: {problem}");
             return 1;
