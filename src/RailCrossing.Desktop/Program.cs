@@ -17,7 +17,8 @@ internal static class Program
         ParentConsole.Attach();
         string? unreadableLocale = RuntimeLocale.Guard(Environment.GetEnvironmentVariable);
         var log = new Log();
-        log.AddSink(Log.WriterSink(Console.Error));
+        var console = new HeldConsole(Console.Error);
+        log.AddSink(console.Write);
         using var signals = new StopSignals(log);
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.Ok)
@@ -75,9 +76,9 @@ internal static class Program
             }
         }
         using var replayFolderLifetime = replayFolder;
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
+        if ((WindowLibrary.Problem() ?? DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem)) is { } problem)
         {
-            Say($"RailCrossing cannot start: {problem}");
+            Say(DisplayCheck.CannotStart + problem);
             return 1;
         }
         if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
@@ -124,11 +125,13 @@ internal static class Program
             fileLog = new FileLogSink(Path.Combine(dataDirectory, AppDataFolder.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
             log.AddSink(fileLog.Write);
         }
+        // Until the window is open: a display that refuses its OpenGL context is then the only line.
+        console.Hold();
         log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
             if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
-            return new GameHost(options, log, replay, signals).Run(dataDirectory, savesOff);
+            return new GameHost(options, log, replay, signals) { ConsoleLines = console }.Run(dataDirectory, savesOff);
         }
         catch (Exception e)
         {
@@ -137,6 +140,7 @@ internal static class Program
         }
         finally
         {
+            console.Release();
             fileLog?.Dispose();
             folderLock?.Dispose();
         }

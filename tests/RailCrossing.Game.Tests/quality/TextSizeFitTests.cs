@@ -128,6 +128,42 @@ public sealed class TextSizeFitTests
         }
     }
 
+    /// <summary>
+    /// The game always sees a 1280×720 screen (the window letterboxes it), so the text size is what
+    /// moves the card: at every size its foot stays above the menu's line of keys, and a veil
+    /// like the window's covers dims everything of the menu and the HUD under it.
+    /// </summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_how_to_play_card_leaves_the_line_of_keys_readable_over_a_dimmed_menu(int size)
+    {
+        var world = TestGame.Start(Store("en", size));
+        world.Press("butHowToPlay");
+        var card = world.Find("objHowToPlay")!;
+        var cardPicture = card.GetComponent<SpriteRenderer>()!;
+        var box = Box(cardPicture);
+        var line = Box(world.Find("objKeyHintBack")!.GetComponent<SpriteRenderer>()!);
+        OnScreen(world, box, $"{size} % card");
+        Assert.True(box.Y - box.W / 2f > line.Y + line.W / 2f, $"at {size} % the card's foot {box.Y - box.W / 2f:0.00} runs into the line of keys (top {line.Y + line.W / 2f:0.00})");
+
+        var veil = card.GetComponentsInChildren<SpriteRenderer>().Where(r => r.SortingOrder < cardPicture.SortingOrder).ToList();
+        var shade = Assert.Single(veil);
+        Assert.Equal(new Color(0f, 0f, 0f, 150f / 255f), shade.Color);
+        var camera = world.Find("CameraGui")!.Transform.Position;
+        var cover = Box(shade);
+        Assert.True(cover.X <= camera.X - HalfWidth && cover.X + cover.Z >= camera.X + HalfWidth && MathF.Abs(cover.Y - camera.Y) + HalfHeight <= cover.W / 2f, "the veil leaves part of the screen bright");
+        static IEnumerable<Component> Drawn(SceneObject root) => root.GetComponentsInChildren<SpriteRenderer>().Cast<Component>().Concat(root.GetComponentsInChildren<TextRenderer>());
+        var onCard = Drawn(card).ToHashSet();
+        var under = Drawn(world.Find("Gui")!).Where(c => !onCard.Contains(c) && c.SceneObject.Name != "objFader");
+        foreach (var shown in under)
+        {
+            int order = shown is SpriteRenderer sprite ? sprite.SortingOrder : ((TextRenderer)shown).SortingOrder;
+            Assert.True(order < shade.SortingOrder, $"{shown.SceneObject.Name} is drawn over the veil");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_locked_tile_note_fits_its_plate_on_the_screen_clear_of_the_tiles(string language, int size)
