@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
@@ -188,13 +189,13 @@ internal sealed class GameHost
         else
         {
             _log.Info($"Data folder {dataDirectory}.");
-            var storePath = Path.Combine(dataDirectory, DataDirectory.StoreFileName);
+            var storePath = Path.Combine(dataDirectory, AppDataFolder.StoreFileName);
             store = savesOff is null ? FileKeyValueStore.Open(storePath, _log) : FileKeyValueStore.OpenReadOnly(storePath, _log, savesOff);
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
         // A replay opens no address: the recorded run already did.
-        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report) : null;
+        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report, StoreWebAddress.ForDesktop) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -378,7 +379,7 @@ internal sealed class GameHost
         if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
             _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
         // Without a usable data folder the events stay in memory and in the log.
-        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
+        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, AppDataFolder.AnalyticsFileName);
     }
 
     /// <summary>What a recording of this run starts from, read just before its first frame.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RailCrossing.App;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
@@ -30,7 +31,7 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 
     /// <summary>The dialogs' font with its glyphs rasterised (no GL needed: any thread, before the window opens).</summary>
     public static GlyphAtlas? RasteriseFont(string? assetRoot, Log log) =>
-        FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic());
+        FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, AppLanguages.CodePoints());
 
     /// <param name="rasteriseFont">Starts making the dialogs' font (<see cref="RasteriseFont"/> on another thread); it is uploaded when text is first drawn or measured.</param>
     public OverlayArt(ResourceCatalog resources, Log log, Func<Task<GlyphAtlas?>> rasteriseFont, Canvas canvas)
