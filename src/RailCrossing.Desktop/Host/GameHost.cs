@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
+using RailCrossing.Desktop.Rendering.Recording;
 using RailCrossing.Desktop.Replay;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
@@ -69,6 +71,9 @@ internal sealed class GameHost
 
     /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
     public IFrameProbe? Probe { get; init; }
+
+    /// <summary>A benchmark's recorder of every drawing call; none in the player's game.</summary>
+    public IDrawSink? DrawSink { get; init; }
 
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
@@ -184,13 +189,13 @@ internal sealed class GameHost
         else
         {
             _log.Info($"Data folder {dataDirectory}.");
-            var storePath = Path.Combine(dataDirectory, DataDirectory.StoreFileName);
+            var storePath = Path.Combine(dataDirectory, AppDataFolder.StoreFileName);
             store = savesOff is null ? FileKeyValueStore.Open(storePath, _log) : FileKeyValueStore.OpenReadOnly(storePath, _log, savesOff);
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
         // A replay opens no address: the recorded run already did.
-        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report) : null;
+        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report, StoreWebAddress.ForDesktop) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -223,10 +228,11 @@ internal sealed class GameHost
 
         var textures = new TextureCache(world.Resources, _log, decodes);
         var fonts = new FontSet(gameFont.GetAwaiter().GetResult(), _log);
-        var texts = new TextCache();
-        var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
-        var gui = new GuiPainter(fonts, texts);
-        var overlayArt = new OverlayArt(world.Resources, _log, () => StartupWork.Start("Dialog font", () => OverlayArt.RasteriseFont(assetRoot, _log)));
+        var canvas = new Canvas(DrawSink);
+        var texts = new TextCache(canvas);
+        var renderer = new WorldRenderer(world, canvas, textures, fonts, texts, Probe);
+        var gui = new GuiPainter(canvas, fonts, texts);
+        var overlayArt = new OverlayArt(world.Resources, _log, () => StartupWork.Start("Dialog font", () => OverlayArt.RasteriseFont(assetRoot, _log)), canvas);
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
@@ -250,8 +256,8 @@ internal sealed class GameHost
             var stillWait = new StillWait(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, static seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
             RawInput lastInput = default;
             // At the normal pace a picture already on screen is not drawn again; a benchmark's
-            // marks, a replay and a screenshot want every frame drawn.
-            var stillPicture = paced && playback is null && Probe is null && _options.ScreenshotPath is null ? new StillPicture(Seconds) : null;
+            // marks or recording, a replay and a screenshot want every frame drawn.
+            var stillPicture = paced && playback is null && Probe is null && DrawSink is null && _options.ScreenshotPath is null ? new StillPicture(Seconds) : null;
             var pictureKey = new PictureKey();
             for (bool last = false; !last;)
             {
@@ -294,7 +300,7 @@ internal sealed class GameHost
                 bool draws = stillPicture?.NeedsDrawing(picture) ?? true;
                 if (draws)
                 {
-                    PictureViewport.Begin(mapping);
+                    PictureViewport.Begin(canvas, mapping);
                     Probe?.FrameStarted();
                     renderer.Draw();
                     gui.Draw(world.Gui);
@@ -326,10 +332,10 @@ internal sealed class GameHost
                 // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
                 bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
                 last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
-                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
+                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(canvas, _options.ScreenshotPath)) exitCode = 1;
                 if (draws)
                 {
-                    Raylib.EndDrawing();
+                    canvas.EndDrawing();
                     stillPicture?.Drawn(picture);
                 }
                 else RestAFrame(frameStarted);
@@ -388,7 +394,7 @@ internal sealed class GameHost
         if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
             _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
         // Without a usable data folder the events stay in memory and in the log.
-        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
+        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, AppDataFolder.AnalyticsFileName);
     }
 
     /// <summary>What a recording of this run starts from, read just before its first frame.</summary>
@@ -501,12 +507,12 @@ internal sealed class GameHost
     /// Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would
     /// be missing), at the size of the window's drawing area as the system gave it.
     /// </summary>
-    private unsafe bool SaveScreenshot(string path)
+    private unsafe bool SaveScreenshot(Canvas canvas, string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            Rlgl.DrawRenderBatchActive();
+            canvas.FlushBatch();
             var (width, height) = ClientArea.Now();
             var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             int size = 0;
