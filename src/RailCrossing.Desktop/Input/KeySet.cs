@@ -33,6 +33,16 @@ internal readonly struct KeySet : IEquatable<KeySet>, IEnumerable<Key>
 
     public bool Contains(Key key) => AsSpan().Contains(key);
 
+    /// <summary>Whether the set holds the keys of <paramref name="keys"/> and no other (in any order, each any number of times).</summary>
+    public bool IsExactly(ReadOnlySpan<Key> keys)
+    {
+        foreach (var key in keys)
+            if (!Contains(key)) return false;
+        foreach (var key in AsSpan())
+            if (!keys.Contains(key)) return false;
+        return true;
+    }
+
     /// <summary>The keys in either set.</summary>
     public KeySet Union(KeySet other)
     {

@@ -51,8 +51,7 @@ internal sealed class RaylibInputSource
             if (Raylib.IsKeyReleased(device)) _released.Add(key);
             if (Raylib.IsKeyDown(device)) _held.Add(key);
         }
-        var held = KeySet.Of(CollectionsMarshal.AsSpan(_held));
-        if (held == _lastHeld) held = _lastHeld;
+        var held = _lastHeld.IsExactly(CollectionsMarshal.AsSpan(_held)) ? _lastHeld : KeySet.Of(CollectionsMarshal.AsSpan(_held));
         _lastHeld = held;
         return new RawInput(
             Raylib.GetMousePosition(),
