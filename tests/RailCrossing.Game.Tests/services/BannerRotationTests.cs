@@ -114,14 +114,14 @@ public class BannerRotationTests
     public void Hide_and_show_act_on_the_active_slot_and_show_before_any_result_shows_nothing()
     {
         var world = Run(b0: true, b1: false, b2: false);
-        NeptaManager.getInstance!.BannerShow();
+        NeptaManager.GetInstance(world)!.BannerShow();
         Assert.Null(ShownSlot(world));
         world.Settle(1.5f);
         Assert.Equal(0, ShownSlot(world));
 
-        NeptaManager.getInstance!.BannerHide();
+        NeptaManager.GetInstance(world)!.BannerHide();
         Assert.Null(ShownSlot(world));
-        NeptaManager.getInstance!.BannerShow();
+        NeptaManager.GetInstance(world)!.BannerShow();
         Assert.Equal(0, ShownSlot(world));
     }
 

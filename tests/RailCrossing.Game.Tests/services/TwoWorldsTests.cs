@@ -53,9 +53,9 @@ public sealed class TwoWorldsTests
     {
         var pw = PluginWorld.Create(recording: false);
         NPluginSetup.RegisterTemplates(pw.World.Resources, NPluginSettings.Default);
-        Assert.Null(NeptaManager.getInstance);
+        Assert.Null(NeptaManager.GetInstance(pw.World));
         pw.Frame();
-        var facade = NeptaManager.getInstance!;
+        var facade = NeptaManager.GetInstance(pw.World)!;
         var second = new World(new WorldOptions { Seed = 7 });
 
         var popups = new List<int>();
