@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RailCrossing.App;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Engine;
@@ -66,7 +67,7 @@ internal sealed class SettingsPanel : IOverlay
             SettingsRow.Steps("settings.textSize", PlayerSettings.TextSizes, () => settings.TextSize, SetTextSize),
             // The card belongs to the menu: elsewhere the row says where to find it and does nothing.
             SettingsRow.Command("settings.howToPlay", "settings.show", "settings.onMenu", () => world.App.CanShowHowToPlay?.Invoke() == true, ShowHowToPlay),
-            SettingsRow.Choice("settings.language", TextTable.OwnNames, ShownLanguage, ChooseLanguage),
+            SettingsRow.Choice("settings.language", [.. AppLanguages.All.Select(l => l.OwnName)], ShownLanguage, ChooseLanguage),
         ];
     }
 
@@ -176,15 +177,15 @@ internal sealed class SettingsPanel : IOverlay
 
     private int ShownLanguage()
     {
-        for (int i = 0; i < TextTable.Languages.Count; i++)
-            if (TextTable.Languages[i] == _language.Table.Language) return i;
+        for (int i = 0; i < AppLanguages.All.Length; i++)
+            if (AppLanguages.All[i].Code == _language.Table.Language) return i;
         return 0;
     }
 
     /// <summary>Saves the choice, then the world speaks it: the panel, the host's notices and the game's texts re-read their keys.</summary>
     private void ChooseLanguage(int index)
     {
-        _settings.Language = TextTable.Languages[index];
+        _settings.Language = AppLanguages.All[index].Code;
         _settings.Save(_world.Store);
         _language.Use(_settings.Language);
     }
