@@ -6,6 +6,7 @@ using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
+using RailCrossing.Desktop.Rendering.Recording;
 using RailCrossing.Desktop.Replay;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
@@ -70,6 +71,9 @@ internal sealed class GameHost
 
     /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
     public IFrameProbe? Probe { get; init; }
+
+    /// <summary>A benchmark's recorder of every drawing call; none in the player's game.</summary>
+    public IDrawSink? DrawSink { get; init; }
 
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
@@ -224,10 +228,11 @@ internal sealed class GameHost
 
         var textures = new TextureCache(world.Resources, _log, decodes);
         var fonts = new FontSet(gameFont.GetAwaiter().GetResult(), _log);
-        var texts = new TextCache();
-        var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
-        var gui = new GuiPainter(fonts, texts);
-        var overlayArt = new OverlayArt(world.Resources, _log, () => StartupWork.Start("Dialog font", () => OverlayArt.RasteriseFont(assetRoot, _log)));
+        var canvas = new Canvas(DrawSink);
+        var texts = new TextCache(canvas);
+        var renderer = new WorldRenderer(world, canvas, textures, fonts, texts, Probe);
+        var gui = new GuiPainter(canvas, fonts, texts);
+        var overlayArt = new OverlayArt(world.Resources, _log, () => StartupWork.Start("Dialog font", () => OverlayArt.RasteriseFont(assetRoot, _log)), canvas);
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
@@ -286,7 +291,7 @@ internal sealed class GameHost
                 notices.Update(realSeconds);
                 audio?.Update();
 
-                PictureViewport.Begin(mapping);
+                PictureViewport.Begin(canvas, mapping);
                 Probe?.FrameStarted();
                 renderer.Draw();
                 gui.Draw(world.Gui);
@@ -317,8 +322,8 @@ internal sealed class GameHost
                 // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
                 bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
                 last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
-                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
-                Raylib.EndDrawing();
+                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(canvas, _options.ScreenshotPath)) exitCode = 1;
+                canvas.EndDrawing();
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
                 if (frame == 1) overlayArt.StartFont();
@@ -463,12 +468,12 @@ internal sealed class GameHost
     /// Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would
     /// be missing), at the size of the window's drawing area as the system gave it.
     /// </summary>
-    private unsafe bool SaveScreenshot(string path)
+    private unsafe bool SaveScreenshot(Canvas canvas, string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            Rlgl.DrawRenderBatchActive();
+            canvas.FlushBatch();
             var (width, height) = ClientArea.Now();
             var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             int size = 0;
