@@ -29,7 +29,7 @@ public sealed class C_ScreenMenu(C_Menu _menu, C_Game _game) : IC_Screen
     {
         // Whichever key or button asked.
         if (_menu.GetComponent<C_HowToPlay>()?.f_Close() == true) return;
-        NeptaManager.getInstance?.AppTryQuit();
+        NeptaManager.GetInstance(_menu.World)?.AppTryQuit();
     }
 
     public void f_OnButton(C_ScreenFlow _flow, C_Enums.Button _button)
