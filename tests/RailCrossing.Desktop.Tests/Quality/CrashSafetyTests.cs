@@ -18,7 +18,9 @@ public sealed class CrashSafetyTests(VirtualDisplay display, ITestOutputHelper o
         var storePath = Path.Combine(temp.Path, DataDirectory.StoreFileName);
         var random = new Random(20261223);
         int opened = 1, reportedMost = 1, kills = 0;
-        for (int round = 0; round < 16; round++)
+        // Sixteen kills at least, and more while too few levels have opened to show anything: a
+        // busy machine slows the game down, not the kills.
+        for (int round = 0; round < 16 || (opened < 6 && round < 40); round++)
         {
             using (var game = new RunningHost(["--test-hook", TestHook.WinLevelsName, "--no-audio", "--seed", round.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path], environment: display.Environment))
             {

@@ -115,7 +115,7 @@ public sealed class EndToEndTests(VirtualDisplay display, ITestOutputHelper outp
             // The dialog grows in: click its button once it stands still, as a player would.
             run.WaitForStill("10b-quit-dialog-settled", _ => true, ((int)layout.QuitYes.X - 60, (int)layout.QuitYes.Y - 25, (int)layout.QuitYes.X + 60, (int)layout.QuitYes.Y + 25));
             pointer.Click(layout.QuitYes.X, layout.QuitYes.Y);
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "the game did not quit from the dialog");
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not quit from the dialog");
             Assert.Equal(0, game.ExitCode);
         }
 

@@ -19,6 +19,7 @@ internal sealed class WindowRun
     public const string InterstitialShown = "Ads: interstitial shown";
 
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan StillFor = TimeSpan.FromMilliseconds(500);
 
     private readonly VirtualDisplay _display;
     private readonly string _shots;
@@ -85,17 +86,21 @@ internal sealed class WindowRun
     }
 
     /// <summary>
-    /// The first screenshot that shows the screen while nothing moves inside the boxes any more:
-    /// it agrees there with the shot before it, which showed the screen too.
+    /// The first screenshot that shows the screen once nothing has moved inside the boxes for half
+    /// a second: a game slowed down by a busy machine may draw the same frame twice in a row while
+    /// it still grows.
     /// </summary>
     public ScreenGrab WaitForStill(string name, Func<ScreenGrab, bool> shows, params (int X0, int Y0, int X1, int Y1)[] boxes)
     {
         ScreenGrab? last = null;
+        var clock = Stopwatch.StartNew();
+        var since = TimeSpan.Zero;
         return WaitForScreen(name, s =>
         {
-            bool still = shows(s) && last is not null && boxes.All(b => s.ChangedShare(last, b.X0, b.Y0, b.X1, b.Y1, tolerance: 8) < 0.01);
-            last = shows(s) ? s : null;
-            return still;
+            bool moved = !shows(s) || last is null || boxes.Any(b => s.ChangedShare(last, b.X0, b.Y0, b.X1, b.Y1, tolerance: 8) >= 0.01);
+            if (moved) since = clock.Elapsed;
+            last = s;
+            return !moved && clock.Elapsed - since >= StillFor;
         });
     }
 
