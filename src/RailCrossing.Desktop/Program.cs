@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using RailCrossing.App;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Replay;
@@ -16,7 +17,8 @@ internal static class Program
         ParentConsole.Attach();
         string? unreadableLocale = RuntimeLocale.Guard(Environment.GetEnvironmentVariable);
         var log = new Log();
-        log.AddSink(Log.WriterSink(Console.Error));
+        var console = new HeldConsole(Console.Error);
+        log.AddSink(console.Write);
         using var signals = new StopSignals(log);
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.Ok)
@@ -74,16 +76,16 @@ internal static class Program
             }
         }
         using var replayFolderLifetime = replayFolder;
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
+        if ((WindowLibrary.Problem() ?? DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem)) is { } problem)
         {
-            Say($"RailCrossing cannot start: {problem}");
+            Say(DisplayCheck.CannotStart + problem);
             return 1;
         }
         if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
 
-        var dataDirectory = replayFolder?.Path ?? DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        var dataDirectory = replayFolder?.Path ?? AppDataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (dataDirectory is null)
-            log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {DataDirectory.EnvironmentVariable} or use --data-dir to keep it.");
+            log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {AppDataFolder.EnvironmentVariable} or use --data-dir to keep it.");
         FileLogSink? fileLog = null;
         DataFolderLock? folderLock = null;
         string? savesOff = null;
@@ -103,7 +105,7 @@ internal static class Program
         {
             // Before anything in the folder is opened, so that a second copy touches nothing there.
             // A replay's own folder holds its lock already.
-            var attempt = DataFolderLock.Take(dataDirectory, log.Warning);
+            var attempt = DataFolderLock.Take(dataDirectory, AppDataFolder.LockFileName, log.Warning);
             if (attempt.HeldElsewhere)
             {
                 log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
@@ -120,14 +122,16 @@ internal static class Program
         if (dataDirectory is not null && savesOff is null)
         {
             StartJitProfile(dataDirectory, log);
-            fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
+            fileLog = new FileLogSink(Path.Combine(dataDirectory, AppDataFolder.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
             log.AddSink(fileLog.Write);
         }
+        // Until the window is open: a display that refuses its OpenGL context is then the only line.
+        console.Hold();
         log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
             if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
-            return new GameHost(options, log, replay, signals).Run(dataDirectory, savesOff);
+            return new GameHost(options, log, replay, signals) { ConsoleLines = console }.Run(dataDirectory, savesOff);
         }
         catch (Exception e)
         {
@@ -136,6 +140,7 @@ internal static class Program
         }
         finally
         {
+            console.Release();
             fileLog?.Dispose();
             folderLock?.Dispose();
         }
@@ -157,7 +162,7 @@ internal static class Program
     /// </summary>
     private static void StartJitProfile(string dataDirectory, Log log)
     {
-        var profile = Path.Combine(dataDirectory, DataDirectory.StartupProfileFileName);
+        var profile = Path.Combine(dataDirectory, AppDataFolder.StartupProfileFileName);
         string? problem;
         try
         {
@@ -179,6 +184,6 @@ internal static class Program
             return;
         }
         System.Runtime.ProfileOptimization.SetProfileRoot(dataDirectory);
-        System.Runtime.ProfileOptimization.StartProfile(DataDirectory.StartupProfileFileName);
+        System.Runtime.ProfileOptimization.StartProfile(AppDataFolder.StartupProfileFileName);
     }
 }

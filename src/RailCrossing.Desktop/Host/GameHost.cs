@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
+using RailCrossing.Desktop.Rendering.Recording;
 using RailCrossing.Desktop.Replay;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
@@ -64,8 +66,14 @@ internal sealed class GameHost
         _replay = replay;
     }
 
+    /// <summary>The log's console lines, held back by the program until the window is open; released here once it is.</summary>
+    public HeldConsole? ConsoleLines { get; init; }
+
     /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
     public IFrameProbe? Probe { get; init; }
+
+    /// <summary>A benchmark's recorder of every drawing call; none in the player's game.</summary>
+    public IDrawSink? DrawSink { get; init; }
 
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
@@ -86,11 +94,11 @@ internal sealed class GameHost
         // the window opens, which takes the display and the GL driver a good 100 ms.
         using var ownSignals = _signals is null ? new StopSignals(_log) : null;
         var signals = _signals ?? ownSignals!;
-        var preparing = Task.Run(() => Prepare(dataDirectory, savesOff, assetRoot, seed));
-        // The glyphs of the game's font and of the dialogs' take longer to rasterise than the
-        // window takes to open: both are made on other cores meanwhile, only uploaded after.
-        var gameFont = Task.Run(() => FontSet.Rasterise(assetRoot, _log));
-        var dialogFont = Task.Run(() => OverlayArt.RasteriseFont(assetRoot, _log));
+        var preparing = StartupWork.Start("Start-up", () => Prepare(dataDirectory, savesOff, assetRoot, seed));
+        // The glyphs of the game's font take about as long to rasterise as the window takes to
+        // open: they are made on another core meanwhile, only uploaded after. The dialogs' font is
+        // made once the first frame is shown (or when it is first needed, if sooner).
+        var gameFont = StartupWork.Start("Game font", () => FontSet.Rasterise(assetRoot, _log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
         // A run to a frame count, or a fast replay, never waits for the clock.
@@ -106,10 +114,12 @@ internal sealed class GameHost
         {
             // Asked to stop while starting: the half-made world may be writing the store, so it is waited for.
             preparing.GetAwaiter().GetResult().Audio?.Dispose();
+            gameFont.GetAwaiter().GetResult()?.Dispose();
             _log.Info("Stopped before the first frame.");
             return 0;
         }
-        Raylib.InitWindow(windowWidth, windowHeight, WindowTitle);
+        ContextRefusal.InitWindow(windowWidth, windowHeight, WindowTitle, () => CannotStart(preparing));
+        ConsoleLines?.Release();
         bool windowReady = Raylib.IsWindowReady();
         // Waited for in any case: a half-made world may be writing the store.
         Prepared prepared;
@@ -127,7 +137,6 @@ internal sealed class GameHost
             prepared.Audio?.Dispose();
             prepared.Decodes.Dispose();
             gameFont.GetAwaiter().GetResult()?.Dispose();
-            dialogFont.GetAwaiter().GetResult()?.Dispose();
             _log.Error("The window could not be opened. An X display is needed (on a headless machine run under xvfb-run).");
             return 1;
         }
@@ -140,12 +149,34 @@ internal sealed class GameHost
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
             signals.FramesStarted();
-            return Loop(prepared, gameFont, dialogFont, signals, keepsProgress: dataDirectory is not null, seed, paced);
+            return Loop(prepared, gameFont, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The display refused the OpenGL context while the window opened, and the window library is
+    /// about to crash: once the half-made world has finished with the store, the player reads why
+    /// in one line (the held console lines are left unwritten; the log file keeps them) and the
+    /// process ends with status 1.
+    /// </summary>
+    private void CannotStart(Task<Prepared> preparing)
+    {
+        try
+        {
+            preparing.GetAwaiter().GetResult().Audio?.Dispose();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Start-up failed as well: {e}");
+        }
+        var problem = GlxProbe.NoOpenGl33(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+        _log.Error($"The game cannot start: {problem}");
+        Console.Error.WriteLine(LogText.OneLine(DisplayCheck.CannotStart + problem));
+        Environment.Exit(1);
     }
 
     /// <summary>What start-up makes before the window is needed.</summary>
@@ -158,13 +189,13 @@ internal sealed class GameHost
         else
         {
             _log.Info($"Data folder {dataDirectory}.");
-            var storePath = Path.Combine(dataDirectory, DataDirectory.StoreFileName);
+            var storePath = Path.Combine(dataDirectory, AppDataFolder.StoreFileName);
             store = savesOff is null ? FileKeyValueStore.Open(storePath, _log) : FileKeyValueStore.OpenReadOnly(storePath, _log, savesOff);
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
         // A replay opens no address: the recorded run already did.
-        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report) : null;
+        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report, StoreWebAddress.ForDesktop) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -188,7 +219,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, Task<GlyphAtlas?> gameFont, Task<GlyphAtlas?> dialogFont, StopSignals signals, bool keepsProgress, int seed, bool paced)
+    private int Loop(Prepared prepared, Task<GlyphAtlas?> gameFont, string? assetRoot, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
         var (world, settings, audio, testDriver, decodes) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -197,10 +228,11 @@ internal sealed class GameHost
 
         var textures = new TextureCache(world.Resources, _log, decodes);
         var fonts = new FontSet(gameFont.GetAwaiter().GetResult(), _log);
-        var texts = new TextCache();
-        var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
-        var gui = new GuiPainter(fonts, texts);
-        var overlayArt = new OverlayArt(world.Resources, _log, dialogFont);
+        var canvas = new Canvas(DrawSink);
+        var texts = new TextCache(canvas);
+        var renderer = new WorldRenderer(world, canvas, textures, fonts, texts, Probe);
+        var gui = new GuiPainter(canvas, fonts, texts);
+        var overlayArt = new OverlayArt(world.Resources, _log, () => StartupWork.Start("Dialog font", () => OverlayArt.RasteriseFont(assetRoot, _log)), canvas);
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
@@ -259,7 +291,7 @@ internal sealed class GameHost
                 notices.Update(realSeconds);
                 audio?.Update();
 
-                PictureViewport.Begin(mapping);
+                PictureViewport.Begin(canvas, mapping);
                 Probe?.FrameStarted();
                 renderer.Draw();
                 gui.Draw(world.Gui);
@@ -290,10 +322,11 @@ internal sealed class GameHost
                 // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
                 bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
                 last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
-                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
-                Raylib.EndDrawing();
+                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(canvas, _options.ScreenshotPath)) exitCode = 1;
+                canvas.EndDrawing();
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
+                if (frame == 1) overlayArt.StartFont();
                 if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
             // The retry at exit: what a full disk refused earlier may fit now.
@@ -346,7 +379,7 @@ internal sealed class GameHost
         if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
             _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
         // Without a usable data folder the events stay in memory and in the log.
-        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
+        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, AppDataFolder.AnalyticsFileName);
     }
 
     /// <summary>What a recording of this run starts from, read just before its first frame.</summary>
@@ -435,12 +468,12 @@ internal sealed class GameHost
     /// Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would
     /// be missing), at the size of the window's drawing area as the system gave it.
     /// </summary>
-    private unsafe bool SaveScreenshot(string path)
+    private unsafe bool SaveScreenshot(Canvas canvas, string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            Rlgl.DrawRenderBatchActive();
+            canvas.FlushBatch();
             var (width, height) = ClientArea.Now();
             var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             int size = 0;

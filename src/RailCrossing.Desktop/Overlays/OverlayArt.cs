@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RailCrossing.App;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
@@ -20,7 +21,8 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 
     private readonly ResourceCatalog _resources;
     private readonly Log _log;
-    private readonly Task<GlyphAtlas?> _fontAtlas;
+    private readonly Func<Task<GlyphAtlas?>> _rasteriseFont;
+    private Task<GlyphAtlas?>? _fontAtlas;
     private Font? _font;
     private bool _ownsFont;
     private Texture2D? _interstitial, _rewarded, _banner, _close, _dialog, _button, _toastBack;
@@ -29,15 +31,20 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 
     /// <summary>The dialogs' font with its glyphs rasterised (no GL needed: any thread, before the window opens).</summary>
     public static GlyphAtlas? RasteriseFont(string? assetRoot, Log log) =>
-        FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic());
+        FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, AppLanguages.CodePoints());
 
-    /// <param name="fontAtlas">The dialogs' font being made by <see cref="RasteriseFont"/>; it is uploaded when text is first drawn or measured.</param>
-    public OverlayArt(ResourceCatalog resources, Log log, Task<GlyphAtlas?> fontAtlas)
+    /// <param name="rasteriseFont">Starts making the dialogs' font (<see cref="RasteriseFont"/> on another thread); it is uploaded when text is first drawn or measured.</param>
+    public OverlayArt(ResourceCatalog resources, Log log, Func<Task<GlyphAtlas?>> rasteriseFont, Canvas canvas)
     {
+        Canvas = canvas;
+        Texts = new TextCache(canvas);
         _resources = resources;
         _log = log;
-        _fontAtlas = fontAtlas;
+        _rasteriseFont = rasteriseFont;
     }
+
+    /// <summary>Starts making the dialogs' font, if that has not begun yet; the first text drawn or measured starts it otherwise.</summary>
+    public void StartFont() => _fontAtlas ??= _rasteriseFont();
 
     // Each picture is read when first drawn: the first screen shows few of them.
     public Texture2D? Banner => Once(ref _banner, ref _bannerTried, "Ads/test_banner");
@@ -50,7 +57,10 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     public Texture2D? Button => Once(ref _button, ref _buttonTried, "Ui/button_plain");
     public Texture2D? ToastBack => Once(ref _toastBack, ref _toastBackTried, "Ui/toast");
     public Font Font => _font ??= UploadFont();
-    public TextCache Texts { get; } = new();
+    public TextCache Texts { get; }
+
+    /// <summary>Where the overlays draw.</summary>
+    public Canvas Canvas { get; }
 
     /// <summary>
     /// Ends a drawn frame: the full-screen pictures (7 MiB at one pixel per unit) are freed once a
@@ -71,20 +81,20 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     {
         if (texture is not { } t) return;
         tried = false;
-        Raylib.UnloadTexture(t);
+        Canvas.UnloadTexture(t);
         _loaded.RemoveAll(loaded => loaded.Id == t.Id);
         texture = null;
     }
 
     /// <summary>Draws an image stretched over a rectangle, or the fallback colour when the image is missing.</summary>
-    public static void Fill(Texture2D? texture, Rectangle target, Color fallback, Color tint)
+    public void Fill(Texture2D? texture, Rectangle target, Color fallback, Color tint)
     {
         if (texture is not { } t)
         {
-            Raylib.DrawRectangleRec(target, fallback);
+            Canvas.Rectangle(target, fallback);
             return;
         }
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), target, Vector2.Zero, 0f, tint);
+        Canvas.TexturePro(t, new Rectangle(0, 0, t.Width, t.Height), target, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Text centred on a point.</summary>
@@ -109,12 +119,13 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
         foreach (var t in _loaded) Raylib.UnloadTexture(t);
         _loaded.Clear();
         if (_ownsFont) Raylib.UnloadFont(Font);
-        else if (_font is null) _fontAtlas.GetAwaiter().GetResult()?.Dispose();
+        else if (_font is null) _fontAtlas?.GetAwaiter().GetResult()?.Dispose();
     }
 
     private Font UploadFont()
     {
-        using (var atlas = _fontAtlas.GetAwaiter().GetResult())
+        StartFont();
+        using (var atlas = _fontAtlas!.GetAwaiter().GetResult())
         {
             if (atlas?.Upload() is { } font)
             {

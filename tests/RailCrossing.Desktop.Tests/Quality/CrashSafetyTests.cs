@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine.Platform;
@@ -15,7 +16,7 @@ public sealed class CrashSafetyTests(VirtualDisplay display, ITestOutputHelper o
     public void Killing_the_game_at_random_moments_never_loses_an_opened_level()
     {
         using var temp = new TempFolder();
-        var storePath = Path.Combine(temp.Path, DataDirectory.StoreFileName);
+        var storePath = Path.Combine(temp.Path, AppDataFolder.StoreFileName);
         var random = new Random(20261223);
         int opened = 1, reportedMost = 1, kills = 0;
         // Sixteen kills at least, and more while too few levels have opened to show anything: a

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
@@ -119,7 +120,7 @@ public sealed class EndToEndTests(VirtualDisplay display, ITestOutputHelper outp
             Assert.Equal(0, game.ExitCode);
         }
 
-        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log());
+        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, AppDataFolder.StoreFileName), new Log());
         Assert.StartsWith("11", store.GetString("db2+"));
 
         using (var again = run.Start(args))

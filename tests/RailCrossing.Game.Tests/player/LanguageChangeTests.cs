@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
@@ -45,6 +46,34 @@ public sealed class LanguageChangeTests
         var card = MenuText("objHowToPlayTitle").Transform.Parent!.SceneObject;
         var rows = card.GetComponentsInChildren<TextRenderer>(includeInactive: true).Select(t => t.Text).ToList();
         Assert.Equal([ru[HowToPlayBuilder.mk_title], .. HowToPlayBuilder.mm_rows.Select(r => ru[r.Text]), ru["howto.close"]], rows);
+    }
+
+    [Fact]
+    public void A_shown_icon_label_takes_the_new_words_while_the_world_is_paused_as_under_the_settings_panel()
+    {
+        var world = TestGame.Start();
+        var focus = world.Find("Core")!.GetComponent<C_Focus>()!;
+        while (focus.f_Focused()?.Name != "butNepta")
+        {
+            world.Input.QueueKeyDown(Engine.Input.Key.Tab);
+            world.Step(TestGame.Frame);
+            world.Input.QueueKeyUp(Engine.Input.Key.Tab);
+            world.Step(TestGame.Frame);
+        }
+        var tip = world.Find("butNepta")!.GetComponent<C_ButtonTip>()!;
+        Assert.Equal("More games", tip.mh_text.Text);
+        float englishWidth = tip.mh_plate.LocalScale.X;
+
+        world.Running = false;
+        TextLanguage.Of(world).Use("ru");
+        world.Step(TestGame.Frame);
+        Assert.Equal(Table("ru")["tip.moreGames"], tip.mh_text.Text);
+        var paused = (tip.mh_plate.LocalScale, tip.mh_tip.Transform.Position);
+        Assert.NotEqual(englishWidth, paused.LocalScale.X);
+        // Laid out as the next running frame lays it out.
+        world.Running = true;
+        world.Step(TestGame.Frame);
+        Assert.Equal(paused, (tip.mh_plate.LocalScale, tip.mh_tip.Transform.Position));
     }
 
     [Fact]

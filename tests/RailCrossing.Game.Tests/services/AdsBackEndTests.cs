@@ -1,4 +1,5 @@
 using NeptaSDKOnlyAdmob;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
@@ -69,7 +70,7 @@ public sealed class AdsBackEndTests
 
         var facade = world.Start();
         Assert.Null(world.Find("_NeptaSDKOnlyAdmob"));
-        Assert.Null(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.mc_this);
+        Assert.Null(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(world));
         call(facade);
 
         Assert.Equal(["Start", expected], backEnd.Calls);
