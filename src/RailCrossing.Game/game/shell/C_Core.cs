@@ -50,10 +50,10 @@ public sealed class C_Core : C_RayCastBase
     {
         f_InitAll();
         // Only the access that creates the services yields none: analytics and banner once per run.
-        if (NeptaManager.getInstance is null)
+        if (NeptaManager.GetInstance(World) is null)
         {
-            NFirebase.Init();
-            NeptaManager.getInstance?.BannerShow();
+            NFirebase.Init(World);
+            NeptaManager.GetInstance(World)?.BannerShow();
         }
         OnFader_NextScena(C_Enums.Scena.menu);
     }
@@ -103,10 +103,10 @@ public sealed class C_Core : C_RayCastBase
                 break;
             // Both leave the game: a grown-up opens them.
             case C_Enums.Button.goNepta:
-                C_GrownUpCheck.f_Ask(static () => NeptaManager.getInstance?.OpenSite());
+                C_GrownUpCheck.f_Ask(() => NeptaManager.GetInstance(World)?.OpenSite());
                 break;
             case C_Enums.Button.goGoogle:
-                C_GrownUpCheck.f_Ask(static () => NeptaManager.getInstance?.RateApp());
+                C_GrownUpCheck.f_Ask(() => NeptaManager.GetInstance(World)?.RateApp());
                 break;
             // Each acts once: the second tap of a double tap finds the result screen leaving.
             case C_Enums.Button.goFinishToLevels:
