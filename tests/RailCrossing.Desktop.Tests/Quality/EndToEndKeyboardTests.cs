@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
@@ -44,7 +45,7 @@ public sealed class EndToEndKeyboardTests(VirtualDisplay display, ITestOutputHel
             Assert.True(won, "level 1 was not won in four attempts");
             run.WaitForScreen("05-level-2", s => LevelShown(s) && Around(s, layout.Sign, 60, Green) < 0.1);
         }
-        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log());
+        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, AppDataFolder.StoreFileName), new Log());
         Assert.StartsWith("11", store.GetString("db2+"));
     }
 }
