@@ -24,5 +24,6 @@ public static class GameScene
         LevelsScene.Build(context);
         PlayerAidsScene.Build(context);
         FaderScene.Build(context);
+        ScreensScene.Build(context);
     }
 }

@@ -46,6 +46,9 @@ public sealed class C_Levels : Component
     /// <summary>Called when the last tile has flown out.</summary>
     public Action? mDel_onHidden;
 
+    /// <summary>Called with the level of an open tile tapped; its screen decides whether to take it.</summary>
+    public Action<int>? mDel_onLevelClick;
+
     private int m_isShowing;
 
     public void f_Init()
@@ -54,6 +57,7 @@ public sealed class C_Levels : Component
         mac_LockMoving2 = mac_LockMoving;
         for (int i = 0; i < mm_numbers.Length; i++) mm_numbers[i] = LoadDigit(i);
 
+        C_Events.ActionLevelClick += OnLevelClick;
         C_Events.ActionShowLevel += OnShowLevel;
         C_Events.ActionHideLevel += OnHideLevel;
 
@@ -138,6 +142,8 @@ public sealed class C_Levels : Component
         m_isShowing++;
         if (m_isShowing == mm_levels.Length) mDel_onShown?.Invoke();
     }
+
+    private void OnLevelClick(int _levelSelected) => mDel_onLevelClick?.Invoke(_levelSelected);
 
     private void OnHideLevel()
     {

@@ -7,9 +7,10 @@ using RailCrossing.Game.game.traffic;
 namespace RailCrossing.Game.game.shell;
 
 /// <summary>
-/// The game's controller: starts every part in a fixed order, registers the four screens with the
-/// world's screen flow (<see cref="C_ScreenFlow"/>), which it owns, shows the first screen, and
-/// turns taps on buttons into their click routines and buttons into changes of screen.
+/// The game's controller: starts every part in a fixed order, owns the world's screen flow
+/// (<see cref="C_ScreenFlow"/>, with which the scene registers the screens), shows the first
+/// screen, turns taps on buttons into their click routines and hands the clicks that belong to a
+/// screen to the one the game reads.
 /// </summary>
 public sealed class C_Core : C_RayCastBase
 {
@@ -73,11 +74,6 @@ public sealed class C_Core : C_RayCastBase
     {
         C_Events.ActionButtonClick += OnButtonClick;
         C_Fader.ActionNextScena += OnFader_NextScena;
-        var flow = mc_flow;
-        flow.f_Register(new C_ScreenMenu(mc_guiMenu, mc_game));
-        flow.f_Register(new C_ScreenLevels(flow, mc_guiLevels));
-        flow.f_Register(new C_ScreenGame(mc_game));
-        flow.f_Register(new C_ScreenFinish(flow, mc_guiFinish, mc_game));
         C_dbConn.f_Init();
         mc_difficultyLevel.f_Init();
         mc_guiFinish.f_Init();
@@ -98,27 +94,12 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Button.goBack:
                 mc_flow.f_Back();
                 break;
-            case C_Enums.Button.goPlay:
-                f_Go(C_Enums.Scena.menu, C_Enums.Scena.level);
-                break;
             // Both leave the game: a grown-up opens them.
             case C_Enums.Button.goNepta:
                 C_GrownUpCheck.f_Ask(() => NeptaManager.GetInstance(World)?.OpenSite());
                 break;
             case C_Enums.Button.goGoogle:
                 C_GrownUpCheck.f_Ask(() => NeptaManager.GetInstance(World)?.RateApp());
-                break;
-            // Each acts once: the second tap of a double tap finds the result screen leaving.
-            case C_Enums.Button.goFinishToLevels:
-                f_Go(C_Enums.Scena.finish, C_Enums.Scena.level);
-                break;
-            case C_Enums.Button.goFinishToRefresh:
-                f_Go(C_Enums.Scena.finish, C_Enums.Scena.game);
-                break;
-            case C_Enums.Button.goFinishToNext:
-                if (!f_IsNextPlayable() || !mc_flow.f_IsSettled(C_Enums.Scena.finish)) break;
-                C_Levels.m_levelSelected++;
-                f_Go(C_Enums.Scena.finish, C_Enums.Scena.game);
                 break;
             case C_Enums.Button.weatherChange:
                 mc_weathers.f_DisplayShow();
@@ -129,20 +110,10 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Button.settings:
                 World.App.OpenSettings();
                 break;
+            default:
+                mc_flow.f_OnButton(_button);
+                break;
         }
-    }
-
-    // A button of one screen acts only while that screen is up and settled.
-    private void f_Go(C_Enums.Scena _from, C_Enums.Scena _to)
-    {
-        var flow = mc_flow;
-        flow.f_Go(flow.f_Screen(_from), flow.f_Screen(_to));
-    }
-
-    private static bool f_IsNextPlayable()
-    {
-        int next = C_Levels.m_levelSelected + 1;
-        return next >= 0 && next < C_dbConn.f_GetLevelCount() && C_dbConn.f_LevelCheckNext(next);
     }
 
     /// <summary>The fader covers the screen: the flow sets up <paramref name="_nextScena"/> (also at start-up, without a fade).</summary>

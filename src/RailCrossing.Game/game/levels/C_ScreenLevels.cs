@@ -1,7 +1,7 @@
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.levels;
 
 /// <summary>
 /// The level list: each arrival is an ad break; it settles once the last tile has flown in, and a
@@ -25,7 +25,7 @@ public sealed class C_ScreenLevels : IC_Screen
             mc_levels.SceneObject.SetActive(false);
             _flow.f_Left(this);
         };
-        C_Events.ActionLevelClick += OnLevelClick;
+        _levels.mDel_onLevelClick = OnLevelClick;
     }
 
     public C_Enums.Scena me_scena => C_Enums.Scena.level;
