@@ -20,6 +20,7 @@ public static class TestGame
     public static World Start(IKeyValueStore? store = null, int seed = 7, PlayfieldCatalog? playfields = null)
     {
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
+        world.MakeCurrent();
         if (playfields is not null) PlayfieldCatalog.Use(world, playfields);
         GameScene.Build(world);
         world.Step(Frame);

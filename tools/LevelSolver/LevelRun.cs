@@ -47,6 +47,7 @@ public static class LevelRun
         // The first level's hints are a first-play aid; the solver plays a level as a returning player.
         store.SetString(C_dbPlayer.mk_hintsSeen, C_dbPlayer.mk_seen);
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
+        world.MakeCurrent();
         GameScene.Build(world);
         world.Step(Frame);
         if (tables is not null)

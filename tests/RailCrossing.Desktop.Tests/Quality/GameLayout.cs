@@ -64,6 +64,7 @@ internal sealed class GameLayout
     public static GameLayout Read()
     {
         var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = new MemoryKeyValueStore() });
+        world.MakeCurrent();
         world.Screen.Width = Width;
         world.Screen.Height = Height;
         GameScene.Build(world);
@@ -153,6 +154,7 @@ internal sealed class GameLayout
         var store = new MemoryKeyValueStore();
         store.SetString(Engine.Platform.PlayerSettings.LanguageKey, language);
         var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = store });
+        world.MakeCurrent();
         world.Screen.Width = Width;
         world.Screen.Height = Height;
         GameScene.Build(world);
