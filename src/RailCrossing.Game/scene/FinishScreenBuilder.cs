@@ -89,6 +89,8 @@ public static class FinishScreenBuilder
             mac_show = ShowCurve(),
         });
         _context.Core.mc_guiFinish = screen;
+        // Every set-up of the traffic, the menu's preview too, arms the screen for its end.
+        _context.Core.mc_game.E_Pulled += _isLevel => screen.f_Init();
         return screen;
     }
 

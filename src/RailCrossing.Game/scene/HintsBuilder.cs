@@ -55,7 +55,7 @@ public static class HintsBuilder
         // The band is hidden while the ads are off, so it is looked for among hidden objects too.
         var screenPictures = world.Find("objHud")!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
             .Concat(_context.GuiRoot.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(static _r => _r.SceneObject.Name == "objBannerBand"));
-        hints.AddComponent(new C_FirstLevelHints
+        var teacher = hints.AddComponent(new C_FirstLevelHints
         {
             mc_bubble = component,
             mc_glyph = glyphComponent,
@@ -69,5 +69,6 @@ public static class HintsBuilder
             mm_arrows = [.. _context.Core.mc_arrows.SceneObject.GetComponentsInChildren<C_Arrow>(includeInactive: true)],
             mm_screenPictures = [.. screenPictures],
         });
+        _context.Core.mc_game.E_Pulled += teacher.f_OnPulled;
     }
 }

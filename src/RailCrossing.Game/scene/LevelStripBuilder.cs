@@ -81,6 +81,7 @@ public static class LevelStripBuilder
         levels.AddComponent(new C_LevelsTouch { mc_core = _context.Core });
         levels.SetActive(false);
         _context.Core.mc_guiLevels = screen;
+        _context.Core.mc_game.mi_selectedLevel = screen;
         return screen;
     }
 

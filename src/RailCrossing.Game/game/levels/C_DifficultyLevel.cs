@@ -29,14 +29,14 @@ public sealed class C_DifficultyLevel : Component
         if (C_dbConn.f_isDiffLev2())
         {
             mh_spRen.Sprite = mp_2plus;
-            C_Car.m_speed2plus = 3f;
-            C_Train.m_speed2plus = 0.89f;
+            C_Car.State.Of(World).m_speed2plus = 3f;
+            C_Train.State.Of(World).m_speed2plus = 0.89f;
         }
         else
         {
             mh_spRen.Sprite = mp_6plus;
-            C_Car.m_speed2plus = 2f;
-            C_Train.m_speed2plus = 1f;
+            C_Car.State.Of(World).m_speed2plus = 2f;
+            C_Train.State.Of(World).m_speed2plus = 1f;
         }
     }
 }

@@ -13,7 +13,7 @@ namespace RailCrossing.Game.game.levels;
 /// The level-select screen: lays out the tiles on the strip, loads the digit sprites shared with
 /// the HUD, counts the tiles' fly animations and holds the selected level.
 /// </summary>
-public sealed class C_Levels : Component
+public sealed class C_Levels : Component, ISelectedLevel
 {
     /// <summary>Margin of the strip before the first tile and after the last one.</summary>
     #pragma warning disable IDE1006 // the constant keeps its established m_ name
@@ -65,6 +65,9 @@ public sealed class C_Levels : Component
 
         f_LoadLevelStatus();
     }
+
+    /// <summary>The record of the level selected in this screen's world.</summary>
+    public string[] f_SelectedRecord() => C_dbConn.f_LoadLevelData(m_levelSelected);
 
     /// <summary>Redraws every tile as open or locked from the current set's status string.</summary>
     public void f_LoadLevelStatus()

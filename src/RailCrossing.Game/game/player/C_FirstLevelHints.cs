@@ -68,6 +68,12 @@ public sealed class C_FirstLevelHints : Component
     /// <summary>Whether a level set up now is taught: the first play of level 1.</summary>
     public static bool f_Teaches() => C_Levels.m_levelSelected == 0 && !C_dbPlayer.f_HintsSeen();
 
+    /// <summary>The traffic has been set up: a level that teaches holds its first trains until the hints release them.</summary>
+    public void f_OnPulled(bool _isLevel)
+    {
+        if (_isLevel && f_Teaches()) C_Trains.State.Of(World).m_isHeld = true;
+    }
+
     /// <summary>The text key of the hint shown now, or empty.</summary>
     public string f_Shown() => mc_bubble.SceneObject.ActiveSelf ? mc_bubble.m_key : "";
 

@@ -93,7 +93,7 @@ public sealed class C_Core : C_RayCastBase
         mc_trains.f_Init();
         mc_arrows.f_Init();
         C_Audio.f_Init();
-        C_Effects.f_Init();
+        C_Effects.f_Init(World);
     }
 
     private void OnButtonClick(C_Enums.Button _button)

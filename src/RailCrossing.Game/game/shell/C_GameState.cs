@@ -81,28 +81,4 @@ public sealed class C_GameState
     public float m_pointStart;
     public float m_maxLeft;
     public float m_maxRight;
-
-    // C_Game
-    public C_GameScena? mc_gameScena;
-    public bool m_isPullAuto;
-
-    // C_Car and C_Train: the difficulty's speeds
-    public float m_carSpeed2plus = 2f;
-    public float m_trainSpeed2plus = 1f;
-
-    // C_Cars, C_Trains, C_Arrows: the pools
-    public readonly List<C_Car> ml_carAll = [];
-    public readonly List<CE_CarActive> ml_carInRoadLane = [];
-    public readonly List<C_Train> ml_trainAll = [];
-    public readonly List<int> ml_trainInRoadLane = [];
-    public bool m_isTrainsHeld;
-    public readonly List<C_Arrow> ml_arrowAll = [];
-    public C_Arrows? mc_arrows;
-
-    // C_Timer
-    public float m_period;
-
-    // C_Effects
-    public ObjectTemplate? mp_effectTaran;
-    public C_Car? mc_car;
 }
