@@ -85,7 +85,7 @@ public static class FinishScreenBuilder
             mh_spRenResult = resultRenderer,
             mp_winn = SceneArt.Sprite(world, mk_wonPath, mk_signHeight),
             mp_lose = SceneArt.Sprite(world, mk_lostPath, mk_signHeight),
-            mc_resultWords = words,
+            mi_resultWords = words,
             mac_show = ShowCurve(),
         });
         _context.Core.mc_guiFinish = screen;

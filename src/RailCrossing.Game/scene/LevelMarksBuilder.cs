@@ -52,7 +52,7 @@ public static class LevelMarksBuilder
             mm_stars = stars,
             mp_starOn = SceneArt.Sprite(world, PlayerArtPaths.mk_starOn, starSize),
             mp_starOff = starOff,
-            mc_note = noteComponent,
+            mi_note = noteComponent,
         });
         foreach (var tile in screen.mm_levels) tile.mc_marks = marks;
 

@@ -96,7 +96,7 @@ internal sealed class GameLayout
         layout.Tile2 = Named("1");
         layout.Tile3 = Named("2");
         var marks = world.Find("objLevels")!.GetComponent<C_LevelMarks>()!;
-        layout.Note = OnScreen(gui, marks.mc_note.mh_plate.Transform.Position);
+        layout.Note = OnScreen(gui, ((C_Note)marks.mi_note).mh_plate.Transform.Position);
         layout.TileFirstStar = OnScreen(gui, marks.mm_stars[0].Transform.Position) - layout.Tile1;
         C_Events.OnLevelClick(0);
         Until(() => C_Core.me_scena == C_Enums.Scena.game && world.Find("objLevels") is null && world.Find("objFader") is null);

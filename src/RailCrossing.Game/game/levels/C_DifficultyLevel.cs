@@ -19,14 +19,14 @@ public sealed class C_DifficultyLevel : Component
 
     public void f_Click_ChangeStatus()
     {
-        C_dbConn.f_DiffLevChange();
+        C_dbConn.f_DiffLevChange(World);
         mc_levels.f_LoadLevelStatus();
         f_ShowStatus();
     }
 
     private void f_ShowStatus()
     {
-        if (C_dbConn.f_isDiffLev2())
+        if (C_dbConn.f_isDiffLev2(World))
         {
             mh_spRen.Sprite = mp_2plus;
             C_Car.State.Of(World).m_speed2plus = 3f;

@@ -4,7 +4,6 @@ using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.levels;
@@ -36,7 +35,7 @@ public sealed class C_Finish : C_FinishEvents
     public Sprite? mp_lose;
 
     /// <summary>The sign's words, in the player's language; the sign itself is a plate without words.</summary>
-    public C_Label? mc_resultWords;
+    public IResultWords? mi_resultWords;
     public AnimationCurve mac_show = new();
 
     private Action<bool>? mDel_onFinishShow;
@@ -65,29 +64,25 @@ public sealed class C_Finish : C_FinishEvents
         mh_transButs.LocalScale = m_hiddenScale;
         C_Panel.f_SetFinish();
 
-        int count = C_dbConn.f_GetLevelCount();
-        int selected = C_Levels.m_levelSelected;
+        int count = C_dbConn.f_GetLevelCount(World);
+        int selected = C_Levels.State.Of(World).m_levelSelected;
         bool hasNext = selected + 1 < count;
         if (_isWinn)
         {
             mh_objButNext.SetActive(hasNext);
             if (hasNext)
             {
-                C_dbConn.f_LevelOpen(selected + 1);
+                C_dbConn.f_LevelOpen(World, selected + 1);
                 mc_core.mc_guiLevels.f_LoadLevelStatus();
             }
         }
         else
         {
-            mh_objButNext.SetActive(hasNext && C_dbConn.f_LevelCheckNext(selected + 1));
+            mh_objButNext.SetActive(hasNext && C_dbConn.f_LevelCheckNext(World, selected + 1));
         }
 
         mh_spRenResult.Sprite = _isWinn ? mp_winn : mp_lose;
-        if (mc_resultWords is not null)
-        {
-            mc_resultWords.m_key = _isWinn ? mk_wonWords : mk_lostWords;
-            mc_resultWords.f_Read();
-        }
+        mi_resultWords?.f_Say(_isWinn ? mk_wonWords : mk_lostWords);
         mh_objfon.SetActive(true);
         StartRoutine(nameof(ShowFinish), ShowFinish());
         C_Audio.f_PlaySound(_isWinn ? 4 : 3);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Mathematics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Resources;
@@ -22,15 +23,23 @@ public sealed class C_Levels : Component, ISelectedLevel
 
     private const float mk_delaySeconds = 0.34f;
 
-    /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
-    public static Sprite?[] mm_numbers => C_GameState.Current.mm_numbers;
+    /// <summary>What the level-select screen keeps per run.</summary>
+    internal sealed class State
+    {
+        public static State Of(World _world) => _world.Services.Get<State>();
 
-    /// <summary>The curves the tiles read (copies of the scene's).</summary>
-    public static ref AnimationCurve mac_Show2 => ref C_GameState.Current.mac_Show2;
-    public static ref AnimationCurve mac_LockMoving2 => ref C_GameState.Current.mac_LockMoving2;
+        /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
+        public readonly Sprite?[] mm_numbers = new Sprite?[10];
 
-    /// <summary>Index (from 0) of the level to play.</summary>
-    public static ref int m_levelSelected => ref C_GameState.Current.m_levelSelected;
+        /// <summary>Index (from 0) of the level to play.</summary>
+        public int m_levelSelected;
+    }
+
+    /// <summary>The digit sprites of the thread's current world, for code outside the scene.</summary>
+    public static Sprite?[] mm_numbers => State.Of(World.Current).mm_numbers;
+
+    /// <summary>The selected level of the thread's current world, for code outside the scene.</summary>
+    public static ref int m_levelSelected => ref State.Of(World.Current).m_levelSelected;
 
     public C_Core mc_core = null!;
     public C_Game mc_game = null!;
@@ -40,12 +49,14 @@ public sealed class C_Levels : Component, ISelectedLevel
     public AnimationCurve mac_LockMoving = new();
 
     private int m_isShowing;
+    private State? mc_state;
+
+    private State Own => mc_state ??= State.Of(World);
 
     public void f_Init()
     {
-        mac_Show2 = mac_Show;
-        mac_LockMoving2 = mac_LockMoving;
-        for (int i = 0; i < mm_numbers.Length; i++) mm_numbers[i] = LoadDigit(i);
+        var digits = Own.mm_numbers;
+        for (int i = 0; i < digits.Length; i++) digits[i] = LoadDigit(i);
 
         C_Events.ActionLevelClick += OnLevelClick;
         C_Events.ActionShowLevel += OnShowLevel;
@@ -55,7 +66,10 @@ public sealed class C_Levels : Component, ISelectedLevel
         mh_objLevelsScroll.Position = new Vector3(left, Transform.Position.Y, Transform.Position.Z);
 
         for (int i = 0; i < mm_levels.Length; i++)
+        {
+            mm_levels[i].mc_levels = this;
             mm_levels[i].f_Init(i, i % 2 == 0 ? C_Level.m_startY : -C_Level.m_startY);
+        }
 
         float maxLeft = mh_objLevelsScroll.Position.X;
         float maxRight = mh_objLevelsScroll.Position.X
@@ -67,12 +81,12 @@ public sealed class C_Levels : Component, ISelectedLevel
     }
 
     /// <summary>The record of the level selected in this screen's world.</summary>
-    public string[] f_SelectedRecord() => C_dbConn.f_LoadLevelData(m_levelSelected);
+    public string[] f_SelectedRecord() => C_dbConn.f_LoadLevelData(World, Own.m_levelSelected);
 
     /// <summary>Redraws every tile as open or locked from the current set's status string.</summary>
     public void f_LoadLevelStatus()
     {
-        string status = C_dbConn.f_LoadLevelStatus();
+        string status = C_dbConn.f_LoadLevelStatus(World);
         for (int i = 0; i < mm_levels.Length; i++)
         {
             // A damaged, shorter status string leaves the missing levels locked.
@@ -149,7 +163,7 @@ public sealed class C_Levels : Component, ISelectedLevel
         // Only a settled screen takes a level: a tap while the tiles still fly in or already fly
         // out would start a second fly-out and the screen would never leave.
         if (!C_Core.f_IsSettled(C_Enums.Scena.level)) return;
-        m_levelSelected = _levelSelected;
+        Own.m_levelSelected = _levelSelected;
         f_Hide(C_Enums.Scena.game);
     }
 

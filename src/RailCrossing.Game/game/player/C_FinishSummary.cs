@@ -73,20 +73,20 @@ public sealed class C_FinishSummary : Component
 
     private void f_Fill()
     {
-        int level = C_Levels.m_levelSelected;
-        var data = C_dbConn.f_LoadLevelData(level);
+        int level = C_Levels.State.Of(World).m_levelSelected;
+        var data = C_dbConn.f_LoadLevelData(World, level);
         int timeTotal = int.Parse(data[1], CultureInfo.InvariantCulture);
         int carsTotal = int.Parse(data[2], CultureInfo.InvariantCulture);
         bool won = C_Panel.m_count <= 0;
-        bool lastOfSet = level == C_dbConn.f_GetLevelCount() - 1;
+        bool lastOfSet = level == C_dbConn.f_GetLevelCount(World) - 1;
 
         m_stars = won ? C_Rating.f_Stars(C_Panel.m_time, timeTotal) : 0;
-        if (won && m_inLevel) C_dbPlayer.f_SaveRating(level, m_stars);
+        if (won && m_inLevel) C_dbPlayer.f_SaveRating(World, level, m_stars);
         m_won = won;
         m_crashed = !won && mc_crash.f_CrashedWithin(mk_crashWindow);
         m_cars = won ? carsTotal : C_Panel.m_count;
         m_timeLeft = C_Panel.m_time;
-        m_easy = C_dbConn.f_isDiffLev2();
+        m_easy = C_dbConn.f_isDiffLev2(World);
         mh_stars.SetActive(won);
         for (int i = 0; i < mm_stars.Length; i++) mm_stars[i].Sprite = i < m_stars ? mp_starOn : mp_starOff;
 

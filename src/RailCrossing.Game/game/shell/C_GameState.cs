@@ -63,22 +63,4 @@ public sealed class C_GameState
     public AudioSource au_sound = null!;
     public float m_timePeriod;
     public readonly AudioClip?[] mmp_clip = new AudioClip?[C_Audio.mk_clipPaths.Length];
-
-    // C_db: the current set's selectors
-    public string mk_diffLev = "";
-    public string mk_diffLevData = "";
-
-    // C_Levels
-    public readonly Sprite?[] mm_numbers = new Sprite?[10];
-    public AnimationCurve mac_Show2 = new();
-    public AnimationCurve mac_LockMoving2 = new();
-    public int m_levelSelected;
-
-    // C_LevelsTouch
-    public C_Levels? mc_levels;
-    public bool m_isScrool;
-    public float m_pointDown;
-    public float m_pointStart;
-    public float m_maxLeft;
-    public float m_maxRight;
 }

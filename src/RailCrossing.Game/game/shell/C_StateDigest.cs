@@ -23,7 +23,7 @@ public static class C_StateDigest
         var text = new StringBuilder();
         var state = C_GameState.Of(_world);
         text.Append("screen ").Append(state.me_scena).Append('\n');
-        text.Append("level ").Append(state.m_levelSelected.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        text.Append("level ").Append(C_Levels.State.Of(_world).m_levelSelected.ToString(CultureInfo.InvariantCulture)).Append('\n');
         var keys = _world.Store.Keys.ToList();
         keys.Sort(StringComparer.Ordinal);
         foreach (var key in keys) text.Append("store ").Append(key).Append('=').Append(_world.Store.GetString(key)).Append('\n');
