@@ -34,6 +34,7 @@ public static class FeedbackBuilder
             mh_guiCamera = _context.GuiCamera,
             m_guiDistance = SceneLayers.mk_guiDistance,
             mm_signs = pool,
+            mm_hudPlates = [.. new[] { "objTimePlate", "objCarCountPlate" }.Select(_name => world.Find(_name)!.GetComponent<SpriteRenderer>()!)],
         });
 
         var crash = _context.GuiRoot.CreateChild(C_CrashAlarm.mk_feedbackName);

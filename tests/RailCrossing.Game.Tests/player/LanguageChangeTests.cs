@@ -48,6 +48,34 @@ public sealed class LanguageChangeTests
     }
 
     [Fact]
+    public void A_shown_icon_label_takes_the_new_words_while_the_world_is_paused_as_under_the_settings_panel()
+    {
+        var world = TestGame.Start();
+        var focus = world.Find("Core")!.GetComponent<C_Focus>()!;
+        while (focus.f_Focused()?.Name != "butNepta")
+        {
+            world.Input.QueueKeyDown(Engine.Input.Key.Tab);
+            world.Step(TestGame.Frame);
+            world.Input.QueueKeyUp(Engine.Input.Key.Tab);
+            world.Step(TestGame.Frame);
+        }
+        var tip = world.Find("butNepta")!.GetComponent<C_ButtonTip>()!;
+        Assert.Equal("More games", tip.mh_text.Text);
+        float englishWidth = tip.mh_plate.LocalScale.X;
+
+        world.Running = false;
+        TextLanguage.Of(world).Use("ru");
+        world.Step(TestGame.Frame);
+        Assert.Equal(Table("ru")["tip.moreGames"], tip.mh_text.Text);
+        var paused = (tip.mh_plate.LocalScale, tip.mh_tip.Transform.Position);
+        Assert.NotEqual(englishWidth, paused.LocalScale.X);
+        // Laid out as the next running frame lays it out.
+        world.Running = true;
+        world.Step(TestGame.Frame);
+        Assert.Equal(paused, (tip.mh_plate.LocalScale, tip.mh_tip.Transform.Position));
+    }
+
+    [Fact]
     public void A_hint_shown_the_result_sign_and_line_are_re_worded_and_the_hint_plate_fits_the_new_words()
     {
         var game = new TrafficGame(firstPlay: true).Enter(0);

@@ -8,7 +8,8 @@ namespace RailCrossing.Game.game.player;
 
 /// <summary>
 /// Answers at once when a car of a level has cleared the last rail on its way: a "+1" with a tick
-/// rises from it. The car goal itself still counts the car when it leaves the road.
+/// rises from it, kept clear of the HUD's plates so the countdown and the car count stay readable.
+/// The car goal itself still counts the car when it leaves the road.
 /// </summary>
 public sealed class C_CarCleared : Component
 {
@@ -22,6 +23,11 @@ public sealed class C_CarCleared : Component
     public Camera mh_guiCamera = null!;
     public float m_guiDistance;
     public C_RisingSign[] mm_signs = [];
+
+    /// <summary>The countdown's and the car count's plates, side by side at the top.</summary>
+    public SpriteRenderer[] mm_hudPlates = [];
+
+    private const float mk_plateGap = 0.05f;
 
     // Cars already answered for; a car leaves this list when it leaves the road.
     private readonly List<C_Car> ml_cleared = new(2 * C_Cars.mk_maxCarsInLane);
@@ -60,8 +66,31 @@ public sealed class C_CarCleared : Component
         {
             if (!sign.f_IsFree()) continue;
             var at = C_ScreenProjection.f_OnScreenLayer(mh_playfieldCamera, mh_guiCamera, _carPosition + new Vector3(0f, mk_signHeight, 0f), m_guiDistance);
-            sign.f_Show(at);
+            sign.f_Show(f_OffPlates(at, sign.f_LifeBox(at)));
             return;
         }
+    }
+
+    /// <summary>
+    /// Where a sign shown at <paramref name="_at"/>, covering <paramref name="_life"/> as it rises,
+    /// misses the shown plates: moved the shortest way clear of them, left, right or down. The plates
+    /// are taken as one, so a sign never lands in the narrow gap between them or on the other one.
+    /// </summary>
+    public Vector3 f_OffPlates(Vector3 _at, Vector4 _life)
+    {
+        var plates = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var plate in mm_hudPlates)
+        {
+            if (plate.Sprite is not { } sprite || !plate.SceneObject.ActiveInHierarchy) continue;
+            var size = sprite.WorldSize * new Vector2(MathF.Abs(plate.Transform.LossyScale.X), MathF.Abs(plate.Transform.LossyScale.Y));
+            var low = new Vector2(plate.Transform.Position.X, plate.Transform.Position.Y) - sprite.Pivot * size;
+            plates = new Vector4(MathF.Min(plates.X, low.X), MathF.Min(plates.Y, low.Y), MathF.Max(plates.Z, low.X + size.X), MathF.Max(plates.W, low.Y + size.Y));
+        }
+        if (plates.X > plates.Z) return _at;
+        plates += new Vector4(-mk_plateGap, -mk_plateGap, mk_plateGap, mk_plateGap);
+        if (_life.Z <= plates.X || _life.X >= plates.Z || _life.W <= plates.Y || _life.Y >= plates.W) return _at;
+        float left = plates.X - _life.Z, right = plates.Z - _life.X, down = plates.Y - _life.W;
+        float sideways = -left < right ? left : right;
+        return MathF.Abs(sideways) <= -down ? _at with { X = _at.X + sideways } : _at with { Y = _at.Y + down };
     }
 }
