@@ -41,20 +41,20 @@ public sealed class C_Finish : C_FinishEvents
     private Action<bool>? mDel_onFinishShow;
 
     /// <summary>Whether the next finish event will be handled.</summary>
-    public bool f_IsArmed() => mDel_onFinishShow is not null && f_HasFinishShow(mDel_onFinishShow);
+    public bool f_IsArmed() => mDel_onFinishShow is not null && f_HasFinishShow(World, mDel_onFinishShow);
 
     /// <summary>Arms the screen for the next finish event; arming twice still handles it once.</summary>
     public void f_Init()
     {
         mDel_onFinishShow ??= OnFinishShow;
-        if (!f_HasFinishShow(mDel_onFinishShow)) f_AddFinishShow(mDel_onFinishShow);
+        if (!f_HasFinishShow(World, mDel_onFinishShow)) f_AddFinishShow(World, mDel_onFinishShow);
     }
 
     public void f_Hide() => mh_objfon.SetActive(false);
 
     public void OnFinishShow(bool _isWinn)
     {
-        if (mDel_onFinishShow is not null) f_RemoveFinishShow(mDel_onFinishShow);
+        if (mDel_onFinishShow is not null) f_RemoveFinishShow(World, mDel_onFinishShow);
 
         mc_core.mc_game.f_Stop();
         // Only a level the player is playing counts towards the ad breaks, not the menu's preview.
@@ -85,7 +85,7 @@ public sealed class C_Finish : C_FinishEvents
         mi_resultWords?.f_Say(_isWinn ? mk_wonWords : mk_lostWords);
         mh_objfon.SetActive(true);
         StartRoutine(nameof(ShowFinish), ShowFinish());
-        C_Audio.f_PlaySound(_isWinn ? 4 : 3);
+        C_Audio.f_PlaySound(World, _isWinn ? 4 : 3);
     }
 
     /// <summary>

@@ -86,7 +86,7 @@ public sealed class C_Level : C_Events
             StartRoutine(nameof(LockMoving), LockMoving());
             mc_marks?.f_LockedTap(f_Index());
         }
-        else OnLevelClick(f_Index());
+        else f_ReportLevelClick(f_Index());
     }
 
     /// <summary>Fly-in: the curve's offset falls to rest on the tile's row; with reduced motion the tile is there at once.</summary>
@@ -103,7 +103,7 @@ public sealed class C_Level : C_Events
         {
             if (step >= 1f)
             {
-                OnShowLevel();
+                f_ReportShowLevel();
                 yield break;
             }
             step += World.Time.DeltaTime * mk_showRate;
@@ -126,7 +126,7 @@ public sealed class C_Level : C_Events
         {
             if (step <= 0f)
             {
-                OnHideLevel();
+                f_ReportHideLevel();
                 yield break;
             }
             step -= World.Time.DeltaTime * mk_showRate;
@@ -138,7 +138,7 @@ public sealed class C_Level : C_Events
     /// <summary>Padlock shake, with the locked sound; with reduced motion the padlock keeps still and the locked note alone answers.</summary>
     public IEnumerator<Wait> LockMoving()
     {
-        C_Audio.f_PlaySound(2);
+        C_Audio.f_PlaySound(World, 2);
         if (PlayerSettings.ReducesMotion(World.Store)) yield break;
         float step = 0f;
         while (true)

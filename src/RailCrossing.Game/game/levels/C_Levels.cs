@@ -58,9 +58,10 @@ public sealed class C_Levels : Component, ISelectedLevel
         var digits = Own.mm_numbers;
         for (int i = 0; i < digits.Length; i++) digits[i] = LoadDigit(i);
 
-        C_Events.ActionLevelClick += OnLevelClick;
-        C_Events.ActionShowLevel += OnShowLevel;
-        C_Events.ActionHideLevel += OnHideLevel;
+        var hub = C_Events.State.Of(World);
+        hub.ActionLevelClick += OnLevelClick;
+        hub.ActionShowLevel += OnShowLevel;
+        hub.ActionHideLevel += OnHideLevel;
 
         float left = mc_core.mh_CameraGui.ScreenToWorldPoint(Vector3.Zero).X;
         mh_objLevelsScroll.Position = new Vector3(left, Transform.Position.Y, Transform.Position.Z);

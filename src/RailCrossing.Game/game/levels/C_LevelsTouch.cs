@@ -96,7 +96,7 @@ public sealed class C_LevelsTouch : C_RayCastBase
             // A strip shorter than the screen has its end bound right of its start: it stays at the start.
             if (strip.Position.X > Own.m_maxLeft) strip.Position = strip.Position with { X = Own.m_maxLeft };
             else if (strip.Position.X < Own.m_maxRight) strip.Position = strip.Position with { X = MathF.Min(Own.m_maxRight, Own.m_maxLeft) };
-            if (World.Input.GetAxis("Mouse X") != 0f) C_Audio.f_PlayScroll();
+            if (World.Input.GetAxis("Mouse X") != 0f) C_Audio.f_PlayScroll(World);
         }
         else if (MathF.Abs(Own.m_pointDown - PointerWorldX()) > mk_dragThreshold)
         {
@@ -116,7 +116,7 @@ public sealed class C_LevelsTouch : C_RayCastBase
     {
         m_ray = mc_core.mh_CameraGui.ScreenPointToRay(_screenPoint);
         if (!World.Physics.Raycast(m_ray, out m_hit, C_Core.mk_tapDistance)) return;
-        C_Audio.f_PlaySound(0);
+        C_Audio.f_PlaySound(World, 0);
         var target = m_hit.Collider!.SceneObject;
         if (target.Tag == "lv")
         {

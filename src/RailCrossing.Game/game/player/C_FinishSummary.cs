@@ -51,13 +51,13 @@ public sealed class C_FinishSummary : Component
 
     protected override void OnCreate()
     {
-        C_Events.ActionButtonClick += OnButtonClick;
+        C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
         TextLanguage.Of(World).Changed += f_Write;
     }
 
     protected override void OnDestroyed()
     {
-        C_Events.ActionButtonClick -= OnButtonClick;
+        C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
         TextLanguage.Of(World).Changed -= f_Write;
     }
 
@@ -115,6 +115,6 @@ public sealed class C_FinishSummary : Component
     {
         if (_button != C_Enums.Button.goOtherSet || C_Core.me_scena != C_Enums.Scena.finish) return;
         mc_core.mc_difficultyLevel.f_Click_ChangeStatus();
-        C_Events.OnButtonClick(C_Enums.Button.goFinishToLevels);
+        C_Events.OnButtonClick(World, C_Enums.Button.goFinishToLevels);
     }
 }

@@ -30,14 +30,14 @@ public sealed class C_HowToPlay : Component
 
     protected override void OnCreate()
     {
-        C_Events.ActionButtonClick += OnButtonClick;
+        C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
         World.App.CanShowHowToPlay = f_CanShow;
         m_position = mh_card.Transform.LocalPosition;
     }
 
     protected override void OnDestroyed()
     {
-        C_Events.ActionButtonClick -= OnButtonClick;
+        C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
         if (World.App.CanShowHowToPlay == f_CanShow) World.App.CanShowHowToPlay = null;
     }
 
@@ -67,7 +67,7 @@ public sealed class C_HowToPlay : Component
     public void f_Tap()
     {
         if (!f_IsOpen()) return;
-        C_Audio.f_PlaySound(0);
+        C_Audio.f_PlaySound(World, 0);
         f_Close();
     }
 

@@ -82,7 +82,7 @@ public sealed class C_Core : C_RayCastBase
 
     private void f_InitAll()
     {
-        C_Events.ActionButtonClick += OnButtonClick;
+        C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
         C_Fader.ActionNextScena += OnFader_NextScena;
         C_dbConn.f_Init();
         mc_difficultyLevel.f_Init();
@@ -92,13 +92,13 @@ public sealed class C_Core : C_RayCastBase
         mc_cars.f_Init();
         mc_trains.f_Init();
         mc_arrows.f_Init();
-        C_Audio.f_Init();
+        C_Audio.f_Init(World);
         C_Effects.f_Init(World);
     }
 
     private void OnButtonClick(C_Enums.Button _button)
     {
-        C_Audio.f_PlaySound(0);
+        C_Audio.f_PlaySound(World, 0);
         switch (_button)
         {
             case C_Enums.Button.goBack:
@@ -209,7 +209,7 @@ public sealed class C_Core : C_RayCastBase
     private void f_LeaveGame()
     {
         mc_game.f_Stop();
-        C_FinishEvents.f_FinishSuspend();
+        C_FinishEvents.f_FinishSuspend(World);
         f_Transition(C_Enums.Scena.none, _isSettled: false);
         m_isLeavingGame = true;
         C_Fader.f_Start(C_Enums.Scena.level);
@@ -247,7 +247,7 @@ public sealed class C_Core : C_RayCastBase
         }
         else if (_nextScena == C_Enums.Scena.game)
         {
-            C_FinishEvents.f_FinishResume();
+            C_FinishEvents.f_FinishResume(World);
             mc_game.f_Pull();
             C_Panel.f_SetGame();
             f_Transition(C_Enums.Scena.game, _isSettled: true);

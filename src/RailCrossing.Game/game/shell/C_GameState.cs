@@ -24,16 +24,6 @@ public sealed class C_GameState
     internal C_Enums.Scena me_scena;
     internal bool m_isInputLocked;
 
-    // C_Events
-    public Action<C_Enums.Button> ActionButtonClick = static _ => { };
-    public Action<int> ActionLevelClick = static _ => { };
-    public Action ActionShowLevel = static () => { };
-    public Action ActionHideLevel = static () => { };
-
-    // C_FinishEvents
-    public Action<bool> E_FinishShow = static _ => { };
-    public bool m_isSuspended;
-
     // C_Fader
     public SceneObject? m_objThis;
     public C_Enums.Scena m_nextScena;
@@ -58,9 +48,4 @@ public sealed class C_GameState
     public int m_time;
     public int m_count;
 
-    // C_Audio
-    public AudioSource au_music = null!;
-    public AudioSource au_sound = null!;
-    public float m_timePeriod;
-    public readonly AudioClip?[] mmp_clip = new AudioClip?[C_Audio.mk_clipPaths.Length];
 }

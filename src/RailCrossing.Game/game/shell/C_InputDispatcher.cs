@@ -81,7 +81,7 @@ public sealed class C_InputDispatcher : Component
                 if (C_Core.me_scena == C_Enums.Scena.game) mc_core.mc_game.f_OnTap(_action.m_point);
                 break;
             case C_InputAction.Kind.back:
-                C_Events.OnButtonClick(C_Enums.Button.goBack);
+                C_Events.OnButtonClick(World, C_Enums.Button.goBack);
                 break;
             case C_InputAction.Kind.toggleBarrier:
                 if (C_Core.me_scena == C_Enums.Scena.game) mc_core.mc_game.f_ToggleRailLane(_action.m_index);

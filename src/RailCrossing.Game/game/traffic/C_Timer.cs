@@ -29,7 +29,7 @@ public sealed class C_Timer : Component
         C_Panel.f_SetTime(-1);
         if (C_Panel.m_time == 0)
         {
-            C_FinishEvents.f_FinishShow(false);
+            C_FinishEvents.f_FinishShow(World, false);
             SceneObject.SetActive(false);
         }
         state.m_period -= 1f;
