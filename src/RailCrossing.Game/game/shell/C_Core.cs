@@ -109,10 +109,10 @@ public sealed class C_Core : C_RayCastBase
                 break;
             // Both leave the game: a grown-up opens them.
             case C_Enums.Button.goNepta:
-                C_GrownUpCheck.f_Ask(static () => NeptaManager.getInstance?.OpenSite());
+                C_GrownUpCheck.f_Ask(World, static () => NeptaManager.getInstance?.OpenSite());
                 break;
             case C_Enums.Button.goGoogle:
-                C_GrownUpCheck.f_Ask(static () => NeptaManager.getInstance?.RateApp());
+                C_GrownUpCheck.f_Ask(World, static () => NeptaManager.getInstance?.RateApp());
                 break;
             case C_Enums.Button.goFinishToLevels:
                 f_FinishToLevels();
@@ -200,7 +200,7 @@ public sealed class C_Core : C_RayCastBase
 
     /// <summary>Back in a level asks first, over the paused level; staying is the first choice, and back again stays too.</summary>
     private void f_AskLeaveGame() =>
-        C_Ask.f_Show(C_Ask.f_Text(mk_leaveTitleKey), C_Ask.f_Text(mk_leaveMessageKey), [C_Ask.f_Text(mk_leaveStayKey), C_Ask.f_Text(mk_leaveGoKey)], _answer =>
+        C_Ask.f_Show(World, C_Ask.f_Text(World, mk_leaveTitleKey), C_Ask.f_Text(World, mk_leaveMessageKey), [C_Ask.f_Text(World, mk_leaveStayKey), C_Ask.f_Text(World, mk_leaveGoKey)], _answer =>
         {
             if (_answer == 1 && f_IsSettled(C_Enums.Scena.game)) f_LeaveGame();
         });
