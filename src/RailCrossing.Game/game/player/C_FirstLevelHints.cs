@@ -89,7 +89,7 @@ public sealed class C_FirstLevelHints : Component
         bool inGame = C_Core.me_scena == C_Enums.Scena.game && traffic.mc_gameScena is not null && C_Panel.mh_objGameInfo.ActiveSelf;
         if (!m_isActive)
         {
-            bool covered = C_Fader.m_objThis is { ActiveSelf: true };
+            bool covered = C_Fader.f_IsFading(World);
             if (!inGame || covered || !f_Teaches(World)) return;
             m_isActive = true;
             mc_warning = null;

@@ -24,13 +24,6 @@ public sealed class C_GameState
     internal C_Enums.Scena me_scena;
     internal bool m_isInputLocked;
 
-    // C_Fader
-    public SceneObject? m_objThis;
-    public C_Enums.Scena m_nextScena;
-    public bool m_isOn;
-    public float m_step;
-    public Action<C_Enums.Scena> ActionNextScena = static _ => { };
-
     // C_Panel
     public SceneObject mh_butBack1 = null!;
     public SceneObject mh_butBack2 = null!;
