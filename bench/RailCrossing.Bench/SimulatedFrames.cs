@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using NeptaSDKOnlyAdmob;
+using RailCrossing.Engine;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
@@ -61,7 +62,7 @@ internal static class SimulatedFrames
                 int logLines = logged;
                 var scena = C_Core.me_scena;
                 bool fading = C_Fader.m_isOn;
-                AdObjects(adsBefore);
+                AdObjects(world, adsBefore);
                 // The automatic player stands for the host's input: it is outside the measured frame.
                 game.Player.BeforeFrame();
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -75,7 +76,7 @@ internal static class SimulatedFrames
                     : world.Objects.Count != objects ? "scene objects made or destroyed"
                     : C_Core.me_scena != scena || fading || C_Fader.m_isOn || C_Core.me_scena != C_Enums.Scena.game ? "a screen change, fade or screen other than the playfield"
                     : world.Routines.Started != routines ? "a routine started"
-                    : AdObjectMade(adsBefore) ? "an ad object made"
+                    : AdObjectMade(world, adsBefore) ? "an ad object made"
                     : null;
                 if (scena == C_Enums.Scena.game && C_Core.me_scena != C_Enums.Scena.game) levelsEnded++;
                 if (madeWhat is not null)
@@ -125,21 +126,21 @@ internal static class SimulatedFrames
     }
 
     /// <summary>The ad objects the game's ad slots hold now, written into a buffer made once.</summary>
-    private static void AdObjects(object?[] into)
+    private static void AdObjects(World world, object?[] into)
     {
         Array.Clear(into);
-        var inters = NInters.mc_this?.mm_intersView ?? [];
-        var banners = NBanners.mc_this?.mm_bannersView ?? [];
+        var inters = NInters.GetInstance(world)?.mm_intersView ?? [];
+        var banners = NBanners.GetInstance(world)?.mm_bannersView ?? [];
         for (int i = 0; i < inters.Length && i < into.Length / 2; i++) into[i] = inters[i]?.m_interView;
         for (int i = 0; i < banners.Length && i < into.Length / 2; i++) into[into.Length / 2 + i] = banners[i]?.m_bannerView;
     }
 
     [ThreadStatic] private static object?[]? _adsNow;
 
-    private static bool AdObjectMade(object?[] before)
+    private static bool AdObjectMade(World world, object?[] before)
     {
         var now = _adsNow ??= new object?[before.Length];
-        AdObjects(now);
+        AdObjects(world, now);
         for (int i = 0; i < now.Length; i++)
             if (now[i] is not null && !ReferenceEquals(now[i], before[i])) return true;
         return false;

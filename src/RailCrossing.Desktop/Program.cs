@@ -16,7 +16,8 @@ internal static class Program
         ParentConsole.Attach();
         string? unreadableLocale = RuntimeLocale.Guard(Environment.GetEnvironmentVariable);
         var log = new Log();
-        log.AddSink(Log.WriterSink(Console.Error));
+        var console = new HeldConsole(Console.Error);
+        log.AddSink(console.Write);
         using var signals = new StopSignals(log);
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.Ok)
@@ -76,7 +77,7 @@ internal static class Program
         using var replayFolderLifetime = replayFolder;
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
         {
-            Say($"RailCrossing cannot start: {problem}");
+            Say(DisplayCheck.CannotStart + problem);
             return 1;
         }
         if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
@@ -123,11 +124,13 @@ internal static class Program
             fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
             log.AddSink(fileLog.Write);
         }
+        // Until the window is open: a display that refuses its OpenGL context is then the only line.
+        console.Hold();
         log.Info($"RailCrossing {AppVersion.Text} starting.");
         try
         {
             if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
-            return new GameHost(options, log, replay, signals).Run(dataDirectory, savesOff);
+            return new GameHost(options, log, replay, signals) { ConsoleLines = console }.Run(dataDirectory, savesOff);
         }
         catch (Exception e)
         {
@@ -136,6 +139,7 @@ internal static class Program
         }
         finally
         {
+            console.Release();
             fileLog?.Dispose();
             folderLock?.Dispose();
         }

@@ -7,6 +7,9 @@ namespace RailCrossing.Desktop.Host;
 /// </summary>
 internal static class DisplayCheck
 {
+    /// <summary>How the one line begins that says why the game cannot start.</summary>
+    public const string CannotStart = "RailCrossing cannot start: ";
+
     /// <summary>What stands in the way, in one line, or none when the window can open.</summary>
     public static string? Problem(Func<string, string?> environment, Func<string, string?> probeX11)
     {

@@ -64,6 +64,9 @@ internal sealed class GameHost
         _replay = replay;
     }
 
+    /// <summary>The log's console lines, held back by the program until the window is open; released here once it is.</summary>
+    public HeldConsole? ConsoleLines { get; init; }
+
     /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
     public IFrameProbe? Probe { get; init; }
 
@@ -86,11 +89,11 @@ internal sealed class GameHost
         // the window opens, which takes the display and the GL driver a good 100 ms.
         using var ownSignals = _signals is null ? new StopSignals(_log) : null;
         var signals = _signals ?? ownSignals!;
-        var preparing = Task.Run(() => Prepare(dataDirectory, savesOff, assetRoot, seed));
-        // The glyphs of the game's font and of the dialogs' take longer to rasterise than the
-        // window takes to open: both are made on other cores meanwhile, only uploaded after.
-        var gameFont = Task.Run(() => FontSet.Rasterise(assetRoot, _log));
-        var dialogFont = Task.Run(() => OverlayArt.RasteriseFont(assetRoot, _log));
+        var preparing = StartupWork.Start("Start-up", () => Prepare(dataDirectory, savesOff, assetRoot, seed));
+        // The glyphs of the game's font take about as long to rasterise as the window takes to
+        // open: they are made on another core meanwhile, only uploaded after. The dialogs' font is
+        // made once the first frame is shown (or when it is first needed, if sooner).
+        var gameFont = StartupWork.Start("Game font", () => FontSet.Rasterise(assetRoot, _log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!NativeHeap.ReturnLargeBlocks()) _log.Info("The native allocator keeps its own mmap threshold.");
         // A run to a frame count, or a fast replay, never waits for the clock.
@@ -106,10 +109,12 @@ internal sealed class GameHost
         {
             // Asked to stop while starting: the half-made world may be writing the store, so it is waited for.
             preparing.GetAwaiter().GetResult().Audio?.Dispose();
+            gameFont.GetAwaiter().GetResult()?.Dispose();
             _log.Info("Stopped before the first frame.");
             return 0;
         }
-        Raylib.InitWindow(windowWidth, windowHeight, WindowTitle);
+        ContextRefusal.InitWindow(windowWidth, windowHeight, WindowTitle, () => CannotStart(preparing));
+        ConsoleLines?.Release();
         bool windowReady = Raylib.IsWindowReady();
         // Waited for in any case: a half-made world may be writing the store.
         Prepared prepared;
@@ -127,7 +132,6 @@ internal sealed class GameHost
             prepared.Audio?.Dispose();
             prepared.Decodes.Dispose();
             gameFont.GetAwaiter().GetResult()?.Dispose();
-            dialogFont.GetAwaiter().GetResult()?.Dispose();
             _log.Error("The window could not be opened. An X display is needed (on a headless machine run under xvfb-run).");
             return 1;
         }
@@ -140,12 +144,34 @@ internal sealed class GameHost
             SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
             signals.FramesStarted();
-            return Loop(prepared, gameFont, dialogFont, signals, keepsProgress: dataDirectory is not null, seed, paced);
+            return Loop(prepared, gameFont, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The display refused the OpenGL context while the window opened, and the window library is
+    /// about to crash: once the half-made world has finished with the store, the player reads why
+    /// in one line (the held console lines are left unwritten; the log file keeps them) and the
+    /// process ends with status 1.
+    /// </summary>
+    private void CannotStart(Task<Prepared> preparing)
+    {
+        try
+        {
+            preparing.GetAwaiter().GetResult().Audio?.Dispose();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Start-up failed as well: {e}");
+        }
+        var problem = GlxProbe.NoOpenGl33(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+        _log.Error($"The game cannot start: {problem}");
+        Console.Error.WriteLine(LogText.OneLine(DisplayCheck.CannotStart + problem));
+        Environment.Exit(1);
     }
 
     /// <summary>What start-up makes before the window is needed.</summary>
@@ -190,7 +216,7 @@ internal sealed class GameHost
         }
     }
 
-    private int Loop(Prepared prepared, Task<GlyphAtlas?> gameFont, Task<GlyphAtlas?> dialogFont, StopSignals signals, bool keepsProgress, int seed, bool paced)
+    private int Loop(Prepared prepared, Task<GlyphAtlas?> gameFont, string? assetRoot, StopSignals signals, bool keepsProgress, int seed, bool paced)
     {
         var (world, settings, audio, testDriver, decodes) = prepared;
         // Made on another thread: the game's static helpers find it through the frame loop's thread.
@@ -202,7 +228,7 @@ internal sealed class GameHost
         var texts = new TextCache();
         var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
         var gui = new GuiPainter(fonts, texts);
-        var overlayArt = new OverlayArt(world.Resources, _log, dialogFont);
+        var overlayArt = new OverlayArt(world.Resources, _log, () => StartupWork.Start("Dialog font", () => OverlayArt.RasteriseFont(assetRoot, _log)));
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
@@ -296,6 +322,7 @@ internal sealed class GameHost
                 Raylib.EndDrawing();
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
+                if (frame == 1) overlayArt.StartFont();
                 if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
             // The retry at exit: what a full disk refused earlier may fit now.

@@ -20,7 +20,8 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 
     private readonly ResourceCatalog _resources;
     private readonly Log _log;
-    private readonly Task<GlyphAtlas?> _fontAtlas;
+    private readonly Func<Task<GlyphAtlas?>> _rasteriseFont;
+    private Task<GlyphAtlas?>? _fontAtlas;
     private Font? _font;
     private bool _ownsFont;
     private Texture2D? _interstitial, _rewarded, _banner, _close, _dialog, _button, _toastBack;
@@ -31,13 +32,16 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     public static GlyphAtlas? RasteriseFont(string? assetRoot, Log log) =>
         FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic());
 
-    /// <param name="fontAtlas">The dialogs' font being made by <see cref="RasteriseFont"/>; it is uploaded when text is first drawn or measured.</param>
-    public OverlayArt(ResourceCatalog resources, Log log, Task<GlyphAtlas?> fontAtlas)
+    /// <param name="rasteriseFont">Starts making the dialogs' font (<see cref="RasteriseFont"/> on another thread); it is uploaded when text is first drawn or measured.</param>
+    public OverlayArt(ResourceCatalog resources, Log log, Func<Task<GlyphAtlas?>> rasteriseFont)
     {
         _resources = resources;
         _log = log;
-        _fontAtlas = fontAtlas;
+        _rasteriseFont = rasteriseFont;
     }
+
+    /// <summary>Starts making the dialogs' font, if that has not begun yet; the first text drawn or measured starts it otherwise.</summary>
+    public void StartFont() => _fontAtlas ??= _rasteriseFont();
 
     // Each picture is read when first drawn: the first screen shows few of them.
     public Texture2D? Banner => Once(ref _banner, ref _bannerTried, "Ads/test_banner");
@@ -109,12 +113,13 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
         foreach (var t in _loaded) Raylib.UnloadTexture(t);
         _loaded.Clear();
         if (_ownsFont) Raylib.UnloadFont(Font);
-        else if (_font is null) _fontAtlas.GetAwaiter().GetResult()?.Dispose();
+        else if (_font is null) _fontAtlas?.GetAwaiter().GetResult()?.Dispose();
     }
 
     private Font UploadFont()
     {
-        using (var atlas = _fontAtlas.GetAwaiter().GetResult())
+        StartFont();
+        using (var atlas = _fontAtlas!.GetAwaiter().GetResult())
         {
             if (atlas?.Upload() is { } font)
             {

@@ -64,9 +64,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         float lowest = 0f;
         for (int i = 0; i < codepoints.Length; i++) lowest = MathF.Max(lowest, recs[i].Y + recs[i].Height);
         int rows = ((int)MathF.Ceiling(lowest) + Padding + 2 * AtlasMarginRows - 1) / AtlasMarginRows * AtlasMarginRows;
-        if (rows < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, rows));
-        Raylib.ImageMipmaps(ref image);
-        return new GlyphAtlas(size, codepoints.Length, glyphs, recs, image);
+        // White with coverage in its alpha: the alpha is all that is kept (the mipmaps of each
+        // channel are made on their own, so these are the alpha's mipmaps as they were).
+        var alphas = AlphaTexture.Alphas(image, Math.Min(rows, image.Height));
+        Raylib.UnloadImage(image);
+        Raylib.ImageMipmaps(ref alphas);
+        return new GlyphAtlas(size, codepoints.Length, glyphs, recs, alphas);
     }
 
     /// <summary>
@@ -75,7 +78,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// </summary>
     public Font? Upload()
     {
-        var texture = AlphaTexture.TryUpload(_image, out var alpha) ? alpha : Loaded(Raylib.LoadTextureFromImage(_image));
+        var texture = AlphaTexture.TryUpload(_image, out var alpha) ? alpha : UploadWhiteWithAlpha(_image);
         if (texture is not { } t) return null;
         Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         var font = new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = Padding, Texture = t, Recs = _recs, Glyphs = _glyphs };
@@ -84,7 +87,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return font;
     }
 
-    private static Texture2D? Loaded(Texture2D texture) => Raylib.IsTextureValid(texture) ? texture : null;
+    private static Texture2D? UploadWhiteWithAlpha(Image alphas)
+    {
+        var image = AlphaTexture.WhiteWithAlpha(alphas);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return Raylib.IsTextureValid(texture) ? texture : null;
+    }
 
     public void Dispose()
     {

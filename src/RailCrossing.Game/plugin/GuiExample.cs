@@ -57,7 +57,7 @@ public class GuiExample : Component
         mm_rects = new GuiRect[Buttons.Count];
         for (int i = 0; i < Buttons.Count; i++)
             mm_rects[i] = new GuiRect(Buttons[i].Column * m_width, Buttons[i].Row * m_height - top, m_width, m_height);
-        _ = NeptaManager.getInstance;
+        _ = NeptaManager.GetInstance(World);
     }
 
     protected override void OnUpdate()
@@ -65,7 +65,7 @@ public class GuiExample : Component
         for (int i = 0; i < mm_rects.Length; i++)
         {
             if (!World.Gui.Button(mm_rects[i], Buttons[i].Label)) continue;
-            if (NeptaManager.getInstance is { } facade) Buttons[i].Press(this, facade);
+            if (NeptaManager.GetInstance(World) is { } facade) Buttons[i].Press(this, facade);
         }
     }
 

@@ -11,6 +11,7 @@ namespace NeptaPlugin;
 /// The entry point of the plugin ads back end: keeps the facade's callbacks, creates the platform
 /// client, attaches the event notifiers, hands over the ad-unit identifiers, turns banner colours
 /// into text, keeps at most one popup waiting for its answer and forwards the rest to the client.
+/// One per world, made at its first use (<see cref="Of"/>), so each run starts the plugin afresh.
 /// </summary>
 public sealed class NPlatform : INPlatform, IPlatformClientExtra
 {
@@ -18,18 +19,26 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
 
     private const string mk_hexDigits = "0123456789ABCDEF";
 
-    public static readonly NPlatform mc_this = new();
+    private OnGetInstance? mDel_onGetInstance;
+    internal OnPopupsShow? mDel_onPopupsShow;
+    private string m_callBackPopupsParams = "";
+    private OnAppTryQuit? mDel_onAppTryQuit;
+    internal AdUnitData? m_adUnitData;
 
-    public static ref OnGetInstance? mDel_onGetInstance => ref NPluginState.Current.mDel_onGetInstance;
-    public static ref OnPopupsShow? mDel_onPopupsShow => ref NPluginState.Current.mDel_onPopupsShow;
-    public static ref string m_callBackPopupsParams => ref NPluginState.Current.m_callBackPopupsParams;
-    public static ref OnAppTryQuit? mDel_onAppTryQuit => ref NPluginState.Current.mDel_onAppTryQuit;
-    public static ref AdUnitData? m_adUnitData => ref NPluginState.Current.m_adUnitData;
-    public static ref IPlatformClient? mi_platformClient => ref NPluginState.Current.mi_platformClient;
+    /// <summary>Set once, by the first <see cref="InitPlatform"/>, and never replaced.</summary>
+    internal IPlatformClient? mi_platformClient;
 
-    private NPlatform() { }
+    private NPlatform(World _world) => World = _world;
 
-    public static NPlatform getInstance => mc_this;
+    /// <summary>The world this back end runs in: its log, its links, its objects.</summary>
+    public World World { get; }
+
+    /// <summary>The plugin back end of <paramref name="_world"/>.</summary>
+    public static NPlatform Of(World _world)
+    {
+        ArgumentNullException.ThrowIfNull(_world);
+        return _world.Services.Get(static _w => new NPlatform(_w));
+    }
 
     /// <summary>"#RRGGBB" from a colour's red, green and blue; components outside 0..1 are clamped, alpha is not used.</summary>
     public static string ColorToHex(Color _color)
@@ -55,7 +64,7 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
         mDel_onGetInstance = _onGetInstance;
         mDel_onAppTryQuit = _onAppTryQuit;
         if (mi_platformClient is not null) return false;
-        mi_platformClient = new ClientAndroid(_ridozEveAccountId, _ridozEveToken, _packageName, _isCOPPA, _isTesting);
+        mi_platformClient = new ClientAndroid(this, _ridozEveAccountId, _ridozEveToken, _packageName, _isCOPPA, _isTesting);
         return true;
     }
 
@@ -96,7 +105,7 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
     public void RewardShow(bool _isShowIgnore, OnRewardedNotifier _onRewardedNotifier, string _key, string _value)
     {
         // Without a reward notifier nobody hears the result, so the callback is not kept.
-        if (NotifierReward.getInstance is { } notifier) notifier.mDel_onRewardedNotifier = _onRewardedNotifier;
+        if (NotifierReward.GetInstance(World) is { } notifier) notifier.mDel_onRewardedNotifier = _onRewardedNotifier;
         Client.RewardShow(_isShowIgnore, _key, _value);
     }
 
@@ -117,12 +126,12 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
         callback(m_callBackPopupsParams, _butClick);
     }
 
-    public void RateApp() => NLinks.Open(AdUnits.GetUrlRate());
+    public void RateApp() => NLinks.Open(World, AdUnits.GetUrlRate());
 
-    public void OpenSite(string _urlYourSite) => NLinks.Open(AdUnits.GetUrlSite(_urlYourSite));
+    public void OpenSite(string _urlYourSite) => NLinks.Open(World, AdUnits.GetUrlSite(_urlYourSite));
 
     #pragma warning disable IDE1006 // the argument keeps its established name
-    public void MoreGames(string _DeveloperName) => NLinks.Open(AdUnits.GetUrlMoreGames(_DeveloperName));
+    public void MoreGames(string _DeveloperName) => NLinks.Open(World, AdUnits.GetUrlMoreGames(_DeveloperName));
     #pragma warning restore IDE1006
 
     public void OnGetInstance() => mDel_onGetInstance?.Invoke();
@@ -162,7 +171,7 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
     /// Keeps the request's callback unless another popup still waits for its answer. A client call
     /// that fails brings no answer, so the callback is let go and the failure reaches the caller.
     /// </summary>
-    private static void ShowPopup(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, Action<IPlatformClient> _show)
+    private void ShowPopup(OnPopupsShow _onPopupsShow, string _callBackPopupsParams, Action<IPlatformClient> _show)
     {
         if (mDel_onPopupsShow is not null) return;
         var client = Client;
@@ -180,9 +189,9 @@ public sealed class NPlatform : INPlatform, IPlatformClientExtra
         }
     }
 
-    private static IPlatformClient Client =>
+    private IPlatformClient Client =>
         mi_platformClient ?? throw new InvalidOperationException("The plugin back end is not started (InitPlatform first).");
 
-    private static AdUnitData AdUnits =>
+    private AdUnitData AdUnits =>
         m_adUnitData ?? throw new InvalidOperationException("The plugin back end has no ad-unit data yet (SetAdUnitData first).");
 }

@@ -4,14 +4,33 @@ using RailCrossing.Engine.Platform;
 namespace NeptaPlugin;
 
 /// <summary>
-/// The plugin back end, in the ads host's place: the facade's own plugin start-up brings it up,
-/// and it adds the facade's site, developer name and the device's language where the plugin needs them.
+/// The plugin back end, in the ads host's place. It runs the facade's plugin start-up from the
+/// facade's configuration, and adds the facade's site, developer name and the device's language
+/// where the plugin needs them.
 /// </summary>
 public sealed class NPluginBackEnd(NManager _facade) : INAdsBackEnd
 {
-    private static NPlatform Plugin => NPlatform.getInstance;
+    private NPlatform Plugin => NPlatform.Of(_facade.World);
 
-    public void Start(OnAppTryQuit _onAppTryQuit) => _facade.Init(_onAppTryQuit);
+    /// <summary>Starts the plugin; it calls <see cref="OnGetInstance"/> back once it is ready.</summary>
+    public void Start(OnAppTryQuit _onAppTryQuit)
+    {
+        var world = _facade.World;
+        if (!Plugin.InitPlatform(OnGetInstance, _onAppTryQuit, _facade.m_ridozEveAccountId, _facade.m_ridozEveToken, world.App.PackageId, _facade.m_isCOPPA, _facade.m_isTesting))
+            world.Log.Error("InitPlatform = ERROR");
+    }
+
+    /// <summary>The plugin is ready: notifiers, scenario, networks, ad units and banner, then its start.</summary>
+    private void OnGetInstance()
+    {
+        var plugin = Plugin;
+        plugin.SetNotifier(_facade.Transform, _facade.m_isBannerNotifier, _facade.m_isInterstitialNotifier, _facade.m_isRewardNotifier);
+        plugin.ScenarioInit();
+        plugin.SetNetworksParams(_facade.m_isAdmob, _facade.m_isFacebook, _facade.m_isOtherAds, _facade.m_isCrossPromotion, _facade.m_isExchange, _facade.m_isNeptaAdvertising);
+        plugin.SetAdUnitData(_facade.m_admobAppId, _facade.m_facebookAppId, _facade.SceneObject);
+        plugin.CreateBannerXml(_facade.m_bannerStartAwake, (int)_facade.m_bannerGravity, _facade.m_bannerIsBackgraund, _facade.m_bannerBackgraungColor);
+        plugin.Start();
+    }
 
     public void BannerShow() => Plugin.BannerShow();
     public void BannerHide() => Plugin.BannerHide();

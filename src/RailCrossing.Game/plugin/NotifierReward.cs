@@ -1,4 +1,5 @@
 using NeptaSDKOnlyAdmob;
+using RailCrossing.Engine;
 using static NeptaPlugin.Enums;
 
 namespace NeptaPlugin;
@@ -9,18 +10,23 @@ namespace NeptaPlugin;
 /// </summary>
 public class NotifierReward : NotifierLogging
 {
-    public static ref NotifierReward? mc_this => ref NPluginState.Current.mc_notifierReward;
+    /// <summary>The reward notifier of one world: the first one made wins.</summary>
+    private sealed class State
+    {
+        public NotifierReward? mc_this;
+
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
 
     public OnRewardedNotifier? mDel_onRewardedNotifier;
 
-    public NotifierReward()
-    {
-        me_adUnitType = EAdUnitType._REWARD;
-        mc_this ??= this;
-    }
+    public NotifierReward() => me_adUnitType = EAdUnitType._REWARD;
 
-    /// <summary>The first reward notifier made (later ones never replace it).</summary>
-    public static NotifierReward? getInstance => mc_this;
+    /// <summary>The first reward notifier made in <paramref name="_world"/> (later ones never replace it).</summary>
+    public static NotifierReward? GetInstance(World _world) => State.Of(_world).mc_this;
+
+    // A notifier belongs to a world once it is on an object; the first one there registers.
+    protected override void OnCreate() => State.Of(World).mc_this ??= this;
 
     public override void OnClosed(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice)
     {

@@ -1,3 +1,4 @@
+using RailCrossing.Engine;
 using RailCrossing.Platform.Ads;
 
 namespace NeptaSDKOnlyAdmob;
@@ -8,9 +9,9 @@ public class INAdUnitType
     public int m_index;
     public NBanners.AdUnitLoadStatus me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.none;
 
-    /// <summary>A fresh request whose only setting is the child-directed tag of the running host.</summary>
-    public static AdRequest CreateAdRequest() =>
-        new AdRequest.Builder().TagForChildDirectedTreatment(NeptaSDKOnlyAdmob.mc_this?.s_isCOPPA ?? false).Build();
+    /// <summary>A fresh request whose only setting is the child-directed tag of the world's running host.</summary>
+    public static AdRequest CreateAdRequest(World _world) =>
+        new AdRequest.Builder().TagForChildDirectedTreatment(NeptaSDKOnlyAdmob.GetInstance(_world)?.s_isCOPPA ?? false).Build();
 
     public int GetIndex() => m_index;
 

@@ -1,3 +1,4 @@
+using RailCrossing.Engine;
 using RailCrossing.Platform.Ads;
 
 namespace NeptaSDKOnlyAdmob;
@@ -6,8 +7,11 @@ namespace NeptaSDKOnlyAdmob;
 /// The slot base of the ad views: the five handlers a view gives once, attached to each SDK ad it
 /// uses and detached from it again (the same delegates each time, so detaching always matches).
 /// </summary>
-public abstract class NAdView : INAdUnitType
+public abstract class NAdView(World _world) : INAdUnitType
 {
+    /// <summary>The world whose ads host, ads SDK and pools this slot works with.</summary>
+    protected World World { get; } = _world ?? throw new ArgumentNullException(nameof(_world));
+
     private EventHandler<EventArgs>? mDel_onLoaded;
     private EventHandler<AdFailedToLoadEventArgs>? mDel_onFailedToLoad;
     private EventHandler<EventArgs>? mDel_onOpened;

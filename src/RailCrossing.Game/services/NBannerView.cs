@@ -10,7 +10,7 @@ public class NBannerView : NAdView
     public BannerView? m_bannerView;
     public NBanners.DelOnFirstLoadStatus? mDel_onFirstLoadStatus;
 
-    public NBannerView(NBanners.DelOnFirstLoadStatus _onFirstLoadStatus, int _index)
+    public NBannerView(World _world, NBanners.DelOnFirstLoadStatus _onFirstLoadStatus, int _index) : base(_world)
     {
         mDel_onFirstLoadStatus = _onFirstLoadStatus;
         m_index = _index;
@@ -20,11 +20,11 @@ public class NBannerView : NAdView
     public void Create(AdSize _adSize, AdPosition _adPosition)
     {
         if (m_bannerView is not null) Destroy();
-        var platform = NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform!;
-        m_bannerView = SdkServices.Of(World.Current).Ads.CreateBanner(platform.GetAdmobBannerID(m_index), _adSize, _adPosition);
+        var platform = NeptaSDKOnlyAdmob.GetInstance(World)!.mc_admobPlatform!;
+        m_bannerView = SdkServices.Of(World).Ads.CreateBanner(platform.GetAdmobBannerID(m_index), _adSize, _adPosition);
         Subscribe(m_bannerView);
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.loading;
-        m_bannerView.LoadAd(CreateAdRequest());
+        m_bannerView.LoadAd(CreateAdRequest(World));
     }
 
     public void Show() => m_bannerView?.Show();
@@ -34,13 +34,13 @@ public class NBannerView : NAdView
     public void OnHandleAdLoaded(object? _sender, EventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
-        if (!CheckFirstOnLoadStatus()) NBanners.mc_this?.Pereproverka(this);
+        if (!CheckFirstOnLoadStatus()) NBanners.GetInstance(World)?.Pereproverka(this);
     }
 
     public void OnHandleAdFailedToLoad(object? _sender, AdFailedToLoadEventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
-        if (!CheckFirstOnLoadStatus()) NBanners.mc_this?.Pereproverka(this);
+        if (!CheckFirstOnLoadStatus()) NBanners.GetInstance(World)?.Pereproverka(this);
     }
 
     public void OnHandleAdOpened(object? _sender, EventArgs _args) { }

@@ -21,7 +21,18 @@ public class NBanners
 
     public delegate void DelOnFirstLoadStatus(NBannerView _bannerView);
 
-    public static ref NBanners? mc_this => ref NServicesState.Current.mc_banners;
+    /// <summary>The rotation of one world: the first one made wins.</summary>
+    internal sealed class State
+    {
+        public NBanners? mc_this;
+
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
+
+    /// <summary>The registered rotation of <paramref name="_world"/>; the slots report their later load results to it.</summary>
+    public static NBanners? GetInstance(World _world) => State.Of(_world).mc_this;
+
+    private readonly World mc_world;
 
     public NBannerView?[] mm_bannersView = [];
     public NBannerView? mc_bannerActive;
@@ -35,14 +46,17 @@ public class NBanners
     /// <summary>The check's log lines by slot and status, made at start: every banner refresh logs one.</summary>
     private string?[,] mm_pereproverkaLines = new string?[0, 0];
 
-    public NBanners(int _count)
+    public NBanners(World _world, int _count)
     {
+        ArgumentNullException.ThrowIfNull(_world);
+        mc_world = _world;
         m_adSize = AdSize.SmartBanner;
         m_adPosition = AdPosition.Bottom;
-        if (mc_this is not null) return;
-        mc_this = this;
+        var state = State.Of(_world);
+        if (state.mc_this is not null) return;
+        state.mc_this = this;
         if (_count <= 0) return;
-        var screen = World.Current.Screen;
+        var screen = _world.Screen;
         if (screen.Orientation == ScreenOrientation.Landscape && screen.Dpi <= 720f) m_adSize = AdSize.Banner;
         mm_bannersView = new NBannerView?[_count];
         var statuses = Enum.GetValues<AdUnitLoadStatus>();
@@ -55,7 +69,7 @@ public class NBanners
 
     private void CreateBannerView(int _index)
     {
-        var view = new NBannerView(OnFirstLoadStatus, _index);
+        var view = new NBannerView(mc_world, OnFirstLoadStatus, _index);
         mm_bannersView[_index] = view;
         view.Create(m_adSize, m_adPosition);
         view.Hide();
@@ -69,13 +83,13 @@ public class NBanners
             mc_bannerActive = _bannerView;
             if (!m_isSuspended) mc_bannerActive.Show();
         }
-        if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.mc_this?.CreateInters();
+        if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.GetInstance(mc_world)?.CreateInters();
         else CreateBannerView(m_countWaiting - 1);
     }
 
     public void Pereproverka(NBannerView _bannerView)
     {
-        World.Current.Log.Error(f_PereproverkaLine(_bannerView));
+        mc_world.Log.Error(f_PereproverkaLine(_bannerView));
         switch (_bannerView.me_adUnitLoadStatus)
         {
             case AdUnitLoadStatus.ready:

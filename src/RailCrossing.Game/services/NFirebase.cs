@@ -7,9 +7,12 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>The five analytics events of a run's first start.</summary>
 public static class NFirebase
 {
-    public static void Init()
+    /// <summary>The events in the calling thread's world; the game's shell logs them this way.</summary>
+    public static void Init() => Init(World.Current);
+
+    public static void Init(World _world)
     {
-        var analytics = SdkServices.Of(World.Current).Analytics;
+        var analytics = SdkServices.Of(_world).Analytics;
         analytics.LogEvent(AnalyticsEvents.Login);
         // The fractional values are single-precision literals widened, as the dashboards have always received them.
         analytics.LogEvent("progress", "percent", (double)0.4f);

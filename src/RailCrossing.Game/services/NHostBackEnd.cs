@@ -5,8 +5,8 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>The ads host back end, the game's own. The host is fetched at each call: it is made after the facade.</summary>
 public sealed class NHostBackEnd(NManager _facade) : INAdsBackEnd
 {
-    private static NeptaSDKOnlyAdmob Host =>
-        NeptaSDKOnlyAdmob.getInstance ?? throw new InvalidOperationException("The ads host is not running.");
+    private NeptaSDKOnlyAdmob Host =>
+        NeptaSDKOnlyAdmob.GetInstance(_facade.World) ?? throw new InvalidOperationException("The ads host is not running.");
 
     /// <summary>Creates the host from its template, kept for the whole run, and starts it.</summary>
     public void Start(OnAppTryQuit _onAppTryQuit)

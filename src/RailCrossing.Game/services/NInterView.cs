@@ -10,7 +10,7 @@ public class NInterView : NAdView
     public InterstitialAd? m_interView;
     public NInters.DelOnFirstLoadStatus? mDel_onFirstLoadStatus;
 
-    public NInterView(NInters.DelOnFirstLoadStatus _onFirstLoadStatus, int _index)
+    public NInterView(World _world, NInters.DelOnFirstLoadStatus _onFirstLoadStatus, int _index) : base(_world)
     {
         mDel_onFirstLoadStatus = _onFirstLoadStatus;
         m_index = _index;
@@ -22,10 +22,10 @@ public class NInterView : NAdView
         if (me_adUnitLoadStatus is not (NBanners.AdUnitLoadStatus.none or NBanners.AdUnitLoadStatus.failed)) return;
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.loading;
         if (m_interView is not null) Destroy();
-        var platform = NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform!;
-        m_interView = SdkServices.Of(World.Current).Ads.CreateInterstitial(platform.GetAdmobInterID(m_index));
+        var platform = NeptaSDKOnlyAdmob.GetInstance(World)!.mc_admobPlatform!;
+        m_interView = SdkServices.Of(World).Ads.CreateInterstitial(platform.GetAdmobInterID(m_index));
         Subscribe(m_interView);
-        m_interView.LoadAd(CreateAdRequest());
+        m_interView.LoadAd(CreateAdRequest(World));
     }
 
     public bool IsReady() => m_interView?.IsLoaded() ?? false;
@@ -42,7 +42,7 @@ public class NInterView : NAdView
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
         CheckFirstOnLoadStatus();
-        var host = NeptaSDKOnlyAdmob.mc_this;
+        var host = NeptaSDKOnlyAdmob.GetInstance(World);
         host?.StartRoutine("IEInterLoad", host.IEInterLoad(m_index));
     }
 

@@ -10,7 +10,18 @@ public class NInters
 {
     public delegate void DelOnFirstLoadStatus(NInterView _interView);
 
-    public static ref NInters? mc_this => ref NServicesState.Current.mc_inters;
+    /// <summary>The pool of one world: the first one made wins.</summary>
+    internal sealed class State
+    {
+        public NInters? mc_this;
+
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
+
+    /// <summary>The registered pool of <paramref name="_world"/>.</summary>
+    public static NInters? GetInstance(World _world) => State.Of(_world).mc_this;
+
+    private readonly World mc_world;
 
     public NInterView?[] mm_intersView = [];
     public int m_countWaiting;
@@ -18,11 +29,14 @@ public class NInters
     /// <summary>Game time until which shows are refused.</summary>
     public float m_lastShowTime;
 
-    public NInters(int _count)
+    public NInters(World _world, int _count)
     {
+        ArgumentNullException.ThrowIfNull(_world);
+        mc_world = _world;
         m_lastShowTime = -100f;
-        if (mc_this is not null) return;
-        mc_this = this;
+        var state = State.Of(_world);
+        if (state.mc_this is not null) return;
+        state.mc_this = this;
         if (_count <= 0) return;
         mm_intersView = new NInterView?[_count];
         m_countWaiting = _count;
@@ -31,7 +45,7 @@ public class NInters
 
     private void CreateBannerView(int _index)
     {
-        var view = new NInterView(OnFirstLoadStatus, _index);
+        var view = new NInterView(mc_world, OnFirstLoadStatus, _index);
         mm_intersView[_index] = view;
         view.Load();
     }
@@ -39,13 +53,13 @@ public class NInters
     public void OnFirstLoadStatus(NInterView _interView)
     {
         m_countWaiting--;
-        if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.mc_this?.CreateReward();
+        if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.GetInstance(mc_world)?.CreateReward();
         else CreateBannerView(m_countWaiting - 1);
     }
 
     public void Show()
     {
-        float now = World.Current.Time.Time;
+        float now = mc_world.Time.Time;
         if (m_lastShowTime >= now) return;
         for (int i = mm_intersView.Length - 1; i >= 0; i--)
         {
@@ -55,7 +69,7 @@ public class NInters
             if (slot.IsReady())
             {
                 slot.Show();
-                m_lastShowTime = now + (NeptaSDKOnlyAdmob.mc_this?.m_showInterPeriod ?? 0f);
+                m_lastShowTime = now + (NeptaSDKOnlyAdmob.GetInstance(mc_world)?.m_showInterPeriod ?? 0f);
                 return;
             }
             slot.Load();

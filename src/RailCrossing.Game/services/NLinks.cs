@@ -14,17 +14,17 @@ public static class NLinks
     /// <summary>The address followed by the escaped identifier or name.</summary>
     public static string Join(string _address, string _part) => _address + Uri.EscapeDataString(_part);
 
-    public static void Open(string _url)
+    public static void Open(World _world, string _url)
     {
-        var world = World.Current;
+        ArgumentNullException.ThrowIfNull(_world);
         try
         {
-            world.App.OpenUrl(_url);
+            _world.App.OpenUrl(_url);
         }
 #pragma warning disable CA1031 // whatever the system's opener throws stays out of the game
         catch (Exception e)
         {
-            world.Log.Error($"Cannot open \"{RailCrossing.Engine.Platform.LogText.Quote(_url)}\": {RailCrossing.Engine.Platform.LogText.Quote(e.Message)}");
+            _world.Log.Error($"Cannot open \"{RailCrossing.Engine.Platform.LogText.Quote(_url)}\": {RailCrossing.Engine.Platform.LogText.Quote(e.Message)}");
         }
 #pragma warning restore CA1031
     }

@@ -1,5 +1,3 @@
-using NeptaPlugin;
-using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 
@@ -9,7 +7,8 @@ namespace NeptaSDKOnlyAdmob;
 /// The services facade's operations and its template-set configuration. Every operation only
 /// forwards to the facade's ads back end (<see cref="INAdsBackEnd"/>), which the set-up that
 /// builds the template chooses through <see cref="mDel_backEndFactory"/>: the game's set-up picks
-/// the ads host. The configuration feeds the plugin back end's start-up alone.
+/// the ads host. The configuration feeds the plugin back end's start-up alone, which that back
+/// end runs itself: the facade knows neither back end.
 /// </summary>
 public class NManager : Component
 {
@@ -86,26 +85,6 @@ public class NManager : Component
 
     /// <summary>Starts this facade's ads back end; the facade's first fetch calls it once.</summary>
     internal void StartBackEnd(OnAppTryQuit _onAppTryQuit) => BackEnd.Start(_onAppTryQuit);
-
-    /// <summary>Starts the plugin back end; it calls <see cref="OnGetInstance"/> back once it is ready.</summary>
-    protected internal void Init(OnAppTryQuit _onAppTryQuit)
-    {
-        if (!Plugin.InitPlatform(OnGetInstance, _onAppTryQuit, m_ridozEveAccountId, m_ridozEveToken, World.App.PackageId, m_isCOPPA, m_isTesting))
-            World.Log.Error("InitPlatform = ERROR");
-    }
-
-    private void OnGetInstance()
-    {
-        var plugin = Plugin;
-        plugin.SetNotifier(Transform, m_isBannerNotifier, m_isInterstitialNotifier, m_isRewardNotifier);
-        plugin.ScenarioInit();
-        plugin.SetNetworksParams(m_isAdmob, m_isFacebook, m_isOtherAds, m_isCrossPromotion, m_isExchange, m_isNeptaAdvertising);
-        plugin.SetAdUnitData(m_admobAppId, m_facebookAppId, SceneObject);
-        plugin.CreateBannerXml(m_bannerStartAwake, (int)m_bannerGravity, m_bannerIsBackgraund, m_bannerBackgraungColor);
-        plugin.Start();
-    }
-
-    private static NPlatform Plugin => NPlatform.getInstance;
 
     /// <summary>The back end this facade forwards to, made at its first use.</summary>
     private INAdsBackEnd BackEnd => mi_backEnd ??= (mDel_backEndFactory

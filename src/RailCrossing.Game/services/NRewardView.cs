@@ -7,14 +7,20 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>The rewarded-video slot over the SDK's shared object; holds the one pending request.</summary>
 public class NRewardView : NAdView
 {
-    public static ref bool m_isInit => ref NServicesState.Current.m_isRewardViewInit;
-    public static ref OnRewardedNotifier? m_onRewardedNotifier => ref NServicesState.Current.m_onRewardedNotifier;
-    public static ref string m_key => ref NServicesState.Current.m_key;
-    public static ref string m_value => ref NServicesState.Current.m_value;
+    /// <summary>The rewarded video of one world: its handlers subscribed once, and the one pending request.</summary>
+    private sealed class State
+    {
+        public bool m_isInit;
+        public OnRewardedNotifier? m_onRewardedNotifier;
+        public string m_key = "";
+        public string m_value = "";
+
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
 
     public RewardBasedVideoAd? m_rewardView;
 
-    public NRewardView(int _index)
+    public NRewardView(World _world, int _index) : base(_world)
     {
         // The one slot is always index 0, whatever is asked.
         m_index = 0;
@@ -23,27 +29,29 @@ public class NRewardView : NAdView
 
     public void Create()
     {
-        if (m_isInit) return;
-        m_rewardView = SdkServices.Of(World.Current).Ads.RewardBasedVideo;
+        var state = State.Of(World);
+        if (state.m_isInit) return;
+        m_rewardView = SdkServices.Of(World).Ads.RewardBasedVideo;
         Subscribe(m_rewardView);
         m_rewardView.OnAdStarted += OnHandleRewardBasedVideoStarted;
         m_rewardView.OnAdRewarded += OnHandleRewardBasedVideoRewarded;
-        m_isInit = true;
+        state.m_isInit = true;
     }
 
     public void Load()
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.loading;
-        var platform = NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform!;
-        SdkServices.Of(World.Current).Ads.RewardBasedVideo.LoadAd(CreateAdRequest(), platform.GetAdmobRewardID());
+        var platform = NeptaSDKOnlyAdmob.GetInstance(World)!.mc_admobPlatform!;
+        SdkServices.Of(World).Ads.RewardBasedVideo.LoadAd(CreateAdRequest(World), platform.GetAdmobRewardID());
     }
 
     public bool Show(OnRewardedNotifier _onRewardedNotifier, string _key, string _value)
     {
-        m_onRewardedNotifier = _onRewardedNotifier;
-        m_key = _key;
-        m_value = _value;
-        var video = SdkServices.Of(World.Current).Ads.RewardBasedVideo;
+        var state = State.Of(World);
+        state.m_onRewardedNotifier = _onRewardedNotifier;
+        state.m_key = _key;
+        state.m_value = _value;
+        var video = SdkServices.Of(World).Ads.RewardBasedVideo;
         if (video.IsLoaded())
         {
             video.Show();
@@ -54,12 +62,13 @@ public class NRewardView : NAdView
         return false;
     }
 
-    private static void OnFinish(bool _isFinish)
+    private void OnFinish(bool _isFinish)
     {
-        var callback = m_onRewardedNotifier;
+        var state = State.Of(World);
+        var callback = state.m_onRewardedNotifier;
         if (callback is null) return;
-        m_onRewardedNotifier = null;
-        callback(_isFinish, m_key, m_value);
+        state.m_onRewardedNotifier = null;
+        callback(_isFinish, state.m_key, state.m_value);
     }
 
     public void OnHandleRewardBasedVideoLoaded(object? _sender, EventArgs _args) => me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;
@@ -67,7 +76,7 @@ public class NRewardView : NAdView
     public void OnHandleRewardBasedVideoFailedToLoad(object? _sender, AdFailedToLoadEventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.failed;
-        var host = NeptaSDKOnlyAdmob.mc_this;
+        var host = NeptaSDKOnlyAdmob.GetInstance(World);
         host?.StartRoutine("IERewardLoad", host.IERewardLoad());
     }
 

@@ -5,19 +5,30 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>Rewarded video on request: one answer per request, spacing unless the request ignores it.</summary>
 public class NRewards
 {
-    public static ref NRewards? mc_this => ref NServicesState.Current.mc_rewards;
+    /// <summary>The rewarded video of one world: the first manager made wins, and the spacing.</summary>
+    internal sealed class State
+    {
+        public NRewards? mc_this;
 
-    /// <summary>Game time until which requests without the ignore flag are refused.</summary>
-    public static ref float m_lastShowTime => ref NServicesState.Current.m_rewardLastShowTime;
+        /// <summary>Game time until which requests without the ignore flag are refused.</summary>
+        public float m_lastShowTime = -100f;
+
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
+
+    private readonly World mc_world;
 
     public NRewardView? m_rewardView;
 
     /// <summary>The count is not used: there is always exactly one slot.</summary>
-    public NRewards(int _count)
+    public NRewards(World _world, int _count)
     {
-        if (mc_this is not null) return;
-        mc_this = this;
-        m_rewardView = new NRewardView(0);
+        ArgumentNullException.ThrowIfNull(_world);
+        mc_world = _world;
+        var state = State.Of(_world);
+        if (state.mc_this is not null) return;
+        state.mc_this = this;
+        m_rewardView = new NRewardView(_world, 0);
         m_rewardView.Create();
         m_rewardView.Load();
     }
@@ -29,14 +40,15 @@ public class NRewards
             m_rewardView!.Show(_onRewardedNotifier, _rewardKey, _rewardValue);
             return;
         }
-        float now = World.Current.Time.Time;
-        if (m_lastShowTime >= now)
+        var state = State.Of(mc_world);
+        float now = mc_world.Time.Time;
+        if (state.m_lastShowTime >= now)
         {
             _onRewardedNotifier?.Invoke(false, _rewardKey, _rewardValue);
             return;
         }
         if (m_rewardView!.Show(_onRewardedNotifier, _rewardKey, _rewardValue))
-            m_lastShowTime = now + (NeptaSDKOnlyAdmob.mc_this?.m_showRewardPeriod ?? 0f);
+            state.m_lastShowTime = now + (NeptaSDKOnlyAdmob.GetInstance(mc_world)?.m_showRewardPeriod ?? 0f);
     }
 
     public void Load() => m_rewardView?.Load();

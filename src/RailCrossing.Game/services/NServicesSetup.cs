@@ -42,7 +42,7 @@ public static class NServicesSetup
 
     private static SceneObject BuildHost(World _world, NServicesSettings _settings)
     {
-        Platforms.me_platform = _settings.Platform;
+        Platforms.SetPlatform(_world, _settings.Platform);
         var obj = _world.CreateObject("_NeptaSDKOnlyAdmob");
         obj.AddComponent(new NeptaSDKOnlyAdmob
         {

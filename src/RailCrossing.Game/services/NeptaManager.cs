@@ -3,32 +3,40 @@ using RailCrossing.Engine;
 
 namespace NeptaSDKOnlyAdmob;
 
-/// <summary>The one services facade, fetched through <see cref="getInstance"/>.</summary>
+/// <summary>The one services facade of a world, fetched through <see cref="GetInstance"/>.</summary>
 public class NeptaManager : NManager
 {
-    public static ref NeptaManager? mc_this => ref NServicesState.Current.mc_manager;
+    /// <summary>The facade of one world: the first instance wins.</summary>
+    private sealed class State
+    {
+        public NeptaManager? mc_this;
+
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
+
+    /// <summary>The facade of the calling thread's world; the game's shell fetches it this way.</summary>
+    public static NeptaManager? getInstance => GetInstance(World.Current);
 
     /// <summary>
-    /// The facade. The access that creates it (and starts its ads back end) yields none: the game
-    /// runs its once-per-run start-up steps on that answer. Each world (each run) has its own.
+    /// The facade of <paramref name="_world"/>. The access that creates it (and starts its ads back
+    /// end) yields none: the game runs its once-per-run start-up steps on that answer.
     /// </summary>
-    public static NeptaManager? getInstance
+    public static NeptaManager? GetInstance(World _world)
     {
-        get
-        {
-            var world = World.Current;
-            if (mc_this is not null) return mc_this;
+        ArgumentNullException.ThrowIfNull(_world);
+        var state = State.Of(_world);
+        if (state.mc_this is not null) return state.mc_this;
 
-            world.App.NeverSleep = true;
-            var manager = world.Instantiate("_NeptaManager", Vector3.Zero, Quaternion.Identity);
-            manager.Name = "_NeptaManager";
-            manager.KeepAcrossLoads = true;
-            mc_this = manager.GetComponent<NeptaManager>()
-                ?? throw new InvalidOperationException("The template \"_NeptaManager\" carries no NeptaManager.");
-            world.Log.Warning("Create " + manager.Name + " ...");
-            mc_this.StartBackEnd(mc_this.OnAppTryQuit);
-            return null;
-        }
+        _world.App.NeverSleep = true;
+        var manager = _world.Instantiate("_NeptaManager", Vector3.Zero, Quaternion.Identity);
+        manager.Name = "_NeptaManager";
+        manager.KeepAcrossLoads = true;
+        var facade = manager.GetComponent<NeptaManager>()
+            ?? throw new InvalidOperationException("The template \"_NeptaManager\" carries no NeptaManager.");
+        state.mc_this = facade;
+        _world.Log.Warning("Create " + manager.Name + " ...");
+        facade.StartBackEnd(facade.OnAppTryQuit);
+        return null;
     }
 
     public void OnAppTryQuit(int _answer)

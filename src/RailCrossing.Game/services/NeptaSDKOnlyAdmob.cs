@@ -1,3 +1,4 @@
+using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
@@ -13,7 +14,13 @@ namespace NeptaSDKOnlyAdmob;
 /// </summary>
 public class NeptaSDKOnlyAdmob : Component
 {
-    public static ref NeptaSDKOnlyAdmob? mc_this => ref NServicesState.Current.mc_host;
+    /// <summary>The host of one world: the one its facade started.</summary>
+    internal sealed class State
+    {
+        public NeptaSDKOnlyAdmob? mc_this;
+
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
 
     public AdmobPlatform? mc_admobPlatform;
     public NBanners? mc_banners;
@@ -29,17 +36,18 @@ public class NeptaSDKOnlyAdmob : Component
     /// <summary>The maker's site; the app identifier is appended to it.</summary>
     public string m_urlSiteBase = NServicesSettings.mk_defaultSiteBase;
 
-    public static NeptaSDKOnlyAdmob? getInstance => mc_this;
+    /// <summary>The registered host of <paramref name="_world"/>, or none before its <see cref="Init"/>.</summary>
+    public static NeptaSDKOnlyAdmob? GetInstance(World _world) => State.Of(_world).mc_this;
 
     public bool s_isCOPPA => m_isCOPPA;
 
     public void Init(OnAppTryQuit _onAppTryQuit)
     {
-        mc_this = this;
+        State.Of(World).mc_this = this;
         World.App.NeverSleep = true;
         try
         {
-            Platforms.GetPlatformSupport().SetCallback(_onAppTryQuit);
+            Platforms.GetPlatformSupport(World).SetCallback(_onAppTryQuit);
         }
         catch (JavaException e)
         {
@@ -76,11 +84,11 @@ public class NeptaSDKOnlyAdmob : Component
         Quietly(() => mc_banners?.f_SetSuspended(!_isOn));
     }
 
-    private void CreateBanners() => mc_banners = new NBanners(AdmobPlatform.GetAdmobBannerCount());
+    private void CreateBanners() => mc_banners = new NBanners(World, AdmobPlatform.GetAdmobBannerCount());
 
-    public void CreateInters() => mc_inters = new NInters(AdmobPlatform.GetAdmobInterCount());
+    public void CreateInters() => mc_inters = new NInters(World, AdmobPlatform.GetAdmobInterCount());
 
-    public void CreateReward() => mc_rewards = new NRewards(AdmobPlatform.GetAdmobRewardCount());
+    public void CreateReward() => mc_rewards = new NRewards(World, AdmobPlatform.GetAdmobRewardCount());
 
     public void BannerShow() => Quietly(() => mc_banners?.Show());
 
@@ -91,22 +99,22 @@ public class NeptaSDKOnlyAdmob : Component
     public void RewardShow(bool _isRewardShowIgnory, OnRewardedNotifier _onRewardedNotifier, string _rewardKey, string _rewardValue) =>
         Quietly(() => mc_rewards?.Show(_isRewardShowIgnory, _onRewardedNotifier, _rewardKey, _rewardValue));
 
-    public void ToastShow(int _showTime, string _message) => Platforms.GetPlatformSupport().ToastShow(_showTime, _message);
+    public void ToastShow(int _showTime, string _message) => Platforms.GetPlatformSupport(World).ToastShow(_showTime, _message);
 
     public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes) =>
-        Platforms.GetPlatformSupport().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
+        Platforms.GetPlatformSupport(World).PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes);
 
     public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo) =>
-        Platforms.GetPlatformSupport().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
+        Platforms.GetPlatformSupport(World).PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo);
 
     public void PopupsShow(OnPopupsShow _onPopupsShow, string _callBackParams, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
-        Platforms.GetPlatformSupport().PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
+        Platforms.GetPlatformSupport(World).PopupsShow(_onPopupsShow, _callBackParams, _title, _mess, _butYes, _butNo, _butLaiter);
 
     public void AppTryQuit()
     {
         try
         {
-            Platforms.GetPlatformSupport().AppTryQuit(SystemLanguageCode.Of(TextLanguage.Of(World).DialogLanguage));
+            Platforms.GetPlatformSupport(World).AppTryQuit(SystemLanguageCode.Of(TextLanguage.Of(World).DialogLanguage));
         }
         catch (Exception e)
         {
@@ -130,20 +138,20 @@ public class NeptaSDKOnlyAdmob : Component
 
     public void RateApp()
     {
-        if (mc_this is null || mc_admobPlatform is null) return;
-        NLinks.Open(Platforms.RateApp(mc_admobPlatform.GetAppIdentifier()));
+        if (GetInstance(World) is null || mc_admobPlatform is null) return;
+        NLinks.Open(World, Platforms.RateApp(mc_admobPlatform.GetAppIdentifier()));
     }
 
     public void OpenSite()
     {
-        if (mc_this is null || mc_admobPlatform is null) return;
-        NLinks.Open(Platforms.OpenSite(mc_admobPlatform.GetAppIdentifier()));
+        if (GetInstance(World) is null || mc_admobPlatform is null) return;
+        NLinks.Open(World, Platforms.OpenSite(World, mc_admobPlatform.GetAppIdentifier()));
     }
 
     public void MoreGames()
     {
-        if (mc_this is null) return;
-        Platforms.MoreGames(m_developerName);
+        if (GetInstance(World) is null) return;
+        Platforms.MoreGames(World, m_developerName);
     }
 
     public IEnumerator<Wait> IEInterLoad(int _index)

@@ -13,8 +13,13 @@ public class SupportAndroid : IOnSupport, IJavaProxy
     public OnAppTryQuit? mDel_onAppTryQuit;
     public OnPopupsShow? mDel_onPopupsShow;
 
-    public SupportAndroid()
+    // The world whose log hears about calls the bridge does not know.
+    private readonly World mc_world;
+
+    public SupportAndroid(World _world)
     {
+        ArgumentNullException.ThrowIfNull(_world);
+        mc_world = _world;
         var activity = AndroidBridge.GetStatic(AndroidBridge.PlayerClass, AndroidBridge.CurrentActivityField);
         mc_support = AndroidBridge.New("com.neptaplugin.support.Support", activity, this);
     }
@@ -66,7 +71,7 @@ public class SupportAndroid : IOnSupport, IJavaProxy
                 OnAppTryQuit(answer);
                 break;
             default:
-                World.Current.Log.Warning($"Support library called an unknown method {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
+                mc_world.Log.Warning($"Support library called an unknown method {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
                 break;
         }
     }

@@ -18,35 +18,35 @@ public sealed class ClientAndroidTests
         var args = pw.InitArgs!;
         Assert.Same(JavaActivity.Current, args[0]);
         var listener = Assert.IsType<JavaProxyRef>(args[1]);
-        Assert.Same(NPlatform.mi_platformClient, listener.Target);
+        Assert.Same(NPlatform.Of(pw.World).mi_platformClient, listener.Target);
         Assert.Equal("com.ridozeve.neptaplugin.IOnNeptaSDK", listener.ClassName);
         Assert.Equal("Init(<JavaActivity>, <JavaProxyRef>, \"acc-1\", \"tok-1\", \"com.example.game\", true, false)", RecordingSdk.Line("Init", args));
-        Assert.Same(pw.Sdk, ClientAndroid.mc_neptaSdk);
+        Assert.Same(pw.Sdk, ClientAndroid.State.Of(pw.World).mc_neptaSdk);
     }
 
     public static TheoryData<Action<NPlatform>, string> Rows => new()
     {
         { p => p.ScenarioInit(), "ScenarioInit()" },
         { p => p.SetNetworksParams(true, false, true, false, false, true), "SetNetworksParams(true, false, true, false, false, true)" },
-        { p => NPlatform.mi_platformClient!.AddNetworkAdmobData("app", "b0", "b1", "b2", "i0", "i1", "i2", "r0"), "AddNetworkAdmobData(\"app\", \"b0\", \"b1\", \"b2\", \"i0\", \"i1\", \"i2\", \"r0\")" },
-        { p => NPlatform.mi_platformClient!.AddNetworkFacebookData("fapp", "b0", "b1", "b2", "i0", "i1", "i2", "r0"), "AddNetworkFacebookData(\"fapp\", \"b0\", \"b1\", \"b2\", \"i0\", \"i1\", \"i2\", \"r0\")" },
-        { p => NPlatform.mi_platformClient!.AddNetworkOtherAdsData("g1"), "AddNetworkOtherAdsData(\"g1\")" },
-        { p => NPlatform.mi_platformClient!.CreateBannerXml(false, 3, true, "#102030"), "CreateBannerXml(false, 3, true, \"#102030\")" },
+        { p => p.mi_platformClient!.AddNetworkAdmobData("app", "b0", "b1", "b2", "i0", "i1", "i2", "r0"), "AddNetworkAdmobData(\"app\", \"b0\", \"b1\", \"b2\", \"i0\", \"i1\", \"i2\", \"r0\")" },
+        { p => p.mi_platformClient!.AddNetworkFacebookData("fapp", "b0", "b1", "b2", "i0", "i1", "i2", "r0"), "AddNetworkFacebookData(\"fapp\", \"b0\", \"b1\", \"b2\", \"i0\", \"i1\", \"i2\", \"r0\")" },
+        { p => p.mi_platformClient!.AddNetworkOtherAdsData("g1"), "AddNetworkOtherAdsData(\"g1\")" },
+        { p => p.mi_platformClient!.CreateBannerXml(false, 3, true, "#102030"), "CreateBannerXml(false, 3, true, \"#102030\")" },
         { p => p.Start(), "Start()" },
         { p => p.ApplicationPause(true), "ApplicationPause(true)" },
         { p => p.BannerShow(), "BannerShow()" },
         { p => p.BannerHide(), "BannerHide()" },
         { p => p.BannerSetGravity(NManager.BannerGravity.TopRight), "BannerSetGravity(3)" },
         { p => p.BannerSetBackground(false), "BannerSetBackground(false)" },
-        { p => NPlatform.mi_platformClient!.BannerSetBackgroundColor("#ABCDEF"), "BannerSetBackgroundColor(\"#ABCDEF\")" },
+        { p => p.mi_platformClient!.BannerSetBackgroundColor("#ABCDEF"), "BannerSetBackgroundColor(\"#ABCDEF\")" },
         { p => Assert.Equal(RecordingSdk.Height, p.BannerGetHeight()), "BannerGetHeight()" },
         { p => p.InterstitialSetPeriodShow(45), "InterstitialSetPeriodShow(45)" },
         { p => p.InterstitialShow(), "InterstitialShow()" },
-        { p => NPlatform.mi_platformClient!.RewardShow(true, "key", "value"), "RewardShow(true, \"key\", \"value\")" },
+        { p => p.mi_platformClient!.RewardShow(true, "key", "value"), "RewardShow(true, \"key\", \"value\")" },
         { p => p.ToastShow(1, "hello"), "ToastShow(1, \"hello\")" },
-        { p => NPlatform.mi_platformClient!.PopupsShow("t", "m", "y"), "PopupsShow(\"t\", \"m\", \"y\")" },
-        { p => NPlatform.mi_platformClient!.PopupsShow("t", "m", "y", "n"), "PopupsShow(\"t\", \"m\", \"y\", \"n\")" },
-        { p => NPlatform.mi_platformClient!.PopupsShow("t", "m", "y", "n", "l"), "PopupsShow(\"t\", \"m\", \"y\", \"n\", \"l\")" },
+        { p => p.mi_platformClient!.PopupsShow("t", "m", "y"), "PopupsShow(\"t\", \"m\", \"y\")" },
+        { p => p.mi_platformClient!.PopupsShow("t", "m", "y", "n"), "PopupsShow(\"t\", \"m\", \"y\", \"n\")" },
+        { p => p.mi_platformClient!.PopupsShow("t", "m", "y", "n", "l"), "PopupsShow(\"t\", \"m\", \"y\", \"n\", \"l\")" },
         { p => p.AppTryQuit(30), "AppTryQuit(30)" },
         { p => p.AppQuit(), "AppQuit()" },
     };
@@ -65,8 +65,8 @@ public sealed class ClientAndroidTests
     {
         var pw = PluginWorld.Create();
         var heard = new List<string>();
-        NPlatform.getInstance.InitPlatform(() => heard.Add("ready"), a => heard.Add($"quit {a}"), "a", "t", "p", false, false);
-        NPlatform.getInstance.PopupsShow((p, b) => heard.Add($"popup {p} {b}"), "params", "t", "m", "y");
+        NPlatform.Of(pw.World).InitPlatform(() => heard.Add("ready"), a => heard.Add($"quit {a}"), "a", "t", "p", false, false);
+        NPlatform.Of(pw.World).PopupsShow((p, b) => heard.Add($"popup {p} {b}"), "params", "t", "m", "y");
 
         pw.Listener.Call("OnGetInstance");
         pw.Listener.Call("OnPopupsShow", 0);

@@ -110,9 +110,9 @@ public sealed class GuiExampleTests
     {
         var (pw, panel) = Panel();
         Press(pw, panel, "r_Show");
-        NotifierReward.getInstance!.OnRewarded(EAdNetworkType._ADMOB, EAdUnitPrice._LOW, true, "keyTest", "valueTest");
+        NotifierReward.GetInstance(pw.World)!.OnRewarded(EAdNetworkType._ADMOB, EAdUnitPrice._LOW, true, "keyTest", "valueTest");
         Press(pw, panel, "r_ig_Show");
-        NotifierReward.getInstance!.OnClosed(EAdNetworkType._ADMOB, EAdUnitPrice._LOW);
+        NotifierReward.GetInstance(pw.World)!.OnClosed(EAdNetworkType._ADMOB, EAdUnitPrice._LOW);
 
         Assert.True(pw.World.Log.Contains("REWARDED FINISH -> key=keyTest value=valueTest", LogLevel.Info));
         Assert.True(pw.World.Log.Contains("NOT SHOW REWARDED -> key= value=", LogLevel.Info));

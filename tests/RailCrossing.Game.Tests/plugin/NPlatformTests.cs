@@ -36,14 +36,14 @@ public sealed class NPlatformTests
     public void Init_creates_the_client_once_but_every_call_replaces_the_callbacks()
     {
         var pw = PluginWorld.Create();
-        var platform = NPlatform.getInstance;
+        var platform = NPlatform.Of(pw.World);
         var heard = new List<string>();
 
         Assert.True(platform.InitPlatform(() => heard.Add("ready 1"), a => heard.Add($"quit 1: {a}"), "acc", "tok", "pkg", false, true));
-        var client = NPlatform.mi_platformClient;
+        var client = platform.mi_platformClient;
         Assert.False(platform.InitPlatform(() => heard.Add("ready 2"), a => heard.Add($"quit 2: {a}"), "other", "other", "other", true, false));
 
-        Assert.Same(client, NPlatform.mi_platformClient);
+        Assert.Same(client, platform.mi_platformClient);
         Assert.Equal("acc", pw.InitArgs![2]);
         pw.Listener.Call("OnGetInstance");
         pw.Listener.Call("OnAppTryQuit", 1);
@@ -79,13 +79,13 @@ public sealed class NPlatformTests
     public void A_popup_call_that_fails_reaches_the_caller_and_leaves_no_popup_pending(bool started)
     {
         var pw = PluginWorld.Create();
-        var platform = NPlatform.getInstance;
+        var platform = NPlatform.Of(pw.World);
         if (started) pw.Init();
         pw.Sdk.FailingMethod = "PopupsShow";
         var answers = new List<string>();
 
         Assert.ThrowsAny<Exception>(() => platform.PopupsShow((p, b) => answers.Add($"failed {p} {b}"), "abc", "t", "m", "yes"));
-        Assert.Null(NPlatform.mDel_onPopupsShow);
+        Assert.Null(platform.mDel_onPopupsShow);
 
         if (!started) pw.Init();
         pw.Sdk.FailingMethod = null;
@@ -131,7 +131,7 @@ public sealed class NPlatformTests
 
         platform.SetAdUnitData("admob-app", "fb-app", obj);
 
-        Assert.Same(units, NPlatform.m_adUnitData);
+        Assert.Same(units, platform.m_adUnitData);
         Assert.Equal(
         [
             "AddNetworkAdmobData(\"admob-app\", \"ab0\", \"ab1\", \"ab2\", \"ai0\", \"ai1\", \"ai2\", \"ar0\")",

@@ -51,7 +51,7 @@ public sealed class NotifierTests
         var pw = PluginWorld.Create();
         var reward = pw.World.CreateObject("r").AddComponent<NotifierReward>();
         var later = pw.World.CreateObject("r2").AddComponent<NotifierReward>();
-        Assert.Same(reward, NotifierReward.getInstance);
+        Assert.Same(reward, NotifierReward.GetInstance(pw.World));
         Assert.NotSame(reward, later);
 
         var answers = new List<(bool, string, string)>();

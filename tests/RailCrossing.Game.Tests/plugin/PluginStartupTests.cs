@@ -29,11 +29,6 @@ public sealed class PluginStartupTests
         IsInterstitialNotifier = false,
     };
 
-    private sealed class Starter : NManager
-    {
-        public void Start(OnAppTryQuit quit) => Init(quit);
-    }
-
     [Fact]
     public void The_facade_set_up_for_the_plugin_starts_it_in_place_of_the_ads_host_then_configures_it_when_ready()
     {
@@ -43,7 +38,7 @@ public sealed class PluginStartupTests
         Assert.Null(NeptaManager.getInstance);
         Assert.NotNull(pw.World.Find("_NeptaManager"));
         Assert.Null(pw.World.Find("_NeptaSDKOnlyAdmob"));
-        Assert.Null(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.mc_this);
+        Assert.Null(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(pw.World));
         Assert.Equal("Init(<JavaActivity>, <JavaProxyRef>, \"acc-7\", \"tok-secret-7\", \"com.railcrossing.game\", true, false)",
             RecordingSdk.Line("Init", pw.InitArgs!));
         Assert.Empty(pw.Sdk.Calls);
@@ -69,7 +64,7 @@ public sealed class PluginStartupTests
     public void A_second_start_logs_the_failure_and_keeps_the_first_plugin()
     {
         var pw = PluginWorld.Create();
-        var starter = pw.World.CreateObject("s").AddComponent<Starter>();
+        var starter = new NPluginBackEnd(pw.World.CreateObject("s").AddComponent<NeptaManager>());
         starter.Start(_ => { });
         Assert.False(pw.World.Log.Contains("InitPlatform = ERROR"));
         starter.Start(_ => { });

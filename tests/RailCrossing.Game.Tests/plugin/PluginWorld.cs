@@ -89,7 +89,7 @@ internal sealed class PluginWorld
     /// <summary>Starts the back end as the facade's start-up does, with callbacks that count.</summary>
     public NPlatform Init(string token = "secret-token")
     {
-        var platform = NPlatform.getInstance;
+        var platform = NPlatform.Of(World);
         Assert.True(platform.InitPlatform(() => { }, _ => { }, "acc-1", token, "com.example.game", true, false));
         return platform;
     }

@@ -40,9 +40,9 @@ public sealed class QuietFrameAllocationTests
             if (game.Finishes.Count > 0 && world.Time.Time > game.Finishes[0].Time + 2f) game.Enter(Level);
             int idleCars = C_Cars.ml_carAll.Count, idleTrains = C_Trains.ml_trainAll.Count, objects = world.Objects.Count;
             long routines = world.Routines.Started;
-            var inter0 = InterAd(0);
-            var inter1 = InterAd(1);
-            var inter2 = InterAd(2);
+            var inter0 = InterAd(world, 0);
+            var inter1 = InterAd(world, 1);
+            var inter2 = InterAd(world, 2);
             // The player's taps are the host's input, outside the measured frame.
             TapBarrier(game, i);
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -50,7 +50,7 @@ public sealed class QuietFrameAllocationTests
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bool made = C_Cars.ml_carAll.Count < idleCars || C_Trains.ml_trainAll.Count < idleTrains || world.Objects.Count != objects
                 || world.Routines.Started != routines || C_Core.me_scena != C_Enums.Scena.game || C_Fader.m_isOn
-                || InterAd(0) != inter0 || InterAd(1) != inter1 || InterAd(2) != inter2;
+                || InterAd(world, 0) != inter0 || InterAd(world, 1) != inter1 || InterAd(world, 2) != inter2;
             carsOut += Math.Max(0, idleCars - C_Cars.ml_carAll.Count);
             trainsOut += Math.Max(0, idleTrains - C_Trains.ml_trainAll.Count);
             if (!made)
@@ -90,9 +90,9 @@ public sealed class QuietFrameAllocationTests
         }
     }
 
-    private static object? InterAd(int slot)
+    private static object? InterAd(RailCrossing.Engine.World world, int slot)
     {
-        var slots = NInters.mc_this?.mm_intersView;
+        var slots = NInters.State.Of(world).mc_this?.mm_intersView;
         return slots is not null && slot < slots.Length ? slots[slot]?.m_interView : null;
     }
 }

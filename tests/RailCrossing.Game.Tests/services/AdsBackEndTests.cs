@@ -69,7 +69,7 @@ public sealed class AdsBackEndTests
 
         var facade = world.Start();
         Assert.Null(world.Find("_NeptaSDKOnlyAdmob"));
-        Assert.Null(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.mc_this);
+        Assert.Null(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(world));
         call(facade);
 
         Assert.Equal(["Start", expected], backEnd.Calls);

@@ -23,7 +23,7 @@ public class BannerRotationTests
         return world;
     }
 
-    private static NBanners Rotation => NBanners.mc_this!;
+    private static NBanners Rotation => NBanners.GetInstance(World.Current)!;
 
     private static int? ShownSlot(World world)
     {
@@ -46,13 +46,13 @@ public class BannerRotationTests
         Assert.Equal(["b2", "b1"], world.Ads().History.Select(r => r.AdUnitId));
         world.Settle(0.5f);
         Assert.Equal(1, ShownSlot(world));
-        Assert.Null(NInters.mc_this);
+        Assert.Null(NInters.State.Of(world).mc_this);
         world.Settle(0.5f);
 
         Assert.Equal([failed, ready, ready], Rotation.mm_bannersView.Select(v => v!.me_adUnitLoadStatus).Reverse());
         Assert.Same(Rotation.mm_bannersView[1], Rotation.mc_bannerActive);
         Assert.Equal(1, ShownSlot(world));
-        Assert.NotNull(NInters.mc_this);
+        Assert.NotNull(NInters.State.Of(world).mc_this);
         Assert.Equal("i2", world.Ads().History[^1].AdUnitId);
         Assert.Empty(RecheckLines(world));
     }
@@ -149,12 +149,12 @@ public class BannerRotationTests
         var world = ServicesWorld.Create();
         world.Start();
         var first = Rotation;
-        var second = new NBanners(3);
-        Assert.Same(first, NBanners.mc_this);
+        var second = new NBanners(world, 3);
+        Assert.Same(first, NBanners.GetInstance(world));
         Assert.Empty(second.mm_bannersView);
 
-        NBanners.mc_this = null;
-        var none = new NBanners(0);
+        NBanners.State.Of(world).mc_this = null;
+        var none = new NBanners(world, 0);
         world.Settle(60f);
         Assert.Empty(none.mm_bannersView);
         Assert.Null(none.mc_bannerActive);

@@ -19,7 +19,7 @@ public class FacadeTests
         var warnings = world.Log.Recent.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
         Assert.Equal(["Create _NeptaManager ...", "Create _NeptaSDKOnlyAdmob ..."], warnings.Where(w => w.StartsWith("Create ", StringComparison.Ordinal)));
         Assert.True(world.App.NeverSleep);
-        Assert.Same(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.mc_this, world.Objects[before + 1].GetComponent<NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob>());
+        Assert.Same(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(world), world.Objects[before + 1].GetComponent<NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob>());
 
         var facade = NeptaManager.getInstance;
         Assert.NotNull(facade);
@@ -69,7 +69,7 @@ public class FacadeTests
         var facade = world.Start();
         world.Settle(10f);
         Assert.True(world.Ads().RewardBasedVideo.IsLoaded());
-        NRewards.m_lastShowTime = 1e6f;
+        NRewards.State.Of(world).m_lastShowTime = 1e6f;
         var answers = new List<(bool, string, string)>();
 
         facade.RewardShow((r, k, v) => answers.Add((r, k, v)), "k", "v");
@@ -78,7 +78,7 @@ public class FacadeTests
 
         facade.RewardShowIgnore((r, k, v) => answers.Add((r, k, v)), "k", "v");
         Assert.Equal(AdFormat.RewardedVideo, world.Ads().Presented?.Format);
-        Assert.Equal(1e6f, NRewards.m_lastShowTime);
+        Assert.Equal(1e6f, NRewards.State.Of(world).m_lastShowTime);
     }
 
     [Fact]

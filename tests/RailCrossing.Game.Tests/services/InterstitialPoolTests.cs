@@ -18,11 +18,11 @@ public class InterstitialPoolTests
         ads.SetInventory("i2", i2);
         world.Start();
         world.Settle(4f);
-        Assert.NotNull(NRewards.mc_this);
+        Assert.NotNull(NRewards.State.Of(world).mc_this);
         return world;
     }
 
-    private static NInters Pool => NInters.mc_this!;
+    private static NInters Pool => NInters.State.Of(World.Current).mc_this!;
 
     private static void StepTo(World world, float time) => world.Step(time - world.Time.Time);
 
@@ -168,11 +168,11 @@ public class InterstitialPoolTests
     {
         var world = ServicesWorld.Create();
         world.Start();
-        NInters.mc_this = null;
-        var empty = new NInters(0);
+        NInters.State.Of(world).mc_this = null;
+        var empty = new NInters(world, 0);
         empty.Show();
         world.Settle(5f);
         Assert.Null(world.Ads().Presented);
-        Assert.Same(empty, NInters.mc_this);
+        Assert.Same(empty, NInters.State.Of(world).mc_this);
     }
 }

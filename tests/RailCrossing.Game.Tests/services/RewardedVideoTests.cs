@@ -23,7 +23,7 @@ public class RewardedVideoTests
     private static void StepTo(World world, float time) => world.Step(time - world.Time.Time);
 
     private static void Ask(bool ignore, OnRewardedNotifier answer, string key = "gold", string value = "10") =>
-        NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.mc_this!.RewardShow(ignore, answer, key, value);
+        NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(World.Current)!.RewardShow(ignore, answer, key, value);
 
     [Fact]
     public void A_video_watched_to_the_end_answers_true_once_and_reloads_at_the_close()
@@ -68,7 +68,7 @@ public class RewardedVideoTests
         var world = Run();
         StepTo(world, 200f);
         Ask(false, Answer);
-        Assert.Equal(260f, NRewards.m_lastShowTime);
+        Assert.Equal(260f, NRewards.State.Of(world).m_lastShowTime);
         world.Ads().Presented!.Close();
         world.Settle(1f);
         _answers.Clear();
@@ -76,7 +76,7 @@ public class RewardedVideoTests
         StepTo(world, 230f);
         Ask(true, Answer, "ig", "1");
         Assert.NotNull(world.Ads().Presented);
-        Assert.Equal(260f, NRewards.m_lastShowTime);
+        Assert.Equal(260f, NRewards.State.Of(world).m_lastShowTime);
         world.Ads().Presented!.Close();
         world.Settle(1f);
 
@@ -100,7 +100,7 @@ public class RewardedVideoTests
         Ask(false, Answer, "a b", "ü");
         Assert.Equal([(false, "a b", "ü")], _answers);
         Assert.Equal(requests + 1, world.Requests("r0"));
-        Assert.Equal(-100f, NRewards.m_lastShowTime);
+        Assert.Equal(-100f, NRewards.State.Of(world).m_lastShowTime);
     }
 
     [Fact]
@@ -138,9 +138,9 @@ public class RewardedVideoTests
     {
         var world = Run();
         Assert.Equal(7, world.Ads().RewardBasedVideo.HandlerCount);
-        NRewards.mc_this = null;
-        _ = new NRewards(1);
+        NRewards.State.Of(world).mc_this = null;
+        _ = new NRewards(world, 1);
         Assert.Equal(7, world.Ads().RewardBasedVideo.HandlerCount);
-        Assert.Equal(0, NRewards.mc_this!.m_rewardView!.GetIndex());
+        Assert.Equal(0, NRewards.State.Of(world).mc_this!.m_rewardView!.GetIndex());
     }
 }

@@ -43,11 +43,11 @@ public sealed class SupportBridgeTests : IDisposable
     [Fact]
     public void The_bridge_constructs_the_library_with_the_activity_and_itself_as_listener()
     {
-        Run();
+        var world = Run();
         Assert.Equal(2, _library!.ConstructorArgs.Length);
         Assert.Same(JavaActivity.Current, _library.ConstructorArgs[0]);
         var listener = Assert.IsType<JavaProxyRef>(_library.ConstructorArgs[1]);
-        Assert.Same(Platforms.mi_platformSupport, listener.Target);
+        Assert.Same(Platforms.State.Of(world).mi_platformSupport, listener.Target);
         Assert.Equal("com.neptaplugin.support.IOnSupport", listener.ClassName);
     }
 
@@ -153,7 +153,7 @@ public sealed class SupportBridgeTests : IDisposable
         AndroidBridge.Unregister("com.neptaplugin.support.Support");
         world.Start();
         Assert.True(world.Log.Contains("Support library unavailable", LogLevel.Error));
-        Assert.NotNull(NBanners.mc_this);
+        Assert.NotNull(NBanners.GetInstance(world));
 
         NeptaManager.getInstance!.AppTryQuit();
         Assert.True(world.Log.Contains("java.lang.ClassNotFoundException: com.neptaplugin.support.Support", LogLevel.Error));
@@ -175,8 +175,8 @@ public sealed class SupportBridgeTests : IDisposable
     {
         var world = ServicesWorld.Create(NServicesSettings.Default with { Platform = NPlatformKind.iOS });
         world.Start();
-        Assert.IsType<SupportiOS>(Platforms.mi_platformSupport);
-        Assert.IsType<AdmobIdiOS>(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.mc_this!.mc_admobPlatform);
+        Assert.IsType<SupportiOS>(Platforms.State.Of(world).mi_platformSupport);
+        Assert.IsType<AdmobIdiOS>(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(world)!.mc_admobPlatform);
         Assert.Equal("ca-app-pub-3940256099942544~1458002511", world.Ads().AppId);
         var facade = NeptaManager.getInstance!;
         int popups = 0;
@@ -187,8 +187,8 @@ public sealed class SupportBridgeTests : IDisposable
 
         facade.AppTryQuit();
         Assert.True(world.App.QuitRequested);
-        Platforms.mi_platformSupport!.OnPopupsShow(0);
-        Platforms.mi_platformSupport.OnPopupsShow(0);
+        Platforms.State.Of(world).mi_platformSupport!.OnPopupsShow(0);
+        Platforms.State.Of(world).mi_platformSupport!.OnPopupsShow(0);
         Assert.Equal(1, popups);
     }
 }

@@ -5,7 +5,7 @@ using static NeptaPlugin.Enums;
 namespace NeptaPlugin.Platforms;
 
 /// <summary>A client without a native plugin (editor, desktop): shows nothing, answers with fixed values.</summary>
-public sealed class ClientDummy : ClientSilent
+public sealed class ClientDummy(NPlatform _platform) : ClientSilent(_platform)
 {
     /// <summary>The banner's share of the screen height that layouts reserve when no plugin answers.</summary>
     public const float mk_bannerHeight = 0.089f;

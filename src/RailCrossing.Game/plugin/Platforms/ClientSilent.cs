@@ -1,6 +1,5 @@
 using NeptaPlugin.Main;
 using NeptaSDKOnlyAdmob;
-using RailCrossing.Engine;
 using RailCrossing.Engine.Scene;
 
 namespace NeptaPlugin.Platforms;
@@ -9,17 +8,20 @@ namespace NeptaPlugin.Platforms;
 /// A client with no native plugin behind it: every plugin operation does nothing, the ready signal
 /// and popup answers go back to the facade, a quit answer is only logged.
 /// </summary>
-public abstract class ClientSilent : IPlatformClient
+public abstract class ClientSilent(NPlatform _platform) : IPlatformClient
 {
+    /// <summary>The back end the ready signal and popup answers go back to.</summary>
+    protected NPlatform Platform { get; } = _platform ?? throw new ArgumentNullException(nameof(_platform));
+
     public abstract AdUnitData? GetAdUnitData(SceneObject _objRidozEveManager);
 
     public abstract float BannerGetHeight();
 
-    public void OnGetInstance() => NPlatform.getInstance.OnGetInstance();
+    public void OnGetInstance() => Platform.OnGetInstance();
 
-    public void OnPopupsShow(int _butClick) => NPlatform.getInstance.OnPopupsShow(_butClick);
+    public void OnPopupsShow(int _butClick) => Platform.OnPopupsShow(_butClick);
 
-    public void OnAppTryQuit(int _answer) => World.Current.Log.Error(">> >> >> " + _answer);
+    public void OnAppTryQuit(int _answer) => Platform.World.Log.Error(">> >> >> " + _answer);
 
     public void RegisterNotifier(Notifier _notifier) { }
 

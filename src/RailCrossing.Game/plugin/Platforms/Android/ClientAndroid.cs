@@ -16,12 +16,23 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
     public const string mk_callbackInterface = "com.ridozeve.neptaplugin.IOnNeptaSDK";
     public const string mk_otherAdsMethod = "AddNetworkOtherAdsData";
 
-    public static ref IJavaObject? mc_neptaSdk => ref NPluginState.Current.mc_androidSdk;
-
-    public ClientAndroid(string _ridozEveAccountId, string _ridozEveToken, string _packageName, bool _isCOPPA, bool _isTesting)
+    /// <summary>The plugin's SDK object of one world, returned by the plugin's start-up call and never released.</summary>
+    internal sealed class State
     {
+        public IJavaObject? mc_neptaSdk;
+
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
+
+    // The back end whose callbacks this listener answers.
+    private readonly NPlatform mc_platform;
+
+    public ClientAndroid(NPlatform _platform, string _ridozEveAccountId, string _ridozEveToken, string _packageName, bool _isCOPPA, bool _isTesting)
+    {
+        ArgumentNullException.ThrowIfNull(_platform);
+        mc_platform = _platform;
         var activity = AndroidBridge.GetStatic(AndroidBridge.PlayerClass, AndroidBridge.CurrentActivityField);
-        mc_neptaSdk = AndroidBridge.CallStatic(mk_neptaSdkClass, "Init", activity, this, _ridozEveAccountId, _ridozEveToken, _packageName, _isCOPPA, _isTesting) as IJavaObject
+        State.Of(_platform.World).mc_neptaSdk = AndroidBridge.CallStatic(mk_neptaSdkClass, "Init", activity, this, _ridozEveAccountId, _ridozEveToken, _packageName, _isCOPPA, _isTesting) as IJavaObject
             ?? throw new JavaException("java.lang.NullPointerException", mk_neptaSdkClass + ".Init returned no SDK object");
     }
 
@@ -89,11 +100,11 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
 
     public void AppQuit() => Call("AppQuit");
 
-    public void OnGetInstance() => NPlatform.getInstance.OnGetInstance();
+    public void OnGetInstance() => mc_platform.OnGetInstance();
 
-    public void OnPopupsShow(int _butClick) => NPlatform.getInstance.OnPopupsShow(_butClick);
+    public void OnPopupsShow(int _butClick) => mc_platform.OnPopupsShow(_butClick);
 
-    public void OnAppTryQuit(int _answer) => NPlatform.getInstance.OnAppTryQuit(_answer);
+    public void OnAppTryQuit(int _answer) => mc_platform.OnAppTryQuit(_answer);
 
     public void Invoke(string _method, object?[] _args)
     {
@@ -109,11 +120,11 @@ public sealed class ClientAndroid : IPlatformClient, IJavaProxy
                 OnAppTryQuit(answer);
                 break;
             default:
-                World.Current.Log.Warning($"The ads plugin called an unknown method {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
+                mc_platform.World.Log.Warning($"The ads plugin called an unknown method {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
                 break;
         }
     }
 
-    private static object? Call(string _method, params object?[] _args) =>
-        AndroidBridge.Call(mc_neptaSdk ?? throw new InvalidOperationException("The ads plugin is not started."), _method, _args);
+    private object? Call(string _method, params object?[] _args) =>
+        AndroidBridge.Call(State.Of(mc_platform.World).mc_neptaSdk ?? throw new InvalidOperationException("The ads plugin is not started."), _method, _args);
 }

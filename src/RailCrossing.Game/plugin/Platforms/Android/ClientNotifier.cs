@@ -1,4 +1,3 @@
-using RailCrossing.Engine;
 using RailCrossing.Platform.Android;
 using static NeptaPlugin.Enums;
 
@@ -66,7 +65,7 @@ public sealed class ClientNotifier : IOnNotifier, IJavaProxy
                 OnRewarded(network, price, complete, key, value);
                 break;
             default:
-                World.Current.Log.Warning($"The ads plugin sent an unknown ad event {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
+                mc_notifierClient.World.Log.Warning($"The ads plugin sent an unknown ad event {RailCrossing.Engine.Platform.LogText.Quote(_method, 80)} with {_args.Length} argument(s)");
                 break;
         }
     }

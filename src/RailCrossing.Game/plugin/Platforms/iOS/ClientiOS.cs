@@ -1,4 +1,5 @@
 using NeptaPlugin.Main;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Scene;
 
 namespace NeptaPlugin.Platforms.iOS;
@@ -14,9 +15,18 @@ public sealed class ClientiOS : ClientSilent
     public delegate void NativeQuitAnswer(int _answer);
     public delegate void NativeRewardResult(bool _isRewarded, string _key, string _value);
 
-    public static ref ClientiOS? mc_neptaSdk => ref NPluginState.Current.mc_iosSdk;
+    /// <summary>The client of one world: the last one made.</summary>
+    private sealed class State
+    {
+        public ClientiOS? mc_neptaSdk;
 
-    public ClientiOS() => mc_neptaSdk = this;
+        public static State Of(World _world) => _world.Services.Get<State>();
+    }
+
+    public ClientiOS(NPlatform _platform) : base(_platform) => State.Of(_platform.World).mc_neptaSdk = this;
+
+    // Native code calls back with no world of its own, on the frame loop's thread: the running world is current there.
+    private static ClientiOS? mc_neptaSdk => State.Of(World.Current).mc_neptaSdk;
 
     [NativeCallback(typeof(NativeReady))]
     public static void NativeOnGetInstance() => mc_neptaSdk?.OnGetInstance();
