@@ -88,9 +88,9 @@ public static class FinishScreenBuilder
             mi_resultWords = words,
             mac_show = ShowCurve(),
         });
-        _context.Core.mc_guiFinish = screen;
+        _context.Finish = _context.Core.mc_guiFinish = screen;
         // Every set-up of the traffic, the menu's preview too, arms the screen for its end.
-        _context.Core.mc_game.E_Pulled += _isLevel => screen.f_Init();
+        _context.Game.E_Pulled += _isLevel => screen.f_Init();
         return screen;
     }
 

@@ -60,15 +60,15 @@ public static class HintsBuilder
             mc_bubble = component,
             mc_glyph = glyphComponent,
             mc_focus = _context.Core.SceneObject.GetComponent<C_Focus>()!,
-            mc_core = _context.Core,
+            mc_finish = _context.Finish,
             mh_playfieldCamera = _context.PlayfieldCamera,
             mh_guiCamera = _context.GuiCamera,
             m_guiDistance = SceneLayers.mk_guiDistance,
             mh_goal = world.Find("objCarCountPlate")!.Transform,
             mh_time = world.Find("objTimePlate")!.Transform,
-            mm_arrows = [.. _context.Core.mc_arrows.SceneObject.GetComponentsInChildren<C_Arrow>(includeInactive: true)],
+            mm_arrows = [.. _context.Arrows.SceneObject.GetComponentsInChildren<C_Arrow>(includeInactive: true)],
             mm_screenPictures = [.. screenPictures],
         });
-        _context.Core.mc_game.E_Pulled += teacher.f_OnPulled;
+        _context.Game.E_Pulled += teacher.f_OnPulled;
     }
 }

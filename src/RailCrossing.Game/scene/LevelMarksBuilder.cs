@@ -21,7 +21,7 @@ public static class LevelMarksBuilder
     public static void Build(SceneContext _context)
     {
         var world = _context.World;
-        var screen = _context.Core.mc_guiLevels;
+        var screen = _context.Levels;
         var levels = screen.SceneObject;
         // The screen object is shifted left with the strip's scale; this is the screen's centre in its units.
         float centre = -levels.Transform.LocalPosition.X;

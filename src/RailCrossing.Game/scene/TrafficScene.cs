@@ -33,15 +33,15 @@ public static class TrafficScene
 
         var cars = traffic.CreateChild("objCars");
         CarModels.Build(cars);
-        core.mc_cars = cars.AddComponent<C_Cars>();
+        context.Cars = core.mc_cars = cars.AddComponent<C_Cars>();
 
         var trains = traffic.CreateChild("objTrains");
         TrainModels.Build(trains);
-        core.mc_trains = trains.AddComponent<C_Trains>();
+        context.Trains = core.mc_trains = trains.AddComponent<C_Trains>();
 
         var arrows = traffic.CreateChild("objArrows");
         ArrowGroups.Build(world, arrows);
-        core.mc_arrows = arrows.AddComponent(new C_Arrows
+        context.Arrows = core.mc_arrows = arrows.AddComponent(new C_Arrows
         {
             mac_arrowPos = ArrowGroups.PositionCurve(),
             mac_arrowScale = ArrowGroups.ScaleCurve(),
@@ -49,7 +49,7 @@ public static class TrafficScene
 
         var scripts = traffic.CreateChild("objGame");
         scripts.Tag = C_Game.mk_tagScripts;
-        core.mc_game = scripts.AddComponent(new C_Game
+        context.Game = core.mc_game = scripts.AddComponent(new C_Game
         {
             mc_core = core,
             mc_cars = core.mc_cars,
@@ -59,7 +59,7 @@ public static class TrafficScene
         });
 
         var weather = traffic.CreateChild("objWeather");
-        core.mc_weathers = weather.AddComponent(new C_Weathers
+        context.Weathers = core.mc_weathers = weather.AddComponent(new C_Weathers
         {
             mc_game = core.mc_game,
             mh_rain = WeatherEffects.Rain(world, traffic),

@@ -20,7 +20,8 @@ public sealed class C_FinishSummary : Component
     /// <summary>The crash effect ends the level this long after the crash; a little more counts as "because of it".</summary>
     public const float mk_crashWindow = 3f;
 
-    public C_Core mc_core = null!;
+    /// <summary>The difficulty toggle, which the set-complete card's badge switches.</summary>
+    public C_DifficultyLevel mc_difficultyLevel = null!;
     public C_CrashFeedback mc_crash = null!;
     public SceneObject mh_fon = null!;
     public TextRenderer mh_text = null!;
@@ -114,7 +115,7 @@ public sealed class C_FinishSummary : Component
     private void OnButtonClick(C_Enums.Button _button)
     {
         if (_button != C_Enums.Button.goOtherSet || C_Core.me_scena != C_Enums.Scena.finish) return;
-        mc_core.mc_difficultyLevel.f_Click_ChangeStatus();
+        mc_difficultyLevel.f_Click_ChangeStatus();
         C_Events.OnButtonClick(World, C_Enums.Button.goFinishToLevels);
     }
 }

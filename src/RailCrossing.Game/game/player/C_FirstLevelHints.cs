@@ -37,7 +37,8 @@ public sealed class C_FirstLevelHints : Component
     public C_HintBubble mc_bubble = null!;
     public C_HintGlyph mc_glyph = null!;
     public C_Focus mc_focus = null!;
-    public C_Core mc_core = null!;
+    /// <summary>The result screen: a level left for it ends the teaching as seen.</summary>
+    public C_Finish mc_finish = null!;
     public Camera mh_playfieldCamera = null!;
     public Camera mh_guiCamera = null!;
     public float m_guiDistance;
@@ -98,7 +99,7 @@ public sealed class C_FirstLevelHints : Component
         }
         if (!inGame)
         {
-            f_End(_isFinished: mc_core.mc_guiFinish.mh_objfon.ActiveSelf);
+            f_End(_isFinished: mc_finish.mh_objfon.ActiveSelf);
             return;
         }
 
