@@ -38,11 +38,12 @@ internal static class PlainLoop
         Raylib.UnloadImage(image);
         var camera = new Camera3D(new Vector3(0, 18, 14), Vector3.Zero, Vector3.UnitY, 50f, CameraProjection.Perspective);
         int side = (int)Math.Ceiling(Math.Sqrt(boxes));
+        var canvas = new Canvas();
         long start = 0;
         for (int frame = 0; frame < WarmUpFrames + frames; frame++)
         {
             if (frame == WarmUpFrames) start = Stopwatch.GetTimestamp();
-            PictureViewport.Begin(mapping);
+            PictureViewport.Begin(canvas, mapping);
             Raylib.ClearBackground(new Color(86, 110, 80, 255));
             Raylib.BeginMode3D(camera);
             for (int i = 0; i < boxes; i++)

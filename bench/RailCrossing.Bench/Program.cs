@@ -10,13 +10,15 @@ internal static class Program
         Usage: RailCrossing.Bench COMMAND [options]
           frames        [--frames N] [--warm-up N] [--runs N] [--trace-quiet 1]
                                                                 cost of a simulated busy frame, headless
-          window        [--frames N] [--runs N] [--size WxH] [--msaa on]
-                                                                frame rate of the game's window beside a plain raylib loop
+          window        [--frames N] [--runs N] [--size WxH] [--msaa on] [--seed N]
+                                                                frame rate of the game's window beside the bare replay of its
+                                                                recorded drawing and a plain raylib loop; checks the replay's picture
           first-frame   [--runs N] [--program PATH]             process start to first drawn frame, game (or the release package's program) and minimal window
           memory        [--minutes M] [--program PATH]          resident memory of the game's window (or the release package's) over M minutes of play
           fragments     [--frames N] [--size WxH]               fragments shaded per frame on each playfield's busy level
           idle          [--seconds S]                           processor time per second on each screen, paused, minimised and hidden
           all           [--minutes M]                           all of the above
+          picture-diff  A.png B.png                             root mean square difference of two pictures, in pixel values
         """;
 
     private static int Main(string[] args)
@@ -39,6 +41,12 @@ internal static class Program
                 status |= IdleCpu.Run(options);
                 return status;
             case PlainLoop.LoopCommand: return PlainLoop.RunLoop(options);
+            case "picture-diff" when args.Length == 3:
+                Console.WriteLine(DrawReplay.Rmse(args[1], args[2]) is { } rmse
+                    ? rmse.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) : "the pictures cannot be compared");
+                return 0;
+            case DrawReplay.RecordCommand: return DrawReplay.RunRecord(options);
+            case DrawReplay.ReplayCommand: return DrawReplay.RunReplay(options);
             case PlainLoop.FirstFrameCommand: return PlainLoop.RunFirstFrame();
             case IdleCpu.OtherWindowCommand: return OtherWindow.Run();
             default:

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using RailCrossing.App;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Replay;
@@ -75,16 +76,16 @@ internal static class Program
             }
         }
         using var replayFolderLifetime = replayFolder;
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem) is { } problem)
+        if ((WindowLibrary.Problem() ?? DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem)) is { } problem)
         {
             Say(DisplayCheck.CannotStart + problem);
             return 1;
         }
         if (signals.Requested) return StoppedBeforeTheFirstFrame(log);
 
-        var dataDirectory = replayFolder?.Path ?? DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        var dataDirectory = replayFolder?.Path ?? AppDataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (dataDirectory is null)
-            log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {DataDirectory.EnvironmentVariable} or use --data-dir to keep it.");
+            log.Warning($"No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only. Set {AppDataFolder.EnvironmentVariable} or use --data-dir to keep it.");
         FileLogSink? fileLog = null;
         DataFolderLock? folderLock = null;
         string? savesOff = null;
@@ -104,7 +105,7 @@ internal static class Program
         {
             // Before anything in the folder is opened, so that a second copy touches nothing there.
             // A replay's own folder holds its lock already.
-            var attempt = DataFolderLock.Take(dataDirectory, log.Warning);
+            var attempt = DataFolderLock.Take(dataDirectory, AppDataFolder.LockFileName, log.Warning);
             if (attempt.HeldElsewhere)
             {
                 log.Error($"The game is already running with the data folder {dataDirectory}; close it first. This copy exits.");
@@ -121,7 +122,7 @@ internal static class Program
         if (dataDirectory is not null && savesOff is null)
         {
             StartJitProfile(dataDirectory, log);
-            fileLog = new FileLogSink(Path.Combine(dataDirectory, DataDirectory.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
+            fileLog = new FileLogSink(Path.Combine(dataDirectory, AppDataFolder.LogFileName), static () => DateTimeOffset.UtcNow, refused: log.Warning);
             log.AddSink(fileLog.Write);
         }
         // Until the window is open: a display that refuses its OpenGL context is then the only line.
@@ -161,7 +162,7 @@ internal static class Program
     /// </summary>
     private static void StartJitProfile(string dataDirectory, Log log)
     {
-        var profile = Path.Combine(dataDirectory, DataDirectory.StartupProfileFileName);
+        var profile = Path.Combine(dataDirectory, AppDataFolder.StartupProfileFileName);
         string? problem;
         try
         {
@@ -183,6 +184,6 @@ internal static class Program
             return;
         }
         System.Runtime.ProfileOptimization.SetProfileRoot(dataDirectory);
-        System.Runtime.ProfileOptimization.StartProfile(DataDirectory.StartupProfileFileName);
+        System.Runtime.ProfileOptimization.StartProfile(AppDataFolder.StartupProfileFileName);
     }
 }

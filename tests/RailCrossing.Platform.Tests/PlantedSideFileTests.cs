@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.TestSupport;
@@ -33,7 +34,7 @@ public sealed class PlantedSideFileTests : IDisposable
     public async Task A_planted_name_is_never_followed_nor_opened_and_is_reported(string writer, string planted)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var name = _data.File(writer == "log" ? DataDirectory.LogFileName : DataDirectory.AnalyticsFileName);
+        var name = _data.File(writer == "log" ? AppDataFolder.LogFileName : AppDataFolder.AnalyticsFileName);
         var outside = _elsewhere.File("theirs.txt");
         string? target = Plant(planted, name, outside);
         var log = new Log();
@@ -55,7 +56,7 @@ public sealed class PlantedSideFileTests : IDisposable
     [InlineData("analytics")]
     public void A_regular_file_is_appended_to_and_a_new_one_is_made(string writer)
     {
-        var name = _data.File(writer == "log" ? DataDirectory.LogFileName : DataDirectory.AnalyticsFileName);
+        var name = _data.File(writer == "log" ? AppDataFolder.LogFileName : AppDataFolder.AnalyticsFileName);
         var log = new Log();
 
         Write(writer, name, log);

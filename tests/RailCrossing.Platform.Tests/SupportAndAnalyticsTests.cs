@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Platform;
 using RailCrossing.Platform.Analytics;

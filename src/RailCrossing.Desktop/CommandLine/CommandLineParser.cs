@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using RailCrossing.App;
 
 namespace RailCrossing.Desktop.CommandLine;
 
@@ -24,7 +25,7 @@ internal static class CommandLineParser
     private static readonly Option[] Options =
     [
         new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
-        new("--data-dir", "DIR", $"folder for progress and the log (default: {Engine.Platform.DataDirectory.DescribeDefault()})", static (o, v) =>
+        new("--data-dir", "DIR", $"folder for progress and the log (default: {AppDataFolder.DescribeDefault()})", static (o, v) =>
         {
             if (v.Length == 0) return "--data-dir needs a folder name";
             o.DataDirectory = v;
@@ -40,13 +41,13 @@ internal static class CommandLineParser
         new("--no-audio", null, "do not open the sound device", static (o, _) => { o.NoAudio = true; return null; }),
         new("--music-volume", "V", "music volume from 0 to 1 (remembered)", static (o, v) =>
         {
-            if (Engine.Platform.PlayerSettings.ParseVolume(v) is not { } volume) return $"--music-volume needs a volume from 0 to 1, not '{v}'";
+            if (PlayerSettings.ParseVolume(v) is not { } volume) return $"--music-volume needs a volume from 0 to 1, not '{v}'";
             o.MusicVolume = volume;
             return null;
         }),
         new("--effects-volume", "V", "sound effects volume from 0 to 1 (remembered)", static (o, v) =>
         {
-            if (Engine.Platform.PlayerSettings.ParseVolume(v) is not { } volume) return $"--effects-volume needs a volume from 0 to 1, not '{v}'";
+            if (PlayerSettings.ParseVolume(v) is not { } volume) return $"--effects-volume needs a volume from 0 to 1, not '{v}'";
             o.EffectsVolume = volume;
             return null;
         }),
@@ -60,13 +61,13 @@ internal static class CommandLineParser
             static (o, v) => OnOff("--reduce-motion", v, on => o.ReduceMotion = on)),
         new("--text-size", "100|125|150", "size of the game's words in per cent (remembered; default 100)", static (o, v) =>
         {
-            if (Engine.Platform.PlayerSettings.ParseTextSize(v) is not { } size) return $"--text-size needs 100, 125 or 150, not '{v}'";
+            if (PlayerSettings.ParseTextSize(v) is not { } size) return $"--text-size needs 100, 125 or 150, not '{v}'";
             o.TextSize = size;
             return null;
         }),
-        new("--language", "CODE", "language of the game's words: " + string.Join(", ", Engine.Platform.TextTable.Languages) + " (remembered; default: the system's)", static (o, v) =>
+        new("--language", "CODE", "language of the game's words: " + string.Join(", ", AppLanguages.Codes) + " (remembered; default: the system's)", static (o, v) =>
         {
-            if (!Engine.Platform.TextTable.Languages.Contains(v)) return $"--language needs one of {string.Join(", ", Engine.Platform.TextTable.Languages)}, not '{v}'";
+            if (!AppLanguages.Codes.Contains(v)) return $"--language needs one of {string.Join(", ", AppLanguages.Codes)}, not '{v}'";
             o.Language = v;
             return null;
         }),

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.Audio;
 using RailCrossing.Desktop.CommandLine;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
+using RailCrossing.Desktop.Rendering.Recording;
 using RailCrossing.Desktop.Replay;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine;
@@ -69,6 +71,9 @@ internal sealed class GameHost
 
     /// <summary>A benchmark's marks in every drawn frame; none in the player's game.</summary>
     public IFrameProbe? Probe { get; init; }
+
+    /// <summary>A benchmark's recorder of every drawing call; none in the player's game.</summary>
+    public IDrawSink? DrawSink { get; init; }
 
     /// <summary>Overlays over the game; the platform stand-ins register here.</summary>
     public OverlayStack Overlays { get; } = new();
@@ -184,7 +189,7 @@ internal sealed class GameHost
         else
         {
             _log.Info($"Data folder {dataDirectory}.");
-            var storePath = Path.Combine(dataDirectory, DataDirectory.StoreFileName);
+            var storePath = Path.Combine(dataDirectory, AppDataFolder.StoreFileName);
             store = savesOff is null ? FileKeyValueStore.Open(storePath, _log) : FileKeyValueStore.OpenReadOnly(storePath, _log, savesOff);
         }
 
@@ -192,7 +197,7 @@ internal sealed class GameHost
         // The scene is built on this thread; the frame loop's thread makes the world its own later.
         world.MakeCurrent();
         // A replay opens no address: the recorded run already did.
-        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report) : null;
+        world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report, StoreWebAddress.ForDesktop) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
         world.Screen.Width = DesignWidth;
         world.Screen.Height = DesignHeight;
@@ -225,10 +230,11 @@ internal sealed class GameHost
 
         var textures = new TextureCache(world.Resources, _log, decodes);
         var fonts = new FontSet(gameFont.GetAwaiter().GetResult(), _log);
-        var texts = new TextCache();
-        var renderer = new WorldRenderer(world, textures, fonts, texts, Probe);
-        var gui = new GuiPainter(fonts, texts);
-        var overlayArt = new OverlayArt(world.Resources, _log, () => StartupWork.Start("Dialog font", () => OverlayArt.RasteriseFont(assetRoot, _log)));
+        var canvas = new Canvas(DrawSink);
+        var texts = new TextCache(canvas);
+        var renderer = new WorldRenderer(world, canvas, textures, fonts, texts, Probe);
+        var gui = new GuiPainter(canvas, fonts, texts);
+        var overlayArt = new OverlayArt(world.Resources, _log, () => StartupWork.Start("Dialog font", () => OverlayArt.RasteriseFont(assetRoot, _log)), canvas);
         var windowModes = new WindowModes(_log);
         var notices = new HostNotices(overlayArt, TextLanguage.Of(world), settings);
         if (!keepsProgress) notices.ShowNotSaved();
@@ -287,7 +293,7 @@ internal sealed class GameHost
                 notices.Update(realSeconds);
                 audio?.Update();
 
-                PictureViewport.Begin(mapping);
+                PictureViewport.Begin(canvas, mapping);
                 Probe?.FrameStarted();
                 renderer.Draw();
                 gui.Draw(world.Gui);
@@ -318,8 +324,8 @@ internal sealed class GameHost
                 // A replay plays every recorded frame: a run the monkey played on after a quit answer goes on too.
                 bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
                 last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
-                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
-                Raylib.EndDrawing();
+                if (last && _options.ScreenshotPath is not null && !SaveScreenshot(canvas, _options.ScreenshotPath)) exitCode = 1;
+                canvas.EndDrawing();
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
                 if (frame == 1) overlayArt.StartFont();
@@ -375,7 +381,7 @@ internal sealed class GameHost
         if (sdk.Ads.Simulation.FailRate > 0 || sdk.Ads.Simulation.SlowRate > 0)
             _log.Info($"Ads: {sdk.Ads.Simulation.FailRate:P0} of requests fail, {sdk.Ads.Simulation.SlowRate:P0} answer slowly.");
         // Without a usable data folder the events stay in memory and in the log.
-        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, DataDirectory.AnalyticsFileName);
+        if (dataDirectory is not null) sdk.Analytics.FilePath = Path.Combine(dataDirectory, AppDataFolder.AnalyticsFileName);
     }
 
     /// <summary>What a recording of this run starts from, read just before its first frame.</summary>
@@ -464,12 +470,12 @@ internal sealed class GameHost
     /// Saves what has been drawn so far this frame (the batch is flushed first, or 2D drawing would
     /// be missing), at the size of the window's drawing area as the system gave it.
     /// </summary>
-    private unsafe bool SaveScreenshot(string path)
+    private unsafe bool SaveScreenshot(Canvas canvas, string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            Rlgl.DrawRenderBatchActive();
+            canvas.FlushBatch();
             var (width, height) = ClientArea.Now();
             var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             int size = 0;

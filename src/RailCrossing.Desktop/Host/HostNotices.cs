@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RailCrossing.App;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
@@ -102,9 +103,9 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
         float scale = settings.TextScale;
         if (focusPaused)
         {
-            Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Veil);
+            art.Canvas.Rectangle(0, 0, screenWidth, screenHeight, Veil);
             var card = PausedCard(art, texts[PausedText], texts[PausedHint], scale, screenWidth, screenHeight);
-            OverlayArt.Fill(art.Dialog, card.Card, new Color(246, 248, 252, 255), Color.White);
+            art.Fill(art.Dialog, card.Card, new Color(246, 248, 252, 255), Color.White);
             art.Text(texts[PausedText], card.TitleCentre, card.TitleSize, CardInk);
             art.Text(texts[PausedHint], card.HintCentre, card.HintSize, CardMuted);
         }
@@ -114,19 +115,19 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
             string replay = texts[ReplayText];
             float width = MathF.Max(96, art.Measure(replay, 22).X + 20);
             var mark = new Rectangle(screenWidth - width - 8, screenHeight - 38, width, 30);
-            Raylib.DrawRectangleRounded(mark, 0.4f, 6, Plate);
+            art.Canvas.RoundedRectangle(mark, 0.4f, 6, Plate);
             art.Text(replay, new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f), 22, Color.Red);
         }
         if (SaveProblemMark is { } notSaved)
         {
             float width = MathF.Max(96, art.Measure(notSaved, 22).X + 20);
             var plate = new Rectangle(8, screenHeight - 38, width, 30);
-            Raylib.DrawRectangleRounded(plate, 0.4f, 6, WarningPlate);
+            art.Canvas.RoundedRectangle(plate, 0.4f, 6, WarningPlate);
             art.Text(notSaved, new Vector2(plate.X + plate.Width / 2f, plate.Y + plate.Height / 2f), 22, Color.White);
         }
         if (Notice is not { } notice) return;
         var (noticePlate, noticeSize) = NoticePlate(art, notice, scale, screenWidth);
-        Raylib.DrawRectangleRounded(noticePlate, 0.4f, 6, SaveProblemKeys.Contains(_noticeKey!) ? WarningPlate : Plate);
+        art.Canvas.RoundedRectangle(noticePlate, 0.4f, 6, SaveProblemKeys.Contains(_noticeKey!) ? WarningPlate : Plate);
         art.Text(notice, new Vector2(noticePlate.X + noticePlate.Width / 2f, noticePlate.Y + noticePlate.Height / 2f), noticeSize, Color.White);
     }
 

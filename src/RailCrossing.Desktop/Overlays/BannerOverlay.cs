@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -43,9 +44,9 @@ internal sealed class BannerOverlay(World world, MobileAds ads, OverlayArt art) 
         {
             if (!b.IsShowing) continue;
             var rect = Bounds(b, screenWidth, screenHeight);
-            OverlayArt.Fill(art.Banner, rect, Fallback, Color.White);
+            art.Fill(art.Banner, rect, Fallback, Color.White);
             if (art.Banner is null) art.Text(TextTable.Of(world)[CoverOverlay.TestAdKey], new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), rect.Height * 0.5f, Color.DarkGray);
-            Raylib.DrawRectangleLinesEx(rect, 1f, new Color(120, 120, 120, 255));
+            art.Canvas.RectangleLines(rect, 1f, new Color(120, 120, 120, 255));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Platform;
@@ -133,16 +134,16 @@ internal sealed class CoverOverlay : IOverlay
     private void DrawAd(FullScreenAd ad, int w, int h)
     {
         var texts = _language.Table;
-        Raylib.DrawRectangle(0, 0, w, h, Color.Black);
+        _art.Canvas.Rectangle(0, 0, w, h, Color.Black);
         var image = ad.Format == AdFormat.RewardedVideo ? _art.Rewarded : _art.Interstitial;
-        OverlayArt.Fill(image, new Rectangle(0, 0, w, h), new Color(70, 90, 130, 255), Color.White);
+        _art.Fill(image, new Rectangle(0, 0, w, h), new Color(70, 90, 130, 255), Color.White);
         if (image is null)
         {
             _art.Text(texts[ad.Format == AdFormat.RewardedVideo ? RewardedKey : InterstitialKey], new Vector2(w / 2f, h / 2f), 48f, Color.White);
             // As wide as the words need: "ANUNCIO DE PRUEBA" is twice "TEST AD".
             string testAd = texts[TestAdKey];
             var tag = new Rectangle(CloseMargin, CloseMargin, MathF.Max(110f, _art.Measure(testAd, 20f).X + 24f), 34f);
-            Raylib.DrawRectangleRounded(tag, 0.3f, 6, Tag);
+            _art.Canvas.RoundedRectangle(tag, 0.3f, 6, Tag);
             _art.Text(testAd, new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 20f, Ink);
         }
 
@@ -150,35 +151,35 @@ internal sealed class CoverOverlay : IOverlay
         {
             string line = RewardLine(ad);
             var bar = new Rectangle(w / 2f - 240f, CloseMargin, 480f, 40f);
-            Raylib.DrawRectangleRounded(bar, 0.4f, 8, new Color(0, 0, 0, 170));
+            _art.Canvas.RoundedRectangle(bar, 0.4f, 8, new Color(0, 0, 0, 170));
             _art.Text(line, new Vector2(bar.X + bar.Width / 2f, bar.Y + bar.Height / 2f), 22f, Color.White);
             float progress = ad.Duration <= 0 ? 1f : ad.Elapsed / ad.Duration;
-            Raylib.DrawRectangle(0, h - 8, (int)(w * progress), 8, Tag);
+            _art.Canvas.Rectangle(0, h - 8, (int)(w * progress), 8, Tag);
         }
 
         var close = CloseButton(w);
-        if (ReferenceEquals(ad, _focusAd) && ReferenceEquals(ad, _covers.Top)) FocusFrame.Draw(new Rectangle(close.X - 4f, close.Y - 4f, close.Width + 8f, close.Height + 8f));
-        if (_art.Close is not null) OverlayArt.Fill(_art.Close, close, Color.Black, Color.White);
+        if (ReferenceEquals(ad, _focusAd) && ReferenceEquals(ad, _covers.Top)) FocusFrame.Draw(_art.Canvas, new Rectangle(close.X - 4f, close.Y - 4f, close.Width + 8f, close.Height + 8f));
+        if (_art.Close is not null) _art.Fill(_art.Close, close, Color.Black, Color.White);
         else
         {
-            Raylib.DrawCircleV(new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), close.Width / 2f, new Color(0, 0, 0, 180));
+            _art.Canvas.Circle(new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), close.Width / 2f, new Color(0, 0, 0, 180));
             _art.Text("×", new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f), 40f, Color.White);
         }
     }
 
     private void DrawDialog(SupportDialog dialog, int w, int h)
     {
-        Raylib.DrawRectangle(0, 0, w, h, Dim);
+        _art.Canvas.Rectangle(0, 0, w, h, Dim);
         var layout = Layout(dialog, w, h);
-        OverlayArt.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
+        _art.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
         _art.FittedText(dialog.Title, layout.TitleCentre, layout.TitleSize, layout.TextRoom, Ink);
         _art.FittedText(dialog.Message, layout.MessageCentre, layout.MessageSize, layout.TextRoom, Ink);
         int focused = ReferenceEquals(dialog, _covers.Top) ? FocusedButton(dialog) : -1;
         for (int i = 0; i < dialog.Buttons.Count; i++)
         {
             var rect = layout.Button(i);
-            if (i == focused) FocusFrame.Draw(rect);
-            OverlayArt.Fill(_art.Button, rect, new Color(70, 120, 200, 255), Color.White);
+            if (i == focused) FocusFrame.Draw(_art.Canvas, rect);
+            _art.Fill(_art.Button, rect, new Color(70, 120, 200, 255), Color.White);
             _art.FittedText(dialog.Buttons[i].Label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f - 2f), layout.ButtonTextSize, rect.Width - 16f, Color.White);
         }
     }

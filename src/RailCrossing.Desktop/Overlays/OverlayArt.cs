@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RailCrossing.App;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
@@ -30,11 +31,13 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
 
     /// <summary>The dialogs' font with its glyphs rasterised (no GL needed: any thread, before the window opens).</summary>
     public static GlyphAtlas? RasteriseFont(string? assetRoot, Log log) =>
-        FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, FontSet.LatinAndCyrillic());
+        FontSet.RasteriseFirst(FontSet.Candidates(assetRoot, ShippedFont, SystemFonts.Regular(), log), FontSize, AppLanguages.CodePoints());
 
     /// <param name="rasteriseFont">Starts making the dialogs' font (<see cref="RasteriseFont"/> on another thread); it is uploaded when text is first drawn or measured.</param>
-    public OverlayArt(ResourceCatalog resources, Log log, Func<Task<GlyphAtlas?>> rasteriseFont)
+    public OverlayArt(ResourceCatalog resources, Log log, Func<Task<GlyphAtlas?>> rasteriseFont, Canvas canvas)
     {
+        Canvas = canvas;
+        Texts = new TextCache(canvas);
         _resources = resources;
         _log = log;
         _rasteriseFont = rasteriseFont;
@@ -54,7 +57,10 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     public Texture2D? Button => Once(ref _button, ref _buttonTried, "Ui/button_plain");
     public Texture2D? ToastBack => Once(ref _toastBack, ref _toastBackTried, "Ui/toast");
     public Font Font => _font ??= UploadFont();
-    public TextCache Texts { get; } = new();
+    public TextCache Texts { get; }
+
+    /// <summary>Where the overlays draw.</summary>
+    public Canvas Canvas { get; }
 
     /// <summary>
     /// Ends a drawn frame: the full-screen pictures (7 MiB at one pixel per unit) are freed once a
@@ -75,20 +81,20 @@ internal sealed class OverlayArt : ITextMeasure, IDisposable
     {
         if (texture is not { } t) return;
         tried = false;
-        Raylib.UnloadTexture(t);
+        Canvas.UnloadTexture(t);
         _loaded.RemoveAll(loaded => loaded.Id == t.Id);
         texture = null;
     }
 
     /// <summary>Draws an image stretched over a rectangle, or the fallback colour when the image is missing.</summary>
-    public static void Fill(Texture2D? texture, Rectangle target, Color fallback, Color tint)
+    public void Fill(Texture2D? texture, Rectangle target, Color fallback, Color tint)
     {
         if (texture is not { } t)
         {
-            Raylib.DrawRectangleRec(target, fallback);
+            Canvas.Rectangle(target, fallback);
             return;
         }
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), target, Vector2.Zero, 0f, tint);
+        Canvas.TexturePro(t, new Rectangle(0, 0, t.Width, t.Height), target, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Text centred on a point.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
+using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Platform;
@@ -66,7 +68,7 @@ internal sealed class SettingsPanel : IOverlay
             SettingsRow.Steps("settings.textSize", PlayerSettings.TextSizes, () => settings.TextSize, SetTextSize),
             // The card belongs to the menu: elsewhere the row says where to find it and does nothing.
             SettingsRow.Command("settings.howToPlay", "settings.show", "settings.onMenu", () => world.App.CanShowHowToPlay?.Invoke() == true, ShowHowToPlay),
-            SettingsRow.Choice("settings.language", TextTable.OwnNames, ShownLanguage, ChooseLanguage),
+            SettingsRow.Choice("settings.language", [.. AppLanguages.All.Select(l => l.OwnName)], ShownLanguage, ChooseLanguage),
         ];
     }
 
@@ -176,15 +178,15 @@ internal sealed class SettingsPanel : IOverlay
 
     private int ShownLanguage()
     {
-        for (int i = 0; i < TextTable.Languages.Count; i++)
-            if (TextTable.Languages[i] == _language.Table.Language) return i;
+        for (int i = 0; i < AppLanguages.All.Length; i++)
+            if (AppLanguages.All[i].Code == _language.Table.Language) return i;
         return 0;
     }
 
     /// <summary>Saves the choice, then the world speaks it: the panel, the host's notices and the game's texts re-read their keys.</summary>
     private void ChooseLanguage(int index)
     {
-        _settings.Language = TextTable.Languages[index];
+        _settings.Language = AppLanguages.All[index].Code;
         _settings.Save(_world.Store);
         _language.Use(_settings.Language);
     }
@@ -216,24 +218,24 @@ internal sealed class SettingsPanel : IOverlay
     public void Draw(int screenWidth, int screenHeight)
     {
         if (_art is null) return;
-        Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Dim);
+        _art.Canvas.Rectangle(0, 0, screenWidth, screenHeight, Dim);
         var layout = Layout(screenWidth, screenHeight);
-        OverlayArt.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
+        _art.Fill(_art.Dialog, layout.Panel, new Color(246, 248, 252, 255), Color.White);
         var texts = _language.Table;
         _art.Text(texts[TitleKey], layout.TitleCentre, layout.TitleSize, Ink);
         for (int i = 0; i < _rows.Count; i++) DrawRow(_rows[i], texts, layout, i, _focusShown && _focus == i);
         var close = layout.Close;
-        if (_focusShown && _focus == _rows.Count) FocusFrame.Draw(close);
-        OverlayArt.Fill(_art.Button, close, Fill, Color.White);
+        if (_focusShown && _focus == _rows.Count) FocusFrame.Draw(_art.Canvas, close);
+        _art.Fill(_art.Button, close, Fill, Color.White);
         _art.Text(texts[CloseKey], new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f - 2f), layout.LabelSize, Color.White);
         _art.Text(texts[HintKey], layout.HintCentre, layout.HintSize, Muted);
     }
 
-    private static void DrawArrows(Rectangle button, float middle, float half)
+    private static void DrawArrows(Canvas canvas, Rectangle button, float middle, float half)
     {
         float left = button.X + button.Height / 2f, right = button.X + button.Width - button.Height / 2f;
-        Raylib.DrawTriangle(new Vector2(left - half, middle), new Vector2(left + half, middle + half), new Vector2(left + half, middle - half), Color.White);
-        Raylib.DrawTriangle(new Vector2(right + half, middle), new Vector2(right - half, middle - half), new Vector2(right - half, middle + half), Color.White);
+        canvas.Triangle(new Vector2(left - half, middle), new Vector2(left + half, middle + half), new Vector2(left + half, middle - half), Color.White);
+        canvas.Triangle(new Vector2(right + half, middle), new Vector2(right - half, middle - half), new Vector2(right - half, middle + half), Color.White);
     }
 
     private void DrawRow(SettingsRow row, TextTable texts, in SettingsLayout layout, int index, bool focused)
@@ -243,8 +245,8 @@ internal sealed class SettingsPanel : IOverlay
         var control = layout.Control(index);
         if (focused)
         {
-            Raylib.DrawRectangleRounded(rect, 0.3f, 8, RowFocus);
-            FocusFrame.Draw(rect);
+            art.Canvas.RoundedRectangle(rect, 0.3f, 8, RowFocus);
+            FocusFrame.Draw(art.Canvas, rect);
         }
         float middle = rect.Y + rect.Height / 2f;
         // A label too long for its room (a long translation at the largest size) is drawn smaller rather than under the control.
@@ -262,23 +264,23 @@ internal sealed class SettingsPanel : IOverlay
             case SettingsRowKind.Slider:
                 float knob = MathF.Min(12f * layout.Scale, control.Height / 2f);
                 var track = new Rectangle(control.X + knob, middle - 4f, control.Width - layout.ValueRoom - 2f * knob, 8f);
-                Raylib.DrawRectangleRounded(track, 1f, 6, Track);
-                Raylib.DrawRectangleRounded(track with { Width = track.Width * row.Value }, 1f, 6, Fill);
-                Raylib.DrawCircleV(new Vector2(track.X + track.Width * row.Value, middle), knob, Color.White);
-                Raylib.DrawCircleLinesV(new Vector2(track.X + track.Width * row.Value, middle), knob, Fill);
+                art.Canvas.RoundedRectangle(track, 1f, 6, Track);
+                art.Canvas.RoundedRectangle(track with { Width = track.Width * row.Value }, 1f, 6, Fill);
+                art.Canvas.Circle(new Vector2(track.X + track.Width * row.Value, middle), knob, Color.White);
+                art.Canvas.CircleLines(new Vector2(track.X + track.Width * row.Value, middle), knob, Fill);
                 art.Text(row.ValueText(texts), new Vector2(control.X + control.Width - layout.ValueRoom / 2f, middle), layout.ValueSize, Ink);
                 break;
             case SettingsRowKind.Switch:
                 var pill = new Rectangle(control.X + control.Width - layout.SwitchWidth, control.Y, layout.SwitchWidth, control.Height);
-                Raylib.DrawRectangleRounded(pill, 1f, 10, row.IsOn ? On : Off);
+                art.Canvas.RoundedRectangle(pill, 1f, 10, row.IsOn ? On : Off);
                 art.Text(row.ValueText(texts), new Vector2(pill.X + pill.Width / 2f, middle), layout.ValueSize, Color.White);
                 break;
             default:
                 // A choice and a command read as a plain button with their word; a choice shows arrows for Left and Right.
                 var button = new Rectangle(control.X + control.Width - 2f * layout.SwitchWidth, control.Y, 2f * layout.SwitchWidth, control.Height);
-                Raylib.DrawRectangleRounded(button, 1f, 10, row.Enabled ? Fill : Off);
+                art.Canvas.RoundedRectangle(button, 1f, 10, row.Enabled ? Fill : Off);
                 art.Text(row.ValueText(texts), new Vector2(button.X + button.Width / 2f, middle), layout.ValueSize, Color.White);
-                if (row.Kind is SettingsRowKind.Steps or SettingsRowKind.Choice) DrawArrows(button, middle, layout.ValueSize * 0.3f);
+                if (row.Kind is SettingsRowKind.Steps or SettingsRowKind.Choice) DrawArrows(art.Canvas, button, middle, layout.ValueSize * 0.3f);
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 
 namespace RailCrossing.Desktop.Overlays;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -48,7 +49,7 @@ internal sealed class ToastOverlay(World world, SupportScreen support, OverlayAr
             byte alpha = (byte)(255 * Math.Clamp(MathF.Min(left, toast.Elapsed * 2f) / Fade, 0f, 1f));
             var (rect, size) = Plate(art, toast.Message, settings.TextScale, screenWidth, y);
             var tint = new Color((byte)255, (byte)255, (byte)255, alpha);
-            OverlayArt.Fill(art.ToastBack, rect, new Color(30, 30, 30, 220), tint);
+            art.Fill(art.ToastBack, rect, new Color(30, 30, 30, 220), tint);
             art.Text(toast.Message, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), size, tint);
             y -= rect.Height + 10f;
         }

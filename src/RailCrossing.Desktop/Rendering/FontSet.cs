@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 
 namespace RailCrossing.Desktop.Rendering;
@@ -20,7 +21,7 @@ internal sealed class FontSet : IDisposable
     /// <summary>The game's font with its glyphs rasterised (no GL needed: any thread, before the window opens; the log is thread-safe).</summary>
     public static GlyphAtlas? Rasterise(string? assetRoot, Log log)
     {
-        return RasteriseFirst(Candidates(assetRoot, ShippedFont, SystemFonts.Bold(), log), BaseSize, LatinAndCyrillic());
+        return RasteriseFirst(Candidates(assetRoot, ShippedFont, SystemFonts.Bold(), log), BaseSize, AppLanguages.CodePoints());
     }
 
     /// <summary>The font of <paramref name="atlas"/> (made by <see cref="Rasterise"/>), uploaded; it disposes the atlas.</summary>
@@ -39,19 +40,6 @@ internal sealed class FontSet : IDisposable
             }
         }
         log.Warning("No TrueType font found: text uses the built-in bitmap font.");
-    }
-
-    /// <summary>The letters of the game's languages: ASCII, Latin-1 and Latin Extended-A, Cyrillic, dashes and the ellipsis.</summary>
-    public static int[] LatinAndCyrillic()
-    {
-        var list = new List<int>();
-        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
-        list.Add(0x2013);
-        list.Add(0x2014);
-        list.Add(0x2026);
-        return [.. list];
     }
 
     /// <summary>The shipped font first, then the system's; a missing shipped font is said once, as letters may go missing with it.</summary>

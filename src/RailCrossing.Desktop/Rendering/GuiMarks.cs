@@ -12,7 +12,7 @@ internal static class GuiMarks
     private static readonly Color CapEdge = new(40, 46, 60, 255);
     private static readonly Color CapShade = new(0, 0, 0, 90);
 
-    public static void Draw(IReadOnlyList<GuiMarkCommand> marks, FontSet fonts, TextCache texts)
+    public static void Draw(Canvas canvas, IReadOnlyList<GuiMarkCommand> marks, FontSet fonts, TextCache texts)
     {
         for (int i = 0; i < marks.Count; i++)
         {
@@ -20,12 +20,12 @@ internal static class GuiMarks
             var rect = new Rectangle(m.Rect.X, m.Rect.Y, m.Rect.Width, m.Rect.Height);
             if (m.Kind == GuiMarkKind.Focus)
             {
-                FocusFrame.Draw(rect);
+                FocusFrame.Draw(canvas, rect);
                 continue;
             }
-            Raylib.DrawRectangleRounded(rect with { Y = rect.Y + 3f }, 0.3f, 6, CapShade);
-            Raylib.DrawRectangleRounded(rect, 0.3f, 6, CapFace);
-            Raylib.DrawRectangleRoundedLinesEx(rect, 0.3f, 6, 2f, CapEdge);
+            canvas.RoundedRectangle(rect with { Y = rect.Y + 3f }, 0.3f, 6, CapShade);
+            canvas.RoundedRectangle(rect, 0.3f, 6, CapFace);
+            canvas.RoundedRectangleLines(rect, 0.3f, 6, 2f, CapEdge);
             float size = rect.Height * (m.Label.Length > 1 ? 0.5f : 0.65f);
             var entry = texts.Get(m.Label, m.Label);
             float spacing = fonts.Spacing * size / 20f;

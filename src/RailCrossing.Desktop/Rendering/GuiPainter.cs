@@ -5,7 +5,7 @@ using RailCrossing.Engine.Gui;
 namespace RailCrossing.Desktop.Rendering;
 
 /// <summary>Draws the frame's immediate-mode GUI commands over the world (the overlays draw above them).</summary>
-internal sealed class GuiPainter(FontSet fonts, TextCache texts)
+internal sealed class GuiPainter(Canvas canvas, FontSet fonts, TextCache texts)
 {
     private static readonly Color Face = new(36, 44, 60, 230);
     private static readonly Color FaceHot = new(58, 72, 98, 240);
@@ -20,8 +20,8 @@ internal sealed class GuiPainter(FontSet fonts, TextCache texts)
         {
             var c = commands[i];
             var rect = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
-            Raylib.DrawRectangleRounded(rect, 0.25f, 6, c.Pressed ? FacePressed : c.Hot ? FaceHot : Face);
-            Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 6, c.Hot ? 2f : 1f, Border);
+            canvas.RoundedRectangle(rect, 0.25f, 6, c.Pressed ? FacePressed : c.Hot ? FaceHot : Face);
+            canvas.RoundedRectangleLines(rect, 0.25f, 6, c.Hot ? 2f : 1f, Border);
             if (c.Label.Length == 0) continue;
             float size = MathF.Min(c.Rect.Height * 0.5f, 28f);
             var entry = texts.Get(c.Label, c.Label);
@@ -30,6 +30,6 @@ internal sealed class GuiPainter(FontSet fonts, TextCache texts)
             var centre = new Vector2(c.Rect.X + c.Rect.Width * 0.5f, c.Rect.Y + c.Rect.Height * 0.5f + (c.Pressed ? 1f : 0f));
             texts.Draw(entry, fonts.Font, centre, measured * 0.5f, 0f, size, spacing, Label);
         }
-        GuiMarks.Draw(gui.Marks, fonts, texts);
+        GuiMarks.Draw(canvas, gui.Marks, fonts, texts);
     }
 }

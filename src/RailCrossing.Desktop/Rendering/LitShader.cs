@@ -56,14 +56,16 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private readonly Canvas _canvas;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _skyAmbient;
     private readonly int _groundAmbient;
 
-    public LitShader()
+    public LitShader(Canvas canvas)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _canvas = canvas;
+        var shader = canvas.LoadShader(VertexSource, FragmentSource);
         int instanceTransform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         IsReady = Raylib.IsShaderValid(shader) && instanceTransform >= 0;
         // raylib's instanced draw feeds the per-instance matrices to the model-matrix location.
@@ -85,10 +87,10 @@ internal sealed class LitShader : IDisposable
     public void SetLight(Vector3 directionEngine, Vector3 color, Vector3 skyAmbient, Vector3 groundAmbient)
     {
         var direction = Vector3.Normalize(Handedness.ToRaylib(directionEngine));
-        Raylib.SetShaderValue(Shader, _lightDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _skyAmbient, skyAmbient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _groundAmbient, groundAmbient, ShaderUniformDataType.Vec3);
+        _canvas.SetShaderValue(Shader, _lightDirection, direction);
+        _canvas.SetShaderValue(Shader, _lightColor, color);
+        _canvas.SetShaderValue(Shader, _skyAmbient, skyAmbient);
+        _canvas.SetShaderValue(Shader, _groundAmbient, groundAmbient);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

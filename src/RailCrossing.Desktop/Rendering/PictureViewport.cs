@@ -12,21 +12,16 @@ namespace RailCrossing.Desktop.Rendering;
 internal static class PictureViewport
 {
     /// <summary>Starts the frame: from here to its end drawing is in design pixels, on the picture only.</summary>
-    public static void Begin(in ViewportMapping mapping)
+    public static void Begin(Canvas canvas, in ViewportMapping mapping)
     {
-        Raylib.BeginDrawing();
+        canvas.BeginDrawing();
         // The scissor of the last frame would keep the bars of a resized window from clearing.
-        Rlgl.DisableScissorTest();
-        Raylib.ClearBackground(Color.Black);
+        canvas.ScissorOff();
+        canvas.Clear(Color.Black);
         var (x, y, width, height) = mapping.GlViewport;
-        Rlgl.Viewport(x, y, width, height);
+        canvas.Viewport(x, y, width, height);
         // The scissor keeps the game's own clears off the bars.
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, mapping.DesignWidth, mapping.DesignHeight, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        canvas.Scissor(x, y, width, height);
+        canvas.Ortho(mapping.DesignWidth, mapping.DesignHeight);
     }
 }

@@ -8,11 +8,13 @@ namespace RailCrossing.Desktop.Rendering;
 /// </summary>
 internal sealed class SolidMeshes : IDisposable
 {
+    private readonly Canvas _canvas;
     private readonly Mesh[] _meshes = new Mesh[SolidInstances.BucketCount];
     private Material _material;
 
-    public SolidMeshes(LitShader lit)
+    public SolidMeshes(Canvas canvas, LitShader lit)
     {
+        _canvas = canvas;
         for (int bucket = 0; bucket < SolidInstances.BucketCount; bucket++)
         {
             var unit = UnitMeshes.Of(SolidInstances.MeshOf(bucket));
@@ -39,7 +41,7 @@ internal sealed class SolidMeshes : IDisposable
         instances.SortBySize();
         // Blending an opaque colour gives that colour; the software rasteriser then skips reading
         // the picture back under every pixel of a solid.
-        Rlgl.DrawRenderBatchActive();
+        _canvas.FlushBatch();
         bool blending = true;
         foreach (int bucket in DrawOrder)
         {
@@ -48,36 +50,22 @@ internal sealed class SolidMeshes : IDisposable
             bool opaque = instances.IsOpaque(bucket);
             if (opaque == blending)
             {
-                if (opaque) Rlgl.DisableColorBlend();
-                else Rlgl.EnableColorBlend();
                 blending = !opaque;
+                _canvas.Blending(blending);
             }
-            Raylib.DrawMeshInstanced(_meshes[bucket], _material, instances.Buffer(bucket), count);
+            _canvas.MeshInstanced(_meshes[bucket], _material, instances.Instances(bucket));
         }
-        if (!blending) Rlgl.EnableColorBlend();
+        if (!blending) _canvas.Blending(true);
     }
 
     /// <summary>
     /// Uploads a triangle list as an indexed mesh: the software driver then shades each shared
     /// vertex once per instance instead of once per triangle corner.
     /// </summary>
-    private static Mesh Upload(MeshVertex[] triangles)
+    private Mesh Upload(MeshVertex[] triangles)
     {
         var (vertices, indices) = UnitMeshes.Indexed(triangles);
-        var mesh = new Mesh(vertices.Length, indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocIndices();
-        var positions = mesh.VerticesAs<System.Numerics.Vector3>();
-        var normals = mesh.NormalsAs<System.Numerics.Vector3>();
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            positions[i] = vertices[i].Position;
-            normals[i] = vertices[i].Normal;
-        }
-        indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return _canvas.UploadMesh([.. vertices.Select(v => v.Position)], [.. vertices.Select(v => v.Normal)], indices);
     }
 
     public void Dispose()

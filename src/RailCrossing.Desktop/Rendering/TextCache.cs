@@ -10,7 +10,7 @@ namespace RailCrossing.Desktop.Rendering;
 /// until the string or the size changes. Strings drawn every frame thus cost no encoding or
 /// native allocation per frame.
 /// </summary>
-internal sealed class TextCache
+internal sealed class TextCache(Canvas canvas)
 {
     /// <summary>Dropping everything past this many owners bounds the cache when owners come and go.</summary>
     private const int MaxEntries = 2048;
@@ -53,10 +53,10 @@ internal sealed class TextCache
         return entry.Measured;
     }
 
-    public unsafe void Draw(Entry entry, in Font font, Vector2 position, Vector2 origin, float rotation, float size, float spacing, Color color)
+    public void Draw(Entry entry, in Font font, Vector2 position, Vector2 origin, float rotation, float size, float spacing, Color color)
     {
         Drawn++;
-        fixed (byte* text = entry.Utf8) Raylib.DrawTextPro(font, (sbyte*)text, position, origin, rotation, size, spacing, color);
+        canvas.Text(font, entry.Utf8, position, origin, rotation, size, spacing, color);
     }
 
     private static void Encode(Entry entry, string text)

@@ -42,17 +42,19 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<Item2D> _items = [];
     private readonly MeshVertex[] _placed = new MeshVertex[UnitMeshes.MaxVertexCount];
 
+    private readonly Canvas _canvas;
     private readonly IFrameProbe? _probe;
 
-    public WorldRenderer(World world, TextureCache textures, FontSet fonts, TextCache texts, IFrameProbe? probe = null)
+    public WorldRenderer(World world, Canvas canvas, TextureCache textures, FontSet fonts, TextCache texts, IFrameProbe? probe = null)
     {
         _world = world;
+        _canvas = canvas;
         _probe = probe;
         _textures = textures;
         _fonts = fonts;
         _texts = texts;
-        _lit = new LitShader();
-        if (_lit.IsReady) _solids = new SolidMeshes(_lit);
+        _lit = new LitShader(canvas);
+        if (_lit.IsReady) _solids = new SolidMeshes(canvas, _lit);
         else world.Log.Warning("The lighting shader did not compile: solids are drawn unlit.");
     }
 
@@ -68,11 +70,11 @@ internal sealed class WorldRenderer : IDisposable
         DrawnSolids = DrawnSprites = 0;
         var cameras = _world.Cameras;
         var first = cameras.Count > 0 ? cameras[0] : null;
-        Raylib.ClearBackground(first is { ClearsBackground: true } ? ToRaylib(first.Background) : Color.Black);
+        _canvas.Clear(first is { ClearsBackground: true } ? ToRaylib(first.Background) : Color.Black);
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (i > 0 && camera.ClearsBackground) Raylib.ClearBackground(ToRaylib(camera.Background));
+            if (i > 0 && camera.ClearsBackground) _canvas.Clear(ToRaylib(camera.Background));
             if (camera.Orthographic) Draw2D(camera);
             else Draw3D(camera);
         }
@@ -123,10 +125,8 @@ internal sealed class WorldRenderer : IDisposable
         var view = Handedness.View(camera.Transform, out var eye, out var target, out var up);
         var projection = Handedness.Perspective(camera.FieldOfView, screen.Aspect, camera.NearClip, camera.FarClip);
         var view3D = new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective);
-        Raylib.BeginMode3D(view3D);
         // raylib keeps column-vector matrices: hand it the transposes.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        _canvas.Begin3D(view3D, Matrix4x4.Transpose(projection), Matrix4x4.Transpose(view));
         var frustum = new Frustum(view * projection);
         var forward = target - eye;
         float pixelsAtUnitDepth = projection.M22 * screen.Height * 0.5f;
@@ -147,10 +147,10 @@ internal sealed class WorldRenderer : IDisposable
         _probe?.AfterSolids();
         foreach (var (emitter, _) in _emitters)
             if (!emitter.ScreenSpace && camera.Draws(emitter.SceneObject.Layer)) DrawBillboards(emitter, view3D);
-        Raylib.EndMode3D();
+        _canvas.End3D();
         // A frame whose batch is empty at its end runs several times slower on the software
         // driver after mesh draws; one invisible point in the batch avoids that.
-        Raylib.DrawPixel(-1, -1, Color.Blank);
+        _canvas.Pixel(-1, -1, Color.Blank);
     }
 
     /// <summary>The fallback without our shader: the solid placed on the CPU into raylib's batch.</summary>
@@ -159,22 +159,7 @@ internal sealed class WorldRenderer : IDisposable
         var unit = UnitMeshes.Of(mesh.Shape);
         var placed = _placed.AsSpan(0, unit.Length);
         MeshEmitter.Transform(unit, model, placed);
-        var color = ToRaylib(mesh.Color);
-        Rlgl.CheckRenderBatchLimit(unit.Length);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        // rlgl keeps the last normal for the vertices that follow: a flat face sets it once.
-        var normal = new Vector3(float.NaN);
-        foreach (ref readonly var v in placed)
-        {
-            if (v.Normal != normal)
-            {
-                normal = v.Normal;
-                Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
-            }
-            Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
-        }
-        Rlgl.End();
+        _canvas.Triangles(ToRaylib(mesh.Color), placed);
     }
 
     private void DrawBillboards(ParticleEmitter emitter, Camera3D view3D)
@@ -183,7 +168,7 @@ internal sealed class WorldRenderer : IDisposable
         foreach (ref readonly var p in emitter.Particles)
         {
             if (!p.Alive) continue;
-            Raylib.DrawBillboard(view3D, texture, Handedness.ToRaylib(p.Position), p.Size, ToRaylib(emitter.ColorOf(p)));
+            _canvas.Billboard(view3D, texture, Handedness.ToRaylib(p.Position), p.Size, ToRaylib(emitter.ColorOf(p)));
             DrawnSprites++;
         }
     }
@@ -260,7 +245,7 @@ internal sealed class WorldRenderer : IDisposable
         float pivotY = flipY ? 1f - sprite.Pivot.Y : sprite.Pivot.Y;
         var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
         var position = ToScreen(camera, transform.Position);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(position.X, position.Y, width, height),
+        _canvas.TexturePro(texture, source, new Rectangle(position.X, position.Y, width, height),
             new Vector2(pivotX * width, (1f - pivotY) * height), ScreenRotation(camera, transform), ToRaylib(renderer.Color));
         DrawnSprites++;
     }
@@ -294,7 +279,7 @@ internal sealed class WorldRenderer : IDisposable
             if (!p.Alive) continue;
             float size = p.Size * pixelsPerUnit;
             var position = ToScreen(camera, p.Position);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(position.X, position.Y, size, size),
+            _canvas.TexturePro(texture, source, new Rectangle(position.X, position.Y, size, size),
                 new Vector2(size * 0.5f, size * 0.5f), p.Spin, ToRaylib(emitter.ColorOf(p)));
             DrawnSprites++;
         }

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
 
@@ -31,14 +32,14 @@ internal sealed class ReplayDataFolder : IDisposable
     {
         SweepLeftovers(System.IO.Path.GetTempPath(), DateTime.UtcNow, log);
         string path = Directory.CreateTempSubdirectory(NamePrefix).FullName;
-        var folderLock = DataFolderLock.TryAcquire(path);
+        var folderLock = DataFolderLock.TryAcquire(path, AppDataFolder.LockFileName);
         if (folderLock is null)
         {
             TryDelete(path);
             throw new IOException($"the new folder {path} was locked by someone else");
         }
         var folder = new ReplayDataFolder(path, folderLock);
-        var store = FileKeyValueStore.Open(System.IO.Path.Combine(folder.Path, DataDirectory.StoreFileName), log);
+        var store = FileKeyValueStore.Open(System.IO.Path.Combine(folder.Path, AppDataFolder.StoreFileName), log);
         store.SetStrings(header.Store);
         return folder;
     }
@@ -61,7 +62,7 @@ internal sealed class ReplayDataFolder : IDisposable
             DataFolderLock? held;
             try
             {
-                held = DataFolderLock.TryAcquire(folder);
+                held = DataFolderLock.TryAcquire(folder, AppDataFolder.LockFileName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

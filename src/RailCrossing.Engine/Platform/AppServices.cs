@@ -5,8 +5,6 @@ namespace RailCrossing.Engine.Platform;
 /// <summary>What the game asks of the system around it: links, quitting, identity and language.</summary>
 public sealed class AppServices
 {
-    public const string DefaultPackageId = "com.railcrossing.game";
-
     private static readonly string[] LanguageVariables = ["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"];
 
     private readonly List<string> _openedUrls = [];
@@ -14,8 +12,8 @@ public sealed class AppServices
     /// <summary>Keep the display awake while the game runs.</summary>
     public bool NeverSleep { get; set; }
 
-    /// <summary>The application's package identifier, used in store links.</summary>
-    public string PackageId { get; set; } = DefaultPackageId;
+    /// <summary>The application's package identifier, used in store links, when the host or a test names one; none leaves it to the app.</summary>
+    public string? PackageId { get; set; }
 
     /// <summary>The system language as a two-letter code ("en", "de", …).</summary>
     public string SystemLanguage { get; set; } = "en";

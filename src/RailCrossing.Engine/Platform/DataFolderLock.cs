@@ -14,7 +14,7 @@ public readonly record struct LockAttempt(DataFolderLock? Lock, string? Unavaila
 }
 
 /// <summary>
-/// Makes one running copy of the game the owner of its data folder, so that a second copy never
+/// Makes one running copy of an app the owner of its data folder, so that a second copy never
 /// writes its older progress over the first one's. The lock is an advisory lock on an open file
 /// (<c>flock</c> on Unix, a share mode on Windows): the system drops it when the process ends
 /// however it ends, so a crash never leaves the folder locked. On Linux the lock file is never
@@ -41,20 +41,21 @@ public sealed class DataFolderLock : IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Takes the lock on <see cref="DataDirectory.LockFileName"/> in <paramref name="directory"/>,
+    /// Takes the lock on the file <paramref name="lockFileName"/> (the app names it) in <paramref name="directory"/>,
     /// or returns none when another process holds it. Throws <see cref="IOException"/> when no lock can be had.
     /// </summary>
-    public static DataFolderLock? TryAcquire(string directory)
+    public static DataFolderLock? TryAcquire(string directory, string lockFileName)
     {
-        var attempt = Take(directory, warn: null);
+        var attempt = Take(directory, lockFileName, warn: null);
         if (attempt.Unavailable is { } why) throw new IOException(why);
         return attempt.Lock;
     }
 
     /// <summary>Takes the lock; <paramref name="warn"/> hears of an entry set aside.</summary>
-    public static LockAttempt Take(string directory, Action<string>? warn)
+    public static LockAttempt Take(string directory, string lockFileName, Action<string>? warn)
     {
-        var path = Path.Combine(Path.GetFullPath(directory), DataDirectory.LockFileName);
+        ArgumentException.ThrowIfNullOrEmpty(lockFileName);
+        var path = Path.Combine(Path.GetFullPath(directory), lockFileName);
         return OperatingSystem.IsLinux() ? TakeLinux(path, warn) : TakeManaged(path);
     }
 

@@ -17,18 +17,19 @@ public static class SystemUrlOpener
 
     /// <param name="withheldVariables">Environment variables the handler must not see (secrets).</param>
     /// <param name="failed">Hears of every address that could not be opened, from any thread.</param>
-    public static Action<string> Create(Log log, IReadOnlyCollection<string> withheldVariables, Action<string>? failed = null) =>
-        Create(log, StartProcess(log, failed), Environment.GetEnvironmentVariable("PATH"), withheldVariables, failed);
+    /// <param name="rewrite">Turns an address the desktop has no handler for (a mobile store's) into one it has, before it is checked; the app gives it.</param>
+    public static Action<string> Create(Log log, IReadOnlyCollection<string> withheldVariables, Action<string>? failed = null, Func<string, string>? rewrite = null) =>
+        Create(log, StartProcess(log, failed), Environment.GetEnvironmentVariable("PATH"), withheldVariables, failed, rewrite);
 
     /// <summary>An opener that hands the start request to <paramref name="start"/> (tests record it instead of running anything).</summary>
-    internal static Action<string> Create(Log log, Action<ProcessStartInfo> start, string? searchPath, IReadOnlyCollection<string> withheldVariables, Action<string>? failed = null)
+    internal static Action<string> Create(Log log, Action<ProcessStartInfo> start, string? searchPath, IReadOnlyCollection<string> withheldVariables, Action<string>? failed = null, Func<string, string>? rewrite = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(withheldVariables);
         return url =>
         {
-            url = StoreWebAddress.ForDesktop(url);
+            if (rewrite is not null) url = rewrite(url);
             if (!IsAllowed(url, out var problem))
             {
                 log.Warning($"Refused to open the address '{LogText.Quote(url)}': {problem}.");

@@ -1,4 +1,5 @@
 using NeptaSDKOnlyAdmob;
+using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 
 namespace NeptaPlugin;
@@ -16,7 +17,7 @@ public sealed class NPluginBackEnd(NManager _facade) : INAdsBackEnd
     public void Start(OnAppTryQuit _onAppTryQuit)
     {
         var world = _facade.World;
-        if (!Plugin.InitPlatform(OnGetInstance, _onAppTryQuit, _facade.m_ridozEveAccountId, _facade.m_ridozEveToken, world.App.PackageId, _facade.m_isCOPPA, _facade.m_isTesting))
+        if (!Plugin.InitPlatform(OnGetInstance, _onAppTryQuit, _facade.m_ridozEveAccountId, _facade.m_ridozEveToken, AppIdentity.PackageIdOf(world.App), _facade.m_isCOPPA, _facade.m_isTesting))
             world.Log.Error("InitPlatform = ERROR");
     }
 

@@ -5,6 +5,7 @@ public static class PlayerArtPaths
 {
     public const string mk_note = "Ui/note";
     public const string mk_card = "Ui/card";
+    public const string mk_cardWide = "Ui/card_wide";
     public const string mk_starOn = "Ui/star_on";
     public const string mk_starOff = "Ui/star_off";
     public const string mk_pointer = "Ui/pointer";

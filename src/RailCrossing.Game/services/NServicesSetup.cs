@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Scene;
@@ -54,7 +55,7 @@ public static class NServicesSetup
             m_urlSiteBase = _settings.SiteBase,
         });
         AdmobPlatform ids = _settings.Platform == NPlatformKind.iOS ? new AdmobIdiOS() : new AdmobIdAndroid();
-        ids.m_appIdentifier = _settings.AppIdentifier ?? _world.App.PackageId;
+        ids.m_appIdentifier = _settings.AppIdentifier ?? AppIdentity.PackageIdOf(_world.App);
         ids.SetAdmobAppID(_settings.AdmobAppId);
         ids.SetAdmobBannersID(_settings.BannerLow, _settings.BannerMedium, _settings.BannerHigh);
         ids.SetAdmobIntersID(_settings.InterLow, _settings.InterMedium, _settings.InterHigh);

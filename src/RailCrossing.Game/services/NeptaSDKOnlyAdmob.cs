@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Routines;

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 namespace RailCrossing.Platform.Android;
 
 /// <summary>

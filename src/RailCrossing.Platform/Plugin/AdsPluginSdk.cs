@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Platform.Android;
 

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;

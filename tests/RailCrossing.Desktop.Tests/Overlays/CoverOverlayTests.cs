@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
@@ -64,10 +65,10 @@ public sealed class CoverOverlayTests : IDisposable
     {
         var world = new World(new WorldOptions { AssetRoot = Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
         world.MakeCurrent();
-        world.Store.SetString(Engine.Platform.PlayerSettings.LanguageKey, "de");
+        world.Store.SetString(PlayerSettings.LanguageKey, "de");
         var sdk = SdkServices.Of(world);
         sdk.Ads.Simulation = new AdsSimulation { RewardedVideoSeconds = 5, BannerRefreshSeconds = 0 };
-        var overlay = new CoverOverlay(sdk.Covers, null!, new Engine.Platform.PlayerSettings(), TextLanguage.Of(world));
+        var overlay = new CoverOverlay(sdk.Covers, null!, new PlayerSettings(), TextLanguage.Of(world));
         sdk.Ads.RewardBasedVideo.LoadAd(new AdRequest.Builder().Build(), SampleAdUnits.AndroidRewarded);
         world.RunFor(1f);
         sdk.Ads.RewardBasedVideo.Show();

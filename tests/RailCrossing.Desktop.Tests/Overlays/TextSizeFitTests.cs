@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;
@@ -27,14 +28,12 @@ public sealed class TextSizeFitTests
     private static readonly MeasuredFont Font = new(WindowFonts.Overlays(ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!));
 
     /// <summary>The quit dialog's language codes of the game's languages.</summary>
-    private static readonly Dictionary<string, int> QuitCodes = new() { ["en"] = 10, ["fr"] = 14, ["de"] = 15, ["it"] = 21, ["pt"] = 28, ["ru"] = 30, ["es"] = 34 };
-
     private static readonly string AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!;
 
     public static TheoryData<string, int> Cases()
     {
         var cases = new TheoryData<string, int>();
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
             foreach (int size in new[] { 125, 150 }) cases.Add(language, size);
         return cases;
     }
@@ -47,7 +46,7 @@ public sealed class TextSizeFitTests
     public static TheoryData<string, int> PanelCases()
     {
         var cases = new TheoryData<string, int>();
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
             foreach (int size in PlayerSettings.TextSizes) cases.Add(language, size);
         return cases;
     }
@@ -102,7 +101,7 @@ public sealed class TextSizeFitTests
     public void The_quit_dialog_grows_with_its_words_and_its_buttons_stay_apart(string language, int size)
     {
         var world = new World();
-        var texts = QuitDialogTexts.For(QuitCodes[language]);
+        var texts = AppLanguages.Find(language)!.QuitDialog;
         var dialog = SdkServices.Of(world).Support.ShowDialog(SupportDialogKind.Quit, texts.Title, texts.Message, [new(texts.Continue, 1), new(texts.Exit, 0)], _ => { });
         var layout = new DialogLayout(dialog, Width, Height, size / 100f, Font);
         string what = $"{language} {size} %";

@@ -1,4 +1,5 @@
 using System.Text;
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
@@ -32,7 +33,7 @@ public sealed class BadInputTests
     public void A_damaged_store_is_reported_and_set_aside_and_the_game_plays_on(string what, byte[] content, string message)
     {
         using var temp = new TempFolder();
-        var path = Path.Combine(temp.Path, DataDirectory.StoreFileName);
+        var path = Path.Combine(temp.Path, AppDataFolder.StoreFileName);
         File.WriteAllBytes(path, content);
         // The content before the last change, as the game keeps it: three levels open.
         File.WriteAllText(path + ".bak", """{"format":1,"values":{"db2+":"111000000000000000000000000000000000000000"}}""");

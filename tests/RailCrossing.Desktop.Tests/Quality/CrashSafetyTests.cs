@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Engine.Platform;
@@ -16,7 +17,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
     public void Killing_the_game_at_random_moments_never_loses_an_opened_level()
     {
         using var temp = new TempFolder();
-        var storePath = Path.Combine(temp.Path, DataDirectory.StoreFileName);
+        var storePath = Path.Combine(temp.Path, AppDataFolder.StoreFileName);
         var random = new Random(20261223);
         int opened = 1, reportedMost = 1, kills = 0;
         for (int round = 0; round < 16; round++)

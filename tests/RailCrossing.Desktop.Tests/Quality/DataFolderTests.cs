@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.TestSupport;
@@ -18,7 +19,7 @@ public sealed class DataFolderTests
     {
         using var data = new TempFolder();
         using var elsewhere = new TempFolder();
-        string[] names = [DataDirectory.LogFileName, DataDirectory.AnalyticsFileName, DataDirectory.StartupProfileFileName];
+        string[] names = [AppDataFolder.LogFileName, AppDataFolder.AnalyticsFileName, AppDataFolder.StartupProfileFileName];
         foreach (var name in names)
         {
             File.WriteAllText(elsewhere.File(name), Theirs);
@@ -28,28 +29,28 @@ public sealed class DataFolderTests
         var run = HostProcess.Run([.. ShortRun, "--data-dir", data.Path]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
-        Assert.Contains($"The log file {data.File(DataDirectory.LogFileName)} is a symbolic link", run.StandardError);
-        Assert.Contains($"Analytics: {data.File(DataDirectory.AnalyticsFileName)} is a symbolic link", run.StandardError);
-        Assert.Contains($"The start-up profile {data.File(DataDirectory.StartupProfileFileName)} is a symbolic link", run.StandardError);
+        Assert.Contains($"The log file {data.File(AppDataFolder.LogFileName)} is a symbolic link", run.StandardError);
+        Assert.Contains($"Analytics: {data.File(AppDataFolder.AnalyticsFileName)} is a symbolic link", run.StandardError);
+        Assert.Contains($"The start-up profile {data.File(AppDataFolder.StartupProfileFileName)} is a symbolic link", run.StandardError);
         foreach (var name in names)
         {
             Assert.Equal(Theirs, File.ReadAllText(elsewhere.File(name)));
             Assert.Equal(elsewhere.File(name), new FileInfo(data.File(name)).LinkTarget);
         }
         // The progress itself is still kept there.
-        Assert.True(File.Exists(data.File(DataDirectory.StoreFileName)));
+        Assert.True(File.Exists(data.File(AppDataFolder.StoreFileName)));
     }
 
     [DisplayFact]
     public void A_fifo_at_the_logs_name_does_not_hold_up_start_up_and_the_log_goes_to_stderr()
     {
         using var data = new TempFolder();
-        using (var mkfifo = Process.Start("mkfifo", [data.File(DataDirectory.LogFileName)])) mkfifo.WaitForExit();
+        using (var mkfifo = Process.Start("mkfifo", [data.File(AppDataFolder.LogFileName)])) mkfifo.WaitForExit();
 
         var run = HostProcess.Run([.. ShortRun, "--data-dir", data.Path], timeoutSeconds: 60);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
-        Assert.Contains($"The log file {data.File(DataDirectory.LogFileName)} is not a regular file", run.StandardError);
+        Assert.Contains($"The log file {data.File(AppDataFolder.LogFileName)} is not a regular file", run.StandardError);
         Assert.Contains("Stopped after 30 frames", run.StandardError);
     }
 
@@ -61,7 +62,7 @@ public sealed class DataFolderTests
         {
             ["HOME"] = "",
             ["XDG_DATA_HOME"] = "",
-            [DataDirectory.EnvironmentVariable] = "",
+            [AppDataFolder.EnvironmentVariable] = "",
             ["TMPDIR"] = temp.Path,
         };
 
@@ -70,6 +71,6 @@ public sealed class DataFolderTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
         Assert.Contains("[warning] No home folder (HOME is unset, empty or relative) and no XDG_DATA_HOME: progress is kept in memory for this run only.", run.StandardError);
         Assert.DoesNotContain("Data folder ", run.StandardError);
-        Assert.False(Directory.Exists(temp.File(DataDirectory.FolderName)));
+        Assert.False(Directory.Exists(temp.File(AppDataFolder.FolderName)));
     }
 }

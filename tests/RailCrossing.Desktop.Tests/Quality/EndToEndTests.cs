@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
@@ -191,7 +192,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             Assert.Equal(0, game.ExitCode);
         }
 
-        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log());
+        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, AppDataFolder.StoreFileName), new Log());
         Assert.StartsWith("11", store.GetString("db2+"));
 
         using (var again = new RunningHost(args))
@@ -242,7 +243,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
             Assert.True(won, "level 1 was not won in four attempts");
             WaitForScreen("05-level-2", s => HudShown(s) && s.Share(455, 25, 830, 105, White) > 0.05 && Around(s, layout.Sign, 60, Green) < 0.1);
         }
-        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log());
+        var store = FileKeyValueStore.Open(Path.Combine(temp.Path, AppDataFolder.StoreFileName), new Log());
         Assert.StartsWith("11", store.GetString("db2+"));
     }
 

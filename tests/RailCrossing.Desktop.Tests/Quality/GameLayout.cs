@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
@@ -152,7 +153,7 @@ internal sealed class GameLayout
     public static (string Text, float Pixels) LostWords(string language)
     {
         var store = new MemoryKeyValueStore();
-        store.SetString(Engine.Platform.PlayerSettings.LanguageKey, language);
+        store.SetString(PlayerSettings.LanguageKey, language);
         var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = store });
         world.MakeCurrent();
         world.Screen.Width = Width;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
@@ -27,7 +28,7 @@ public sealed class HostTextFitTests
     private static readonly string AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No assets folder above the test binaries.");
     private static readonly FontMetrics Font = WindowFonts.Overlays(AssetRoot);
 
-    public static TheoryData<string> Languages() => [.. TextTable.Languages];
+    public static TheoryData<string> Languages() => [.. AppLanguages.Codes];
 
     private static TextTable Table(string language) => TextTable.Read(AssetRoot, language, new Log());
 
@@ -41,10 +42,10 @@ public sealed class HostTextFitTests
     public void Every_text_of_every_language_has_its_letters_in_both_fonts()
     {
         var game = WindowFonts.Game(AssetRoot);
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
         {
             var table = Table(language);
-            foreach (var text in table.Keys.Select(k => table[k]).Concat(TextTable.OwnNames))
+            foreach (var text in table.Keys.Select(k => table[k]).Concat(AppLanguages.All.Select(l => l.OwnName)))
             {
                 Assert.True(!Font.Missing(text).Any(), $"{language}: \"{text}\" lacks {string.Join(" ", Font.Missing(text))} in {Font.File}");
                 Assert.True(!game.Missing(text).Any(), $"{language}: \"{text}\" lacks {string.Join(" ", game.Missing(text))} in {game.File}");
@@ -57,7 +58,7 @@ public sealed class HostTextFitTests
     {
         // Raylib hands back a glyph for every letter asked for; one the file lacks draws as nothing.
         const int Han = 0x4E00;
-        var font = FontMetrics.Load([Path.Combine(AssetRoot, OverlayArt.ShippedFont)], OverlayArt.FontSize, [.. FontSet.LatinAndCyrillic(), Han]);
+        var font = FontMetrics.Load([Path.Combine(AssetRoot, OverlayArt.ShippedFont)], OverlayArt.FontSize, [.. AppLanguages.CodePoints(), Han]);
         Assert.Equal(["U+4E00"], font.Missing("Жé\u4E00"));
     }
 
@@ -66,7 +67,7 @@ public sealed class HostTextFitTests
     {
         // The game sizes its plates and checks its boxes by the estimate; the window draws with this font.
         var game = WindowFonts.Game(AssetRoot);
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
         {
             var table = Table(language);
             // The host's own words are measured with its font, not estimated.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
@@ -25,7 +26,7 @@ public sealed class KillTrialTests(ITestOutputHelper output)
     {
         int kills = int.Parse(Environment.GetEnvironmentVariable(KillTrialFactAttribute.Variable)!, CultureInfo.InvariantCulture);
         using var temp = new TempFolder();
-        string data = temp.Path, store = Path.Combine(data, DataDirectory.StoreFileName);
+        string data = temp.Path, store = Path.Combine(data, AppDataFolder.StoreFileName);
         var random = new Random(20270104);
         var done = new Dictionary<string, int> { ["start-up"] = 0, ["after a save"] = 0, ["temporary file"] = 0 };
         int tmpLeft = 0, resets = 0, opened = 1, reported = 1, missed = 0;
@@ -34,7 +35,7 @@ public sealed class KillTrialTests(ITestOutputHelper output)
         {
             string kind = done.Keys.ElementAt(kill % 3);
             using var seen = new ManualResetEventSlim();
-            using var watcher = new FileSystemWatcher(data, DataDirectory.StoreFileName + ".tmp") { EnableRaisingEvents = kind == "temporary file" };
+            using var watcher = new FileSystemWatcher(data, AppDataFolder.StoreFileName + ".tmp") { EnableRaisingEvents = kind == "temporary file" };
             watcher.Created += (_, _) => seen.Set();
             using (var game = new RunningHost(["--test-hook", TestHook.WinLevelsName, "--no-audio", "--seed", kill.ToString(CultureInfo.InvariantCulture), "--data-dir", data]))
             {

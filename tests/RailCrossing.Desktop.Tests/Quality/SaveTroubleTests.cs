@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
@@ -18,7 +19,7 @@ public sealed class SaveTroubleTests
     {
         var first = HostProcess.Run(["--frames", "2", "--fixed-step", "--no-audio", "--data-dir", folder]);
         Assert.True(first.ExitCode == 0, first.StandardError);
-        var store = FileKeyValueStore.Open(Path.Combine(folder, DataDirectory.StoreFileName), new Log());
+        var store = FileKeyValueStore.Open(Path.Combine(folder, AppDataFolder.StoreFileName), new Log());
         store.SetString("db2+", FiveOpen + new string('0', 37));
     }
 
@@ -30,7 +31,7 @@ public sealed class SaveTroubleTests
             using var temp = new TempFolder();
             string data = temp.File("data");
             FiveLevelsOpen(data);
-            if (!lockFileThere) File.Delete(Path.Combine(data, DataDirectory.LockFileName));
+            if (!lockFileThere) File.Delete(Path.Combine(data, AppDataFolder.LockFileName));
             string shot = temp.File("shot.png");
             HostProcess.Outcome run;
             using (var mounts = new Mounts())
@@ -75,7 +76,7 @@ public sealed class SaveTroubleTests
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), game.Log);
         Assert.Contains(game.Lines, l => l.Contains("Stopped after ", StringComparison.Ordinal) && l.Contains("progress saved to disk.", StringComparison.Ordinal));
-        string status = FileKeyValueStore.Open(Path.Combine(data, DataDirectory.StoreFileName), new Log()).GetString("db2+");
+        string status = FileKeyValueStore.Open(Path.Combine(data, AppDataFolder.StoreFileName), new Log()).GetString("db2+");
         Assert.True(status.StartsWith("111111", StringComparison.Ordinal), $"the won level is not on disk: {status}");
     }
 

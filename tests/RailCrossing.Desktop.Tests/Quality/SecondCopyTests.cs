@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
 using RailCrossing.TestSupport;
@@ -12,8 +13,8 @@ public sealed class SecondCopyTests
     public void A_second_copy_says_the_game_is_running_exits_1_and_touches_nothing()
     {
         using var temp = new TempFolder();
-        var storePath = temp.File(DataDirectory.StoreFileName);
-        var logPath = temp.File(DataDirectory.LogFileName);
+        var storePath = temp.File(AppDataFolder.StoreFileName);
+        var logPath = temp.File(AppDataFolder.LogFileName);
         string[] arguments = ["--fixed-step", "--frames", "20", "--no-audio", "--data-dir", temp.Path];
         // A first start writes the store once, so it may have no backup yet: none is made then either.
         byte[]? Backup() => File.Exists(storePath + ".bak") ? File.ReadAllBytes(storePath + ".bak") : null;

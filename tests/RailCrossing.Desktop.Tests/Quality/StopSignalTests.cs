@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Desktop.TestHooks;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
@@ -30,10 +31,10 @@ public sealed class StopSignalTests
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Log}");
         Assert.Contains(game.Lines, l => l.Contains($"SIG{signal}: stopping at the end of this frame.", StringComparison.Ordinal));
         var closing = Assert.Single(game.Lines, l => l.Contains("[info] Stopped after ", StringComparison.Ordinal));
-        Assert.Contains(closing[closing.IndexOf("Stopped after ", StringComparison.Ordinal)..], File.ReadAllText(Path.Combine(temp.Path, DataDirectory.LogFileName)));
+        Assert.Contains(closing[closing.IndexOf("Stopped after ", StringComparison.Ordinal)..], File.ReadAllText(Path.Combine(temp.Path, AppDataFolder.LogFileName)));
         int reported = game.Lines.Where(l => l.Contains(LevelWinner.OpenedLogPrefix, StringComparison.Ordinal))
             .Max(l => int.Parse(l[(l.IndexOf(LevelWinner.OpenedLogPrefix, StringComparison.Ordinal) + LevelWinner.OpenedLogPrefix.Length)..], CultureInfo.InvariantCulture));
-        var status = FileKeyValueStore.Open(Path.Combine(temp.Path, DataDirectory.StoreFileName), new Log()).GetString("db2+");
+        var status = FileKeyValueStore.Open(Path.Combine(temp.Path, AppDataFolder.StoreFileName), new Log()).GetString("db2+");
         Assert.True(status.LastIndexOf('1') + 1 >= reported, $"{status}: the game had reported {reported} levels open");
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;

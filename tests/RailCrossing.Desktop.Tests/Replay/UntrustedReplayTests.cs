@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Replay;
 using RailCrossing.Desktop.Tests.Support;
 using RailCrossing.Engine.Platform;
@@ -104,7 +105,7 @@ public sealed class UntrustedReplayTests
         File.CreateSymbolicLink(temp.File(ReplayDataFolder.NamePrefix + "link"), outside.Path);
         var log = new Log();
 
-        using (DataFolderLock.TryAcquire(playing))
+        using (DataFolderLock.TryAcquire(playing, AppDataFolder.LockFileName))
         {
             Directory.SetLastWriteTimeUtc(playing, now.AddMinutes(-5));
             ReplayDataFolder.SweepLeftovers(temp.Path, now, log);

@@ -27,8 +27,9 @@ internal static class HostProcess
     }
 
     /// <param name="inheritEnvironment">False starts the host with only <paramref name="environment"/>, as from a bare shell.</param>
+    /// <param name="hostAssembly">Another copy of the host to start instead of <see cref="HostAssembly"/>.</param>
     public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120,
-        bool inheritEnvironment = true)
+        bool inheritEnvironment = true, string? hostAssembly = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -36,7 +37,7 @@ internal static class HostProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(HostAssembly);
+        start.ArgumentList.Add(hostAssembly ?? HostAssembly);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         if (!inheritEnvironment) start.Environment.Clear();
         if (environment is not null)

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Desktop.Overlays;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.TestSupport;
@@ -12,9 +13,9 @@ internal static class WindowFonts
 {
     /// <summary>The dialogs' and the host's font, as the overlays load it.</summary>
     public static FontMetrics Overlays(string assetRoot) =>
-        FontMetrics.Load([Path.Combine(assetRoot, OverlayArt.ShippedFont)], OverlayArt.FontSize, FontSet.LatinAndCyrillic());
+        FontMetrics.Load([Path.Combine(assetRoot, OverlayArt.ShippedFont)], OverlayArt.FontSize, AppLanguages.CodePoints());
 
     /// <summary>The font the world's texts are drawn with.</summary>
     public static FontMetrics Game(string assetRoot) =>
-        FontMetrics.Load([Path.Combine(assetRoot, FontSet.ShippedFont)], FontSet.BaseSize, FontSet.LatinAndCyrillic());
+        FontMetrics.Load([Path.Combine(assetRoot, FontSet.ShippedFont)], FontSet.BaseSize, AppLanguages.CodePoints());
 }

@@ -5,6 +5,9 @@ namespace RailCrossing.Engine.Tests.Platform;
 
 public class DataDirectoryTests
 {
+    // The names an app gives; the paths below are what they come to.
+    private static readonly DataDirectoryNames Names = new("RAILCROSSING_DATA_DIR", "RailCrossing");
+
     [Theory]
     [InlineData("/cli", "/env", "/xdg", "/home/u", "/cli")]
     [InlineData(null, "/env", "/xdg", "/home/u", "/env")]
@@ -23,11 +26,11 @@ public class DataDirectoryTests
     {
         var env = new Dictionary<string, string?>
         {
-            [DataDirectory.EnvironmentVariable] = dataDir,
+            [Names.EnvironmentVariable] = dataDir,
             ["XDG_DATA_HOME"] = xdg,
             ["HOME"] = home,
         };
-        var resolved = DataDirectory.Resolve(commandLine, name => env.GetValueOrDefault(name), useXdg: true);
+        var resolved = DataDirectory.Resolve(commandLine, name => env.GetValueOrDefault(name), Names, useXdg: true);
         Assert.Equal(expected is null ? null : Path.GetFullPath(expected), resolved);
     }
 
@@ -36,7 +39,7 @@ public class DataDirectoryTests
     [InlineData(false, true, "$RAILCROSSING_DATA_DIR, else ~/Library/Application Support/RailCrossing")]
     [InlineData(false, false, "$RAILCROSSING_DATA_DIR, else $XDG_DATA_HOME/RailCrossing or ~/.local/share/RailCrossing")]
     public void The_default_folder_is_described_as_each_system_writes_it(bool windows, bool macOS, string expected) =>
-        Assert.Equal(expected, DataDirectory.DescribeDefault(windows, macOS));
+        Assert.Equal(expected, DataDirectory.DescribeDefault(Names, windows, macOS));
 
     [Fact]
     public void Resolving_creates_nothing_and_ensure_creates_the_folder()
@@ -44,7 +47,7 @@ public class DataDirectoryTests
         using var temp = new TempFolder();
         var target = Path.Combine(temp.Path, "a", "b");
 
-        Assert.Equal(target, DataDirectory.Resolve(target, _ => null));
+        Assert.Equal(target, DataDirectory.Resolve(target, _ => null, Names));
         Assert.False(Directory.Exists(target));
         Assert.Equal(target, DataDirectory.Ensure(target));
         Assert.True(Directory.Exists(target));

@@ -5,6 +5,8 @@ namespace RailCrossing.Engine.Tests.Platform;
 
 public sealed class DataFolderLockTests : IDisposable
 {
+    private const string LockFile = "app.lock";
+
     private readonly TempFolder _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -12,22 +14,22 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void Only_one_holder_at_a_time_and_the_folder_is_free_again_after_release()
     {
-        var first = DataFolderLock.TryAcquire(_dir.Path);
+        var first = DataFolderLock.TryAcquire(_dir.Path, LockFile);
         Assert.NotNull(first);
-        Assert.Equal(_dir.File(DataDirectory.LockFileName), first.FilePath);
+        Assert.Equal(_dir.File(LockFile), first.FilePath);
 
         // Each open is its own lock holder, as a second process would be.
-        Assert.Null(DataFolderLock.TryAcquire(_dir.Path));
+        Assert.Null(DataFolderLock.TryAcquire(_dir.Path, LockFile));
 
         first.Dispose();
-        using var again = DataFolderLock.TryAcquire(_dir.Path);
+        using var again = DataFolderLock.TryAcquire(_dir.Path, LockFile);
         Assert.NotNull(again);
     }
 
     [Fact]
     public void Another_file_error_is_not_taken_for_a_running_copy()
     {
-        Assert.ThrowsAny<IOException>(() => DataFolderLock.TryAcquire(_dir.File("missing-folder")));
+        Assert.ThrowsAny<IOException>(() => DataFolderLock.TryAcquire(_dir.File("missing-folder"), LockFile));
     }
 
     public static TheoryData<string> PlantedEntries => ["folder", "socket", "FIFO", "dangling link", "link to the player's file"];
@@ -36,7 +38,7 @@ public sealed class DataFolderLockTests : IDisposable
     [MemberData(nameof(PlantedEntries))]
     public void An_entry_that_is_no_regular_file_is_set_aside_never_followed_and_the_lock_taken(string kind)
     {
-        string path = _dir.File(DataDirectory.LockFileName);
+        string path = _dir.File(LockFile);
         using var outside = new TempFolder();
         string target = outside.File("notes.txt");
         // Open for the whole test: closing a bound socket removes its name.
@@ -56,7 +58,7 @@ public sealed class DataFolderLockTests : IDisposable
         }
         var warnings = new List<string>();
 
-        var attempt = DataFolderLock.Take(_dir.Path, warnings.Add);
+        var attempt = DataFolderLock.Take(_dir.Path, LockFile, warnings.Add);
 
         using var held = attempt.Lock;
         Assert.True(held is not null, attempt.Unavailable);
@@ -70,6 +72,6 @@ public sealed class DataFolderLockTests : IDisposable
             // Not locked: another holder can take it.
             using var other = new FileStream(target, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         }
-        Assert.True(DataFolderLock.Take(_dir.Path, warnings.Add).HeldElsewhere);
+        Assert.True(DataFolderLock.Take(_dir.Path, LockFile, warnings.Add).HeldElsewhere);
     }
 }

@@ -29,17 +29,18 @@ public sealed class SystemUrlOpenerTests : IDisposable
         return handler;
     }
 
-    private Action<string> Opener(string? searchPath) => SystemUrlOpener.Create(_log, _started.Add, searchPath, [Secret], _failed.Add);
+    private Action<string> Opener(string? searchPath) => SystemUrlOpener.Create(_log, _started.Add, searchPath, [Secret], _failed.Add, Rewrite);
+
+    // What the app would give: one scheme of its own turned into a web address before the check.
+    private static string Rewrite(string url) => url.StartsWith("shop:", StringComparison.Ordinal) ? "https://shop.example/" + url[5..] : url;
 
     [Theory]
     [InlineData("https://example.com/game/com.railcrossing.game", "https://example.com/game/com.railcrossing.game")]
-    [InlineData("market://details?id=com.railcrossing.game", "https://play.google.com/store/apps/details?id=com.railcrossing.game")]
-    [InlineData("market://search?q=pub:Some Developer", "https://play.google.com/store/search?q=pub:Some Developer&c=apps")]
-    [InlineData("itms-apps://itunes.apple.com/app/id1234567", "https://apps.apple.com/app/id1234567")]
-    [InlineData("itms-apps://itunes.apple.com", "https://apps.apple.com/")]
+    [InlineData("market://details?id=com.railcrossing.game", "market://details?id=com.railcrossing.game")]
+    [InlineData("shop:item 7", "https://shop.example/item 7")]
     // Shell characters are harmless without a shell: the address arrives unchanged.
     [InlineData("https://example.com/$(rm -rf ~)`x`;|&", "https://example.com/$(rm -rf ~)`x`;|&")]
-    public void Allowed_addresses_go_to_the_handler_on_path_as_one_argument_without_the_secrets_store_ones_as_their_web_page(string given, string url)
+    public void Allowed_addresses_go_to_the_handler_on_path_as_one_argument_without_the_secrets_rewritten_first(string given, string url)
     {
         var handler = HandlerIn("bin");
         Environment.SetEnvironmentVariable(Secret, "s3cret");

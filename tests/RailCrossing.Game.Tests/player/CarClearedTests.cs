@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.player;
@@ -58,7 +59,7 @@ public sealed class CarClearedTests
         Assert.Empty(Signs(game));
     }
 
-    private static readonly FontMetrics Font = FontMetrics.Load([Path.Combine(TestGame.AssetRoot, FontSet.ShippedFont)], FontSet.BaseSize, FontSet.LatinAndCyrillic());
+    private static readonly FontMetrics Font = FontMetrics.Load([Path.Combine(TestGame.AssetRoot, FontSet.ShippedFont)], FontSet.BaseSize, AppLanguages.CodePoints());
 
     public static TheoryData<int> Playfields() => [.. Enumerable.Range(0, PlayfieldCatalog.Default.Count)];
 

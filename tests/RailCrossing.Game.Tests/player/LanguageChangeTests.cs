@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Overlays;

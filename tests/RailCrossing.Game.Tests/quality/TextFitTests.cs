@@ -1,4 +1,5 @@
 using System.Globalization;
+using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
@@ -13,7 +14,7 @@ namespace RailCrossing.Game.Tests.quality;
 /// <summary>Each text fits its plate in every language, with the widest number it can hold, by the game's own safe estimate of a line's width.</summary>
 public sealed class TextFitTests
 {
-    public static TheoryData<string> Languages() => [.. TextTable.Languages];
+    public static TheoryData<string> Languages() => [.. AppLanguages.Codes];
 
     [Theory]
     [MemberData(nameof(Languages))]

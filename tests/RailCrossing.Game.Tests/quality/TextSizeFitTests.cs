@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
@@ -26,12 +27,12 @@ public sealed class TextSizeFitTests
     private const float HalfWidth = 8.89f;
     private const float HalfHeight = 5f;
 
-    private static readonly FontMetrics Font = FontMetrics.Load([Path.Combine(Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!, FontSet.ShippedFont)], FontSet.BaseSize, FontSet.LatinAndCyrillic());
+    private static readonly FontMetrics Font = FontMetrics.Load([Path.Combine(Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory)!, FontSet.ShippedFont)], FontSet.BaseSize, AppLanguages.CodePoints());
 
     public static TheoryData<string, int> Cases()
     {
         var cases = new TheoryData<string, int>();
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
             foreach (int size in new[] { 125, 150 }) cases.Add(language, size);
         return cases;
     }
@@ -52,7 +53,7 @@ public sealed class TextSizeFitTests
     {
         var cases = new TheoryData<string, int, int, C_InputDevice>();
         int turn = 0;
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
             foreach (int size in new[] { 100, 125, 150 })
                 for (int playfield = 0; playfield < PlayfieldCatalog.Default.Count; playfield++)
                     cases.Add(language, size, playfield, (C_InputDevice)(turn++ % 3));
@@ -124,6 +125,42 @@ public sealed class TextSizeFitTests
         {
             Assert.True(lines[i].X >= box.X && lines[i].X + lines[i].Z <= right, $"{language} {size} %: line {i} runs {lines[i].X:0.00}..{lines[i].X + lines[i].Z:0.00} on a card to {right:0.00}");
             if (i > 0) Assert.False(Overlap(lines[i - 1], lines[i]), $"{language} {size} %: lines {i - 1} and {i} overlap");
+        }
+    }
+
+    /// <summary>
+    /// The game always sees a 1280×720 screen (the window letterboxes it), so the text size is what
+    /// moves the card: at every size its foot stays above the menu's line of keys, and a veil
+    /// like the window's covers dims everything of the menu and the HUD under it.
+    /// </summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_how_to_play_card_leaves_the_line_of_keys_readable_over_a_dimmed_menu(int size)
+    {
+        var world = TestGame.Start(Store("en", size));
+        world.Press("butHowToPlay");
+        var card = world.Find("objHowToPlay")!;
+        var cardPicture = card.GetComponent<SpriteRenderer>()!;
+        var box = Box(cardPicture);
+        var line = Box(world.Find("objKeyHintBack")!.GetComponent<SpriteRenderer>()!);
+        OnScreen(world, box, $"{size} % card");
+        Assert.True(box.Y - box.W / 2f > line.Y + line.W / 2f, $"at {size} % the card's foot {box.Y - box.W / 2f:0.00} runs into the line of keys (top {line.Y + line.W / 2f:0.00})");
+
+        var veil = card.GetComponentsInChildren<SpriteRenderer>().Where(r => r.SortingOrder < cardPicture.SortingOrder).ToList();
+        var shade = Assert.Single(veil);
+        Assert.Equal(new Color(0f, 0f, 0f, 150f / 255f), shade.Color);
+        var camera = world.Find("CameraGui")!.Transform.Position;
+        var cover = Box(shade);
+        Assert.True(cover.X <= camera.X - HalfWidth && cover.X + cover.Z >= camera.X + HalfWidth && MathF.Abs(cover.Y - camera.Y) + HalfHeight <= cover.W / 2f, "the veil leaves part of the screen bright");
+        static IEnumerable<Component> Drawn(SceneObject root) => root.GetComponentsInChildren<SpriteRenderer>().Cast<Component>().Concat(root.GetComponentsInChildren<TextRenderer>());
+        var onCard = Drawn(card).ToHashSet();
+        var under = Drawn(world.Find("Gui")!).Where(c => !onCard.Contains(c) && c.SceneObject.Name != "objFader");
+        foreach (var shown in under)
+        {
+            int order = shown is SpriteRenderer sprite ? sprite.SortingOrder : ((TextRenderer)shown).SortingOrder;
+            Assert.True(order < shade.SortingOrder, $"{shown.SceneObject.Name} is drawn over the veil");
         }
     }
 

@@ -1,4 +1,5 @@
 using NeptaSDKOnlyAdmob;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Platform;

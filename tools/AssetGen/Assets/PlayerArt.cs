@@ -13,6 +13,7 @@ public static class PlayerArt
     {
         sink.Png("Ui/note", Plate(720, 112), "Note and hint plate: translucent dark-teal rounded plate with a white rim, wide enough for one line of text");
         sink.Png("Ui/card", Plate(960, 620), "How-to-play and set-complete card: the note plate's look at card size; rows of icons and text are drawn on top");
+        sink.Png("Ui/card_wide", Plate(960, 515), "How-to-play card: the card's look, lower for its width, so its rows fit above the menu's line of keys at every text size");
         sink.Png("Ui/star_on", Star(Palette.Yellow, false), "Rating star, earned: yellow rounded star with a white outline");
         sink.Png("Ui/star_off", Star(Palette.Teal.Shade(0.2f), true), "Rating star, not earned: the same star hollow, a dark teal rim with a white outline");
         sink.Png("Ui/pointer", Pointer(), "Hint pointer: a yellow arrow with a white outline pointing down at what the hint is about");

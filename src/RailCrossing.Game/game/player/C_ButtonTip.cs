@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;

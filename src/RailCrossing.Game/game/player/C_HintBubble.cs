@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine.Platform;
+using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.shell;
 
@@ -11,8 +13,9 @@ namespace RailCrossing.Game.game.player;
 /// anywhere, confirm (Enter, A) or back (Esc, B) closes it and nothing under it takes the input
 /// (see <see cref="C_InputDispatcher"/> and <see cref="C_Core"/>). It hangs from the menu, so it
 /// goes with it. Its last line says how to close it with what the player used last: a click,
-/// Enter or Esc, A or B. The card and all on it grow with the player's text size (it still fits the
-/// screen at the largest).
+/// Enter or Esc, A or B. The card and all on it grow with the player's text size; grown, it rises
+/// just enough to stay clear of the menu's line of keys, and it still fits the screen at the
+/// largest. A veil under it dims the menu, as under the window's other covers.
 /// </summary>
 public sealed class C_HowToPlay : Component
 {
@@ -24,9 +27,16 @@ public sealed class C_HowToPlay : Component
     public C_Label mc_closeLabel = null!;
     public C_Focus mc_focus = null!;
 
-    // Grown, the card rises a little so its foot stays clear of the banner.
-    private const float mk_lift = 0.4f;
+    /// <summary>The menu's line of keys, which the card's foot stays above.</summary>
+    public SpriteRenderer? mh_keyLine;
+
+    /// <summary>The screen's top edge on the screen layer, which the card's head stays under.</summary>
+    public float m_screenTop = float.MaxValue;
+
+    private const float mk_keyLineGap = 0.08f;
+    private const float mk_topGap = 0.05f;
     private Vector3 m_position;
+    private float m_fittedScale;
 
     protected override void OnCreate()
     {
@@ -90,8 +100,19 @@ public sealed class C_HowToPlay : Component
     private void f_Fit()
     {
         float scale = PlayerSettings.TextScaleIn(World.Store);
-        if (mh_card.Transform.LocalScale.X == scale) return;
+        if (m_fittedScale == scale) return;
+        m_fittedScale = scale;
         mh_card.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        mh_card.Transform.LocalPosition = m_position + new Vector3(0f, (scale - 1f) * mk_lift, 0f);
+        mh_card.Transform.LocalPosition = m_position;
+        if (mh_card.GetComponent<SpriteRenderer>()?.Sprite is not { } card) return;
+        float half = card.WorldSize.Y * scale / 2f;
+        float y = mh_card.Transform.Position.Y;
+        if (mh_keyLine is { Sprite: { } line })
+        {
+            float lineTop = mh_keyLine.Transform.Position.Y + (1f - line.Pivot.Y) * line.WorldSize.Y * MathF.Abs(mh_keyLine.Transform.LossyScale.Y);
+            y = MathF.Max(y, lineTop + mk_keyLineGap + half);
+        }
+        y = MathF.Min(y, m_screenTop - mk_topGap - half);
+        mh_card.Transform.Position = mh_card.Transform.Position with { Y = y };
     }
 }

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using NeptaSDKOnlyAdmob;
 
 namespace NeptaPlugin.Main;
@@ -5,7 +6,7 @@ namespace NeptaPlugin.Main;
 /// <summary>Ad-unit data on Android: the store identifier is the application's package identifier.</summary>
 public class AdUnitsAndroid : AdUnitData
 {
-    public override string GetStoreIdentifier() => World.App.PackageId;
+    public override string GetStoreIdentifier() => AppIdentity.PackageIdOf(World.App);
 
     public override string GetUrlRate() => NLinks.Join(NLinks.mk_storeDetails, GetStoreIdentifier());
 

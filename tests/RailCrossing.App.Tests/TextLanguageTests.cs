@@ -1,8 +1,9 @@
+using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
 using RailCrossing.Engine.Storage;
 
-namespace RailCrossing.Engine.Tests.Platform;
+namespace RailCrossing.App.Tests;
 
 public sealed class TextLanguageTests
 {

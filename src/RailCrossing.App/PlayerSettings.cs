@@ -2,7 +2,7 @@ using System.Globalization;
 using RailCrossing.Engine.Audio;
 using RailCrossing.Engine.Storage;
 
-namespace RailCrossing.Engine.Platform;
+namespace RailCrossing.App;
 
 /// <summary>
 /// The player's comfort settings (sound, pausing, ads, motion, text size and language), kept in the key-value store under keys of

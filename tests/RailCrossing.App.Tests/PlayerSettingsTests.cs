@@ -1,8 +1,10 @@
+using RailCrossing.Engine;
+using RailCrossing.Engine.Audio;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Storage;
 using RailCrossing.TestSupport;
 
-namespace RailCrossing.Desktop.Tests.Host;
+namespace RailCrossing.App.Tests;
 
 public class PlayerSettingsTests
 {
@@ -102,9 +104,9 @@ public class PlayerSettingsTests
             Thread.CurrentThread.CurrentCulture = previous;
         }
 
-        var world = new Engine.World();
-        var music = world.CreateObject("music").AddComponent(new Engine.Audio.AudioSource { IsMusic = true, Volume = 0.8f });
-        var effect = world.CreateObject("effect").AddComponent(new Engine.Audio.AudioSource { Volume = 0.8f });
+        var world = new World();
+        var music = world.CreateObject("music").AddComponent(new AudioSource { IsMusic = true, Volume = 0.8f });
+        var effect = world.CreateObject("effect").AddComponent(new AudioSource { Volume = 0.8f });
         var settings = PlayerSettings.Load(store);
         settings.ApplyTo(world.Audio);
         Assert.Equal(0.4f, world.Audio.VolumeOf(music), 5);

@@ -1,4 +1,7 @@
-namespace RailCrossing.Engine.Platform;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
+
+namespace RailCrossing.App;
 
 /// <summary>
 /// Everything the game and the host say to the player, in one language: read from
@@ -8,14 +11,10 @@ namespace RailCrossing.Engine.Platform;
 /// </summary>
 public sealed class TextTable
 {
-    public const string Fallback = "en";
     public const string Folder = "Texts";
 
-    /// <summary>The languages there is a table for.</summary>
-    public static readonly IReadOnlyList<string> Languages = ["en", "de", "fr", "es", "it", "pt", "ru"];
-
-    /// <summary>Each language's name in itself, in the order of <see cref="Languages"/>: read by someone who may not read the language shown.</summary>
-    public static readonly IReadOnlyList<string> OwnNames = ["English", "Deutsch", "Français", "Español", "Italiano", "Português", "Русский"];
+    /// <summary>The language a key missing elsewhere reads in.</summary>
+    public static string Fallback => AppLanguages.English.Code;
 
     private readonly Dictionary<string, string> _texts;
     private readonly Dictionary<string, string> _english;
@@ -55,7 +54,7 @@ public sealed class TextTable
     {
         if (string.IsNullOrWhiteSpace(tag)) return null;
         var code = tag.Trim().Split('_', '-', '.', '@')[0].ToLowerInvariant();
-        return Languages.Contains(code) ? code : null;
+        return AppLanguages.Find(code)?.Code;
     }
 
     private static Dictionary<string, string> ReadFile(string? assetRoot, string language, Log log)

@@ -1,4 +1,4 @@
-namespace RailCrossing.Engine.Platform;
+namespace RailCrossing.App;
 
 /// <summary>
 /// A desktop has no app store client: a mobile store address becomes the web page of the same

@@ -4,7 +4,7 @@ using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Resources;
 using RailCrossing.TestSupport;
 
-namespace RailCrossing.Engine.Tests.Platform;
+namespace RailCrossing.App.Tests;
 
 public sealed class TextTableTests
 {
@@ -16,7 +16,7 @@ public sealed class TextTableTests
         var log = new Log();
         var english = TextTable.Read(AssetRoot, "en", log);
         Assert.NotEmpty(english.Keys);
-        foreach (var language in TextTable.Languages)
+        foreach (var language in AppLanguages.Codes)
         {
             var table = TextTable.Read(AssetRoot, language, log);
             Assert.Equal(english.Keys.Order(), table.Keys.Order());

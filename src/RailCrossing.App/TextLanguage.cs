@@ -1,4 +1,7 @@
-namespace RailCrossing.Engine.Platform;
+using RailCrossing.Engine;
+using RailCrossing.Engine.Platform;
+
+namespace RailCrossing.App;
 
 /// <summary>
 /// The language a world speaks, and its text table: the player's stored choice, else the system's
@@ -29,10 +32,10 @@ public sealed class TextLanguage
     /// </summary>
     public string DialogLanguage => TextTable.Supported(PlayerSettings.StoredLanguage(_world.Store)) ?? _world.App.SystemLanguage;
 
-    /// <summary>Speaks <paramref name="language"/> from now on (one of <see cref="TextTable.Languages"/>); the caller keeps the choice.</summary>
+    /// <summary>Speaks <paramref name="language"/> from now on (a code of <see cref="AppLanguages.All"/>); the caller keeps the choice.</summary>
     public void Use(string language)
     {
-        if (!TextTable.Languages.Contains(language)) throw new ArgumentException($"There is no text table for '{language}'.", nameof(language));
+        if (AppLanguages.Find(language) is null) throw new ArgumentException($"There is no text table for '{language}'.", nameof(language));
         if (Table.Language == language) return;
         Table = Read(language);
         Changed?.Invoke();

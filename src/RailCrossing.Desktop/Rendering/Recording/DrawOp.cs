@@ -1,0 +1,37 @@
+namespace RailCrossing.Desktop.Rendering.Recording;
+
+/// <summary>The first byte of each entry of a draw recording: which <see cref="IDrawSink"/> call follows.</summary>
+internal enum DrawOp : byte
+{
+    Texture = 1,
+    ForgetTexture,
+    Font,
+    Mesh,
+    Shader,
+    ShaderValue,
+    BeginDrawing,
+    EndDrawing,
+    Clear,
+    Viewport,
+    Scissor,
+    ScissorOff,
+    Ortho,
+    Begin3D,
+    End3D,
+    FlushBatch,
+    Blending,
+    MeshInstanced,
+    Triangles,
+    Billboard,
+    TexturePro,
+    Text,
+    Rectangle,
+    RectangleInt,
+    RectangleLines,
+    RoundedRectangle,
+    RoundedRectangleLines,
+    Triangle,
+    Circle,
+    CircleLines,
+    Pixel,
+}
