@@ -20,9 +20,6 @@ public sealed class C_GameState
 
     public static C_GameState Of(World _world) => _world.Services.Get<C_GameState>();
 
-    // C_Core
-    internal C_Enums.Scena me_scena;
-    internal bool m_isInputLocked;
 
     // C_Panel
     public SceneObject mh_butBack1 = null!;
