@@ -27,6 +27,10 @@ public static class TestGame
         return world;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> in the scene, shown or not.</summary>
+    public static T The<T>(this World world) where T : Engine.Scene.Component =>
+        world.Objects.Select(static o => o.GetComponent<T>()).OfType<T>().FirstOrDefault() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene.");
+
     /// <summary>Screen position of a screen-layer object, as the GUI camera sees it.</summary>
     public static Vector2 ScreenPointOf(this World world, string name)
     {

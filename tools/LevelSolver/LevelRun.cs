@@ -54,7 +54,7 @@ public static class LevelRun
             foreach (var (key, value) in tables) store.SetString(key, value);
 
         var game = world.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!;
-        if (level.SixPlus) game.mc_core.mc_difficultyLevel.f_Click_ChangeStatus();
+        if (level.SixPlus) world.Objects.Select(static o => o.GetComponent<C_DifficultyLevel>()).OfType<C_DifficultyLevel>().First().f_Click_ChangeStatus();
         string[] record = C_dbConn.f_LoadLevelData(level.Index);
         int target = int.Parse(record[2], CultureInfo.InvariantCulture);
         if (toTheEnd) SetTarget(store, level, UnreachableTarget);

@@ -77,6 +77,8 @@ public static class FinishScreenBuilder
         var screen = finish.AddComponent(new C_Finish
         {
             mc_core = _context.Core,
+            mc_game = _context.Game,
+            mc_levels = _context.Levels,
             mh_objfon = fon,
             mh_transResult = result.Transform,
             mh_transButs = row.Transform,
@@ -88,7 +90,7 @@ public static class FinishScreenBuilder
             mi_resultWords = words,
             mac_show = ShowCurve(),
         });
-        _context.Finish = _context.Core.mc_guiFinish = screen;
+        _context.Finish = screen;
         // Every set-up of the traffic, the menu's preview too, arms the screen for its end.
         _context.Game.E_Pulled += _isLevel => screen.f_Init();
         return screen;

@@ -80,7 +80,7 @@ public static class LevelStripBuilder
         });
         levels.AddComponent(new C_LevelsTouch { mc_core = _context.Core });
         levels.SetActive(false);
-        _context.Levels = _context.Core.mc_guiLevels = screen;
+        _context.Levels = screen;
         _context.Game.mi_selectedLevel = screen;
         return screen;
     }

@@ -1,4 +1,5 @@
 using RailCrossing.Engine.Input;
+using RailCrossing.Game.game.player;
 using RailCrossing.Platform;
 using RailCrossing.Game.game.shell;
 

@@ -1,3 +1,4 @@
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.Tests.traffic;
 using RailCrossing.Platform;

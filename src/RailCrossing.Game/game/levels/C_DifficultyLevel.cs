@@ -1,5 +1,6 @@
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.levels;
@@ -16,6 +17,15 @@ public sealed class C_DifficultyLevel : Component
     public Sprite? mp_6plus;
 
     public void f_Init() => f_ShowStatus();
+
+    protected override void OnCreate() => C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
+
+    protected override void OnDestroyed() => C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
+
+    private void OnButtonClick(C_Enums.Button _button)
+    {
+        if (_button == C_Enums.Button.DifficultyLevel) f_Click_ChangeStatus();
+    }
 
     public void f_Click_ChangeStatus()
     {

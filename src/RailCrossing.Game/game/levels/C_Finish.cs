@@ -6,6 +6,7 @@ using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.levels;
 
@@ -27,6 +28,10 @@ public sealed class C_Finish : C_FinishEvents
     private static readonly Vector3 m_hiddenScale = new(0f, 0f, 1f);
 
     public C_Core mc_core = null!;
+
+    /// <summary>The traffic the result freezes, and the level list it redraws after a win.</summary>
+    public C_Game mc_game = null!;
+    public C_Levels mc_levels = null!;
     public SceneObject mh_objfon = null!;
     public Transform mh_transResult = null!;
     public Transform mh_transButs = null!;
@@ -47,6 +52,24 @@ public sealed class C_Finish : C_FinishEvents
     public Action? mDel_onShown;
 
     private Action<bool>? mDel_onFinishShow;
+
+    // After the controller's start, so the button sound comes first, as for the other buttons.
+    protected override void OnStart() => C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
+
+    protected override void OnDestroyed() => C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
+
+    /// <summary>Next, while the result is up: the next level, if it is open.</summary>
+    private void OnButtonClick(C_Enums.Button _button)
+    {
+        if (_button != C_Enums.Button.goFinishToNext) return;
+        var flow = C_ScreenFlow.Of(World);
+        var levels = C_Levels.State.Of(World);
+        int next = levels.m_levelSelected + 1;
+        bool playable = next >= 0 && next < C_dbConn.f_GetLevelCount(World) && C_dbConn.f_LevelCheckNext(World, next);
+        if (!playable || !flow.f_IsSettled(C_Enums.Scena.finish)) return;
+        levels.m_levelSelected++;
+        flow.f_Go(flow.f_Screen(C_Enums.Scena.finish), flow.f_Screen(C_Enums.Scena.game));
+    }
 
     /// <summary>Whether the next finish event will be handled.</summary>
     public bool f_IsArmed() => mDel_onFinishShow is not null && f_HasFinishShow(World, mDel_onFinishShow);
@@ -69,7 +92,7 @@ public sealed class C_Finish : C_FinishEvents
     /// <summary>Brings the result in over the frozen level.</summary>
     public void f_Show(bool _isWinn)
     {
-        mc_core.mc_game.f_Stop();
+        mc_game.f_Stop();
         mh_transResult.LocalScale = m_hiddenScale;
         mh_transButs.LocalScale = m_hiddenScale;
 
@@ -82,7 +105,7 @@ public sealed class C_Finish : C_FinishEvents
             if (hasNext)
             {
                 C_dbConn.f_LevelOpen(World, selected + 1);
-                mc_core.mc_guiLevels.f_LoadLevelStatus();
+                mc_levels.f_LoadLevelStatus();
             }
         }
         else

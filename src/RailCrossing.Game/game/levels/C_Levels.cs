@@ -64,6 +64,8 @@ public sealed class C_Levels : Component, ISelectedLevel
     {
         var digits = Own.mm_numbers;
         for (int i = 0; i < digits.Length; i++) digits[i] = LoadDigit(i);
+        // The HUD shows its numbers with the same sprites.
+        C_Panel.State.Of(World).mm_numbers = digits;
 
         var hub = C_Events.State.Of(World);
         hub.ActionShowLevel += OnShowLevel;

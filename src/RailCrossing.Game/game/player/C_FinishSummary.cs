@@ -65,7 +65,7 @@ public sealed class C_FinishSummary : Component
 
     protected override void OnUpdate()
     {
-        var scena = C_Core.me_scena;
+        var scena = C_ScreenFlow.Of(World).me_scena;
         if (scena == C_Enums.Scena.game) m_inLevel = true;
         else if (scena is C_Enums.Scena.menu or C_Enums.Scena.level) m_inLevel = false;
         bool shown = mh_fon.ActiveSelf;
@@ -79,15 +79,15 @@ public sealed class C_FinishSummary : Component
         var data = C_dbConn.f_LoadLevelData(World, level);
         int timeTotal = int.Parse(data[1], CultureInfo.InvariantCulture);
         int carsTotal = int.Parse(data[2], CultureInfo.InvariantCulture);
-        bool won = C_Panel.m_count <= 0;
+        bool won = C_Panel.State.Of(World).m_count <= 0;
         bool lastOfSet = level == C_dbConn.f_GetLevelCount(World) - 1;
 
-        m_stars = won ? C_Rating.f_Stars(C_Panel.m_time, timeTotal) : 0;
+        m_stars = won ? C_Rating.f_Stars(C_Panel.State.Of(World).m_time, timeTotal) : 0;
         if (won && m_inLevel) C_dbPlayer.f_SaveRating(World, level, m_stars);
         m_won = won;
         m_crashed = !won && mc_crash.f_CrashedWithin(mk_crashWindow);
-        m_cars = won ? carsTotal : C_Panel.m_count;
-        m_timeLeft = C_Panel.m_time;
+        m_cars = won ? carsTotal : C_Panel.State.Of(World).m_count;
+        m_timeLeft = C_Panel.State.Of(World).m_time;
         m_easy = C_dbConn.f_isDiffLev2(World);
         mh_stars.SetActive(won);
         for (int i = 0; i < mm_stars.Length; i++) mm_stars[i].Sprite = i < m_stars ? mp_starOn : mp_starOff;
@@ -115,7 +115,7 @@ public sealed class C_FinishSummary : Component
     /// <summary>The set-complete card's badge: the other set's level list.</summary>
     private void OnButtonClick(C_Enums.Button _button)
     {
-        if (_button != C_Enums.Button.goOtherSet || C_Core.me_scena != C_Enums.Scena.finish) return;
+        if (_button != C_Enums.Button.goOtherSet || C_ScreenFlow.Of(World).me_scena != C_Enums.Scena.finish) return;
         mc_difficultyLevel.f_Click_ChangeStatus();
         C_Events.OnButtonClick(World, C_Enums.Button.goFinishToLevels);
     }

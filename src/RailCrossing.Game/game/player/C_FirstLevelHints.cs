@@ -87,14 +87,14 @@ public sealed class C_FirstLevelHints : Component
         // The screen counts as the game's while the tiles still fly out over the menu's preview:
         // a level runs only once its counters show.
         var traffic = C_Game.State.Of(World);
-        bool inGame = C_Core.me_scena == C_Enums.Scena.game && traffic.mc_gameScena is not null && C_Panel.mh_objGameInfo.ActiveSelf;
+        bool inGame = C_ScreenFlow.Of(World).me_scena == C_Enums.Scena.game && traffic.mc_gameScena is not null && C_Panel.State.Of(World).mh_objGameInfo.ActiveSelf;
         if (!m_isActive)
         {
             bool covered = C_Fader.f_IsFading(World);
             if (!inGame || covered || !f_Teaches(World)) return;
             m_isActive = true;
             mc_warning = null;
-            m_carsAtStart = C_Panel.m_count;
+            m_carsAtStart = C_Panel.State.Of(World).m_count;
             f_Next(Step.barrier);
         }
         if (!inGame)
@@ -243,7 +243,7 @@ public sealed class C_FirstLevelHints : Component
 
     private bool f_CarCrossed(C_GameScena _scena)
     {
-        if (C_Panel.m_count < m_carsAtStart) return true;
+        if (C_Panel.State.Of(World).m_count < m_carsAtStart) return true;
         foreach (var lane in C_Cars.State.Of(World).ml_carInRoadLane)
             foreach (var car in lane.ml_cars)
                 if (C_CarCleared.f_HasCleared(car, _scena)) return true;

@@ -52,7 +52,7 @@ public sealed class C_HowToPlay : Component
     }
 
     /// <summary>The card shows on the settled menu only: it is part of the menu.</summary>
-    public bool f_CanShow() => SceneObject.ActiveInHierarchy && C_Core.f_IsSettled(C_Enums.Scena.menu);
+    public bool f_CanShow() => SceneObject.ActiveInHierarchy && C_ScreenFlow.Of(World).f_IsSettled(C_Enums.Scena.menu);
 
     protected override void OnUpdate()
     {
@@ -92,7 +92,7 @@ public sealed class C_HowToPlay : Component
     private void OnButtonClick(C_Enums.Button _button)
     {
         if (_button != C_Enums.Button.howToPlay) return;
-        mh_card.SetActive(!mh_card.ActiveSelf && C_Core.me_scena == C_Enums.Scena.menu);
+        mh_card.SetActive(!mh_card.ActiveSelf && C_ScreenFlow.Of(World).me_scena == C_Enums.Scena.menu);
         f_Fit();
     }
 

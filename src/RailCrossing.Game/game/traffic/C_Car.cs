@@ -97,7 +97,7 @@ public sealed class C_Car : Component
             if (!blocked) mh_trans.Translate(new Vector3(0f, 0f, Shared.m_speed2plus * time.DeltaTime), Space.Self);
             yield return Wait.NextFrame;
         }
-        C_Panel.f_AddCar(-1);
+        C_Panel.f_AddCar(World, -1);
         f_Hide();
     }
 

@@ -62,7 +62,7 @@ public sealed class C_Game : Component
         var data = mi_selectedLevel.f_SelectedRecord();
         int time = int.Parse(data[1], System.Globalization.CultureInfo.InvariantCulture);
         int count = int.Parse(data[2], System.Globalization.CultureInfo.InvariantCulture);
-        C_Panel.f_SetLevelData(time, count);
+        C_Panel.f_SetLevelData(World, time, count);
         Pull(int.Parse(data[0], System.Globalization.CultureInfo.InvariantCulture), _isLevel: true);
     }
 
@@ -70,7 +70,7 @@ public sealed class C_Game : Component
     public void f_PullPreView()
     {
         f_Hide();
-        C_Panel.f_SetLevelData(mk_previewTime, mk_previewCount);
+        C_Panel.f_SetLevelData(World, mk_previewTime, mk_previewCount);
         Pull(World.Random.Range(0, mm_gameScena.Length), _isLevel: false);
     }
 

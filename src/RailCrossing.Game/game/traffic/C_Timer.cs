@@ -21,13 +21,18 @@ public sealed class C_Timer : Component
 
     private State? mc_state;
 
+    // The HUD sets a level's countdown: its first second starts now.
+    protected override void OnCreate() => C_Panel.State.Of(World).E_LevelDataSet += f_Restart;
+
+    private void f_Restart() => (mc_state ??= State.Of(World)).m_period = 0f;
+
     protected override void OnUpdate()
     {
         var state = mc_state ??= State.Of(World);
         state.m_period += World.Time.DeltaTime;
         if (state.m_period <= 1f) return;
-        C_Panel.f_SetTime(-1);
-        if (C_Panel.m_time == 0)
+        C_Panel.f_SetTime(World, -1);
+        if (C_Panel.State.Of(World).m_time == 0)
         {
             C_FinishEvents.f_FinishShow(World, false);
             SceneObject.SetActive(false);

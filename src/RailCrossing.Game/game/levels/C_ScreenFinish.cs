@@ -1,8 +1,8 @@
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.levels;
 
 /// <summary>
 /// The result: it grows in over the level that has just ended, without a fade, and settles once

@@ -1,9 +1,9 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.player;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.player;
 
 /// <summary>The main menu over a fresh preview playfield; back closes the How to play card first, then asks to quit.</summary>
 public sealed class C_ScreenMenu(C_Menu _menu, C_Game _game) : IC_Screen

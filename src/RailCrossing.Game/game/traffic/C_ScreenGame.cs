@@ -1,8 +1,8 @@
 using System.Numerics;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.traffic;
+using RailCrossing.Game.game.shell;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.traffic;
 
 /// <summary>
 /// A level being played: set up under cover, its barriers take taps and the lane keys, back asks

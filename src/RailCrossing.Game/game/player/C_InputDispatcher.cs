@@ -2,9 +2,9 @@ using System.Numerics;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
-using RailCrossing.Game.game.player;
+using RailCrossing.Game.game.shell;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.player;
 
 /// <summary>
 /// The one input path: turns each frame's device input into actions and hands every action to

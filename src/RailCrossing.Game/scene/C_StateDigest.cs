@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Text;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.scene;
 
 /// <summary>
 /// A stable fingerprint of what a run has come to: the screen, the selected level, the store's
