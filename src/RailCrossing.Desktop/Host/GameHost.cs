@@ -257,8 +257,13 @@ internal sealed class GameHost
             long textsAtWarmUp = 0;
             var stillWait = new StillWait(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, static seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
             RawInput lastInput = default;
+            // At the normal pace a picture already on screen is not drawn again; a benchmark's
+            // marks or recording, a replay and a screenshot want every frame drawn.
+            var stillPicture = paced && playback is null && Probe is null && DrawSink is null && _options.ScreenshotPath is null ? new StillPicture(Seconds) : null;
+            var pictureKey = new PictureKey();
             for (bool last = false; !last;)
             {
+                long frameStarted = Stopwatch.GetTimestamp();
                 // Paused behind another window, the picture stays as it is until something happens.
                 bool still = paced && playback is null && hostFrame.Pause.Unfocused && !Focused();
                 RawInput? woke = still ? stillWait.Wait(lastInput, () => LookAtWindow(signals)) : null;
@@ -293,16 +298,21 @@ internal sealed class GameHost
                 notices.Update(realSeconds);
                 audio?.Update();
 
-                PictureViewport.Begin(canvas, mapping);
-                Probe?.FrameStarted();
-                renderer.Draw();
-                gui.Draw(world.Gui);
-                Overlays.Draw(DesignWidth, DesignHeight);
-                // The picture --screenshot keeps of a replay is the game's: the mark is for whoever watches the window.
-                bool savesReplayPicture = _options.ScreenshotPath is not null && playback is not null && playback.Done(frame + 1);
-                notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused, !savesReplayPicture);
-                overlayArt.EndFrame();
-                Probe?.FrameEnding(mapping);
+                ulong? picture = stillPicture is null ? null : PictureOf(pictureKey, world, mapping, focused, hostFrame.Pause.Unfocused, notices);
+                bool draws = stillPicture?.NeedsDrawing(picture) ?? true;
+                if (draws)
+                {
+                    PictureViewport.Begin(canvas, mapping);
+                    Probe?.FrameStarted();
+                    renderer.Draw();
+                    gui.Draw(world.Gui);
+                    Overlays.Draw(DesignWidth, DesignHeight);
+                    // The picture --screenshot keeps of a replay is the game's: the mark is for whoever watches the window.
+                    bool savesReplayPicture = _options.ScreenshotPath is not null && playback is not null && playback.Done(frame + 1);
+                    notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused, !savesReplayPicture);
+                    overlayArt.EndFrame();
+                    Probe?.FrameEnding(mapping);
+                }
                 frame++;
                 // Under a millisecond each time; pictures decoded since then are given back.
                 if (frame % HeapTrimFrames == 0) NativeHeap.GiveBackFreed();
@@ -325,7 +335,12 @@ internal sealed class GameHost
                 bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
                 last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(canvas, _options.ScreenshotPath)) exitCode = 1;
-                canvas.EndDrawing();
+                if (draws)
+                {
+                    canvas.EndDrawing();
+                    stillPicture?.Drawn(picture);
+                }
+                else RestAFrame(frameStarted);
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
                 if (frame == 1) overlayArt.StartFont();
@@ -401,6 +416,30 @@ internal sealed class GameHost
     }
 
     private static bool Focused() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    private static double Seconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>The key of the picture this frame would draw, or none when it cannot be told.</summary>
+    private ulong? PictureOf(PictureKey key, World world, ViewportMapping mapping, bool focused, bool unfocusedPause, HostNotices notices)
+    {
+        key.Clear();
+        key.Add(mapping.WindowWidth);
+        key.Add(mapping.WindowHeight);
+        key.Add(focused);
+        if (!WorldPicture.Describe(world, key)) return null;
+        WorldPicture.DescribeGui(world.Gui, key);
+        if (!Overlays.Describe(key)) return null;
+        notices.Describe(key, unfocusedPause);
+        return key.Value;
+    }
+
+    /// <summary>A frame not drawn still takes its sixtieth of a second, as a drawn one does, and reads the window's events.</summary>
+    private static void RestAFrame(long frameStarted)
+    {
+        var left = TimeSpan.FromSeconds(1.0 / 60) - Stopwatch.GetElapsedTime(frameStarted);
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
+        Raylib.PollInputEvents();
+    }
 
     /// <summary>The window's events since the last look; the window coming to the front, closing, resizing or a stop signal wakes the loop.</summary>
     private static StillWait.Look LookAtWindow(StopSignals signals)
