@@ -26,7 +26,7 @@ public sealed class C_ScreenMenu(C_Menu _menu, C_Game _game) : IC_Screen
     {
         // Whichever key or button asked.
         if (_menu.GetComponent<C_HowToPlay>()?.f_Close() == true) return;
-        NeptaManager.getInstance?.AppTryQuit();
+        NeptaManager.GetInstance(_menu.World)?.AppTryQuit();
     }
 
     public SceneObject? f_DefaultFocus(IReadOnlyList<SceneObject> _controls) => _menu.mh_butPlay;
