@@ -50,6 +50,7 @@ internal sealed class GameHost
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly LinkFailures _linkFailures = new();
+    private readonly RaylibInputSource _input = new();
     private readonly ReplayFile? _replay;
     private readonly StopSignals? _signals;
 
@@ -277,7 +278,7 @@ internal sealed class GameHost
                 var actions = HostKeyActions.None;
                 if (playback is null)
                 {
-                    lastInput = woke ?? RaylibInputSource.Read();
+                    lastInput = woke ?? _input.Read();
                     actions = hostFrame.Run(lastInput, mapping, focused, realSeconds, step);
                 }
                 else
@@ -442,11 +443,11 @@ internal sealed class GameHost
     }
 
     /// <summary>The window's events since the last look; the window coming to the front, closing, resizing or a stop signal wakes the loop.</summary>
-    private static StillWait.Look LookAtWindow(StopSignals signals)
+    private StillWait.Look LookAtWindow(StopSignals signals)
     {
         Raylib.PollInputEvents();
         bool wakes = Focused() || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || signals.Requested;
-        return new StillWait.Look(RaylibInputSource.Read(), wakes);
+        return new StillWait.Look(_input.Read(), wakes);
     }
 
     private static ViewportMapping WindowMapping()

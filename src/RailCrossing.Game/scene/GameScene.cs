@@ -27,10 +27,11 @@ public static class GameScene
         LevelsScene.Build(context);
         PlayerAidsScene.Build(context);
         FaderScene.Build(context);
+        ScreensScene.Build(context);
         Wire(context);
     }
 
-    // What the controller starts, in this order, and the screens of the flow it owns; the input parts' references.
+    // What the controller starts, in this order, and the focus's references.
     private static void Wire(SceneContext _context)
     {
         var world = _context.World;
@@ -48,11 +49,6 @@ public static class GameScene
             () => C_Audio.f_Init(world),
             () => C_Effects.f_Init(world),
         ]);
-        var flow = C_ScreenFlow.Of(world);
-        flow.f_Register(new C_ScreenMenu(_context.Menu, _context.Game));
-        flow.f_Register(new C_ScreenLevels(flow, _context.Levels));
-        flow.f_Register(new C_ScreenGame(_context.Game));
-        flow.f_Register(new C_ScreenFinish(flow, _context.Finish, _context.Game));
         var focus = core.SceneObject.GetComponent<C_Focus>()!;
         focus.mc_levels = _context.Levels;
         focus.mc_game = _context.Game;

@@ -33,7 +33,7 @@ public class GameInTheWindowTests
     {
         var mapping = new ViewportMapping(1280, 720, 1280, 720);
         for (int i = 0; i < frames; i++)
-            _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, 0, 0), mapping, focused, Frame, Frame);
+            _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, default, default), mapping, focused, Frame, Frame);
     }
 
     /// <summary>Where the GUI camera puts an object, in game pixels with the origin top-left.</summary>

@@ -45,7 +45,7 @@ public sealed class CoverOverlayTests : IDisposable
         var overlays = new OverlayStack();
         overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings(), TextLanguage.Of(world)));
         var router = new InputRouter(Vector2.Zero);
-        void Esc() => router.Route(new RawInput(Vector2.Zero, false, false, false, RawInput.Bit(Key.Escape), 0), overlays, world.Input, 1280, 720);
+        void Esc() => router.Route(new RawInput(Vector2.Zero, false, false, false, KeySet.Of(AppKeys.Escape), default), overlays, world.Input, 1280, 720);
 
         Esc();
         Assert.IsType<FullScreenAd>(sdk.Covers.Top);
@@ -53,11 +53,11 @@ public sealed class CoverOverlayTests : IDisposable
         Assert.False(sdk.Covers.IsCovered);
         world.Step(0.1f);
         Assert.Equal([SupportDialog.BackCode], listener.Answers);
-        Assert.False(world.Input.KeyDown(Key.Escape));
+        Assert.False(world.Input.KeyDown(AppKeys.Escape));
 
         Esc();
         world.Step(0.1f);
-        Assert.True(world.Input.KeyDown(Key.Escape));
+        Assert.True(world.Input.KeyDown(AppKeys.Escape));
     }
 
     [Fact]
@@ -114,15 +114,15 @@ public sealed class CoverOverlayTests : IDisposable
         overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings(), TextLanguage.Of(world)));
         var router = new InputRouter(Vector2.Zero);
         void Press(params Key[] keys) =>
-            router.Route(new RawInput(Vector2.Zero, false, false, false, keys.Aggregate(0u, (b, k) => b | RawInput.Bit(k)), 0), overlays, world.Input, 1280, 720);
+            router.Route(new RawInput(Vector2.Zero, false, false, false, KeySet.Of(keys), default), overlays, world.Input, 1280, 720);
 
-        Press(Key.Right);
-        Press(Key.Tab);
-        Press(Key.Left);
-        Press(Key.Enter);
+        Press(AppKeys.Right);
+        Press(AppKeys.Tab);
+        Press(AppKeys.Left);
+        Press(AppKeys.Enter);
         world.Step(0.1f);
         Assert.Equal([SupportObject.PopupNo], listener.Answers);
         // The Enter that answered the dialog went no further.
-        Assert.False(world.Input.KeyDown(Key.Enter));
+        Assert.False(world.Input.KeyDown(AppKeys.Enter));
     }
 }

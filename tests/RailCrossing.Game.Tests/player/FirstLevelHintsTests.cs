@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Engine.Input;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.player;
@@ -61,7 +62,7 @@ public sealed class FirstLevelHintsTests
                 game.Step();
                 break;
             case C_InputDevice.keys:
-                Press(game, Key.Down);
+                Press(game, AppKeys.Down);
                 break;
             default:
                 Press(game, PadButton.DPadDown);
@@ -72,7 +73,7 @@ public sealed class FirstLevelHintsTests
     /// <summary>Both barriers of rail lane 1 as <paramref name="device"/> turns them: two taps, or the lane's key or button.</summary>
     private static void ToggleLane(TrafficGame game, C_InputDevice device)
     {
-        if (device == C_InputDevice.keys) Press(game, Key.One);
+        if (device == C_InputDevice.keys) Press(game, AppKeys.One);
         else if (device == C_InputDevice.pad) Press(game, PadButton.X);
         else foreach (var barrier in game.Field.mm_barriers) game.Tap(barrier);
     }
@@ -94,10 +95,10 @@ public sealed class FirstLevelHintsTests
             {
                 acted = shown;
                 if (shown == C_FirstLevelHints.mk_barrier) game.Tap(game.Field.mm_barriers[0]);
-                else if (shown == C_FirstLevelHints.mk_barrierPress) Press(game, Key.One);
+                else if (shown == C_FirstLevelHints.mk_barrierPress) Press(game, AppKeys.One);
                 else if (shown == C_FirstLevelHints.mk_warning)
                     foreach (var barrier in game.Field.mm_barriers.Where(static b => b.m_status > 0f)) game.Tap(barrier);
-                else if (shown == C_FirstLevelHints.mk_warningPress) Press(game, Key.One);
+                else if (shown == C_FirstLevelHints.mk_warningPress) Press(game, AppKeys.One);
             }
             game.Step();
         }
@@ -266,7 +267,7 @@ public sealed class FirstLevelHintsTests
                 break;
             default:
                 // Esc asks first; the player leaves.
-                Press(game, Key.Escape);
+                Press(game, AppKeys.Escape);
                 SdkServices.Of(game.World).Support.Dialogs[^1].Answer(1);
                 break;
         }
@@ -274,7 +275,7 @@ public sealed class FirstLevelHintsTests
         Assert.Equal(seen, C_dbPlayer.f_HintsSeen());
 
         // Back to the level list (from the result with Esc) and into level 1 again, as a player goes.
-        if (seen) Press(game, Key.Escape);
+        if (seen) Press(game, AppKeys.Escape);
         game.World.PlayUntil(() => C_Core.f_IsSettled(C_Enums.Scena.level));
         game.World.Tap(game.World.The<C_Levels>().mm_levels[0].SceneObject);
         game.World.PlayUntil(() => C_Core.f_IsSettled(C_Enums.Scena.game) && C_Fader.m_objThis is not { ActiveSelf: true });

@@ -40,8 +40,8 @@ internal static class ServicesWorld
     /// <summary>The first access, as the game's start makes it.</summary>
     public static NeptaManager Start(this World world)
     {
-        Assert.Null(NeptaManager.getInstance);
-        return NeptaManager.getInstance!;
+        Assert.Null(NeptaManager.GetInstance(world));
+        return NeptaManager.GetInstance(world)!;
     }
 
     public static int Requests(this World world, string adUnitId) => world.Ads().History.Count(r => r.AdUnitId == adUnitId);

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
@@ -263,10 +264,10 @@ public sealed class ScreenFlowTests
         PlayLevel(0);
         C_FinishEvents.f_FinishShow(false);
         RunUntil(() => Scena == C_Enums.Scena.finish);
-        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyDown(AppKeys.Escape);
         _world.Step(TestGame.Frame);
-        _world.Input.QueueKeyUp(Engine.Input.Key.Escape);
-        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyUp(AppKeys.Escape);
+        _world.Input.QueueKeyDown(AppKeys.Escape);
         _world.Step(TestGame.Frame);
         RunUntil(() => Scena == C_Enums.Scena.level);
         Assert.Equal([C_Enums.Scena.level], _fades);
@@ -280,7 +281,7 @@ public sealed class ScreenFlowTests
         GoToLevels();
         C_Events.OnLevelClick(0);
         Assert.Equal((C_Enums.Scena.game, true), (Scena, C_Core.f_IsInputLocked()));
-        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyDown(AppKeys.Escape);
         _world.Step(TestGame.Frame);
         RunUntil(() => _fades.Contains(C_Enums.Scena.game) && !Active("objFader"));
         Assert.Equal(C_Enums.Scena.game, Scena);

@@ -53,24 +53,6 @@ public sealed class C_Finish : C_FinishEvents
 
     private Action<bool>? mDel_onFinishShow;
 
-    // After the controller's start, so the button sound comes first, as for the other buttons.
-    protected override void OnStart() => C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
-
-    protected override void OnDestroyed() => C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
-
-    /// <summary>Next, while the result is up: the next level, if it is open.</summary>
-    private void OnButtonClick(C_Enums.Button _button)
-    {
-        if (_button != C_Enums.Button.goFinishToNext) return;
-        var flow = C_ScreenFlow.Of(World);
-        var levels = C_Levels.State.Of(World);
-        int next = levels.m_levelSelected + 1;
-        bool playable = next >= 0 && next < C_dbConn.f_GetLevelCount(World) && C_dbConn.f_LevelCheckNext(World, next);
-        if (!playable || !flow.f_IsSettled(C_Enums.Scena.finish)) return;
-        levels.m_levelSelected++;
-        flow.f_Go(flow.f_Screen(C_Enums.Scena.finish), flow.f_Screen(C_Enums.Scena.game));
-    }
-
     /// <summary>Whether the next finish event will be handled.</summary>
     public bool f_IsArmed() => mDel_onFinishShow is not null && f_HasFinishShow(World, mDel_onFinishShow);
 

@@ -55,6 +55,9 @@ public sealed class C_Levels : Component, ISelectedLevel
     /// <summary>Called when the last tile has flown out.</summary>
     public Action? mDel_onHidden;
 
+    /// <summary>Called with the level of an open tile tapped; its screen decides whether to take it.</summary>
+    public Action<int>? mDel_onLevelClick;
+
     private int m_isShowing;
     private State? mc_state;
 
@@ -68,6 +71,7 @@ public sealed class C_Levels : Component, ISelectedLevel
         C_Panel.State.Of(World).mm_numbers = digits;
 
         var hub = C_Events.State.Of(World);
+        hub.ActionLevelClick += OnLevelClick;
         hub.ActionShowLevel += OnShowLevel;
         hub.ActionHideLevel += OnHideLevel;
 
@@ -158,6 +162,8 @@ public sealed class C_Levels : Component, ISelectedLevel
         m_isShowing++;
         if (m_isShowing == mm_levels.Length) mDel_onShown?.Invoke();
     }
+
+    private void OnLevelClick(int _levelSelected) => mDel_onLevelClick?.Invoke(_levelSelected);
 
     private void OnHideLevel()
     {

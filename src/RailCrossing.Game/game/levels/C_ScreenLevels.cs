@@ -25,7 +25,7 @@ public sealed class C_ScreenLevels : IC_Screen
             mc_levels.SceneObject.SetActive(false);
             _flow.f_Left(this);
         };
-        C_Events.ActionLevelClick += OnLevelClick;
+        _levels.mDel_onLevelClick = OnLevelClick;
     }
 
     public C_Enums.Scena me_scena => C_Enums.Scena.level;

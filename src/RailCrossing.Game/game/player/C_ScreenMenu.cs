@@ -5,7 +5,10 @@ using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.player;
 
-/// <summary>The main menu over a fresh preview playfield; back closes the How to play card first, then asks to quit.</summary>
+/// <summary>
+/// The main menu over a fresh preview playfield; play leads to the level list, back closes the How
+/// to play card first, then asks to quit.
+/// </summary>
 public sealed class C_ScreenMenu(C_Menu _menu, C_Game _game) : IC_Screen
 {
     public C_Enums.Scena me_scena => C_Enums.Scena.menu;
@@ -27,6 +30,11 @@ public sealed class C_ScreenMenu(C_Menu _menu, C_Game _game) : IC_Screen
         // Whichever key or button asked.
         if (_menu.GetComponent<C_HowToPlay>()?.f_Close() == true) return;
         NeptaManager.GetInstance(_menu.World)?.AppTryQuit();
+    }
+
+    public void f_OnButton(C_ScreenFlow _flow, C_Enums.Button _button)
+    {
+        if (_button == C_Enums.Button.goPlay) _flow.f_Go(this, _flow.f_Screen(C_Enums.Scena.level));
     }
 
     public SceneObject? f_DefaultFocus(IReadOnlyList<SceneObject> _controls) => _menu.mh_butPlay;

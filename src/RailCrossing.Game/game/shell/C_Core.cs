@@ -6,10 +6,11 @@ namespace RailCrossing.Game.game.shell;
 
 /// <summary>
 /// The game's controller: starts every part in the fixed order the scene hands it, owns the
-/// world's screen flow (<see cref="C_ScreenFlow"/>, with the screens the scene registered), shows
-/// the first screen, and turns taps on buttons into their click routines and buttons into changes
-/// of screen. The parts above the shell are its scene's business: it names none of them, and the
-/// buttons of a part (the weather, the difficulty toggle, the result's next) are heard by that part.
+/// world's screen flow (<see cref="C_ScreenFlow"/>, with which the scene registers the screens),
+/// shows the first screen, turns taps on buttons into their click routines and hands the clicks that
+/// belong to a screen to the one the game reads. The parts above the shell are its scene's
+/// business: it names none of them, and the buttons of a part (the weather, the difficulty toggle)
+/// are heard by that part.
 /// </summary>
 public sealed class C_Core : C_RayCastBase
 {
@@ -79,9 +80,6 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Button.goBack:
                 mc_flow.f_Back();
                 break;
-            case C_Enums.Button.goPlay:
-                f_Go(C_Enums.Scena.menu, C_Enums.Scena.level);
-                break;
             // Both leave the game: a grown-up opens them.
             case C_Enums.Button.goNepta:
                 C_GrownUpCheck.f_Ask(World, () => NeptaManager.GetInstance(World)?.OpenSite());
@@ -89,24 +87,13 @@ public sealed class C_Core : C_RayCastBase
             case C_Enums.Button.goGoogle:
                 C_GrownUpCheck.f_Ask(World, () => NeptaManager.GetInstance(World)?.RateApp());
                 break;
-            // Each acts once: the second tap of a double tap finds the result screen leaving.
-            case C_Enums.Button.goFinishToLevels:
-                f_Go(C_Enums.Scena.finish, C_Enums.Scena.level);
-                break;
-            case C_Enums.Button.goFinishToRefresh:
-                f_Go(C_Enums.Scena.finish, C_Enums.Scena.game);
-                break;
             case C_Enums.Button.settings:
                 World.App.OpenSettings();
                 break;
+            default:
+                mc_flow.f_OnButton(_button);
+                break;
         }
-    }
-
-    // A button of one screen acts only while that screen is up and settled.
-    private void f_Go(C_Enums.Scena _from, C_Enums.Scena _to)
-    {
-        var flow = mc_flow;
-        flow.f_Go(flow.f_Screen(_from), flow.f_Screen(_to));
     }
 
     /// <summary>The fader covers the screen: the flow sets up <paramref name="_nextScena"/> (also at start-up, without a fade).</summary>

@@ -108,6 +108,9 @@ public sealed class C_ScreenFlow
         mc_reads?.f_Back(this);
     }
 
+    /// <summary>A button's click, for the screen the game reads.</summary>
+    public void f_OnButton(C_Enums.Button _button) => mc_reads?.f_OnButton(this, _button);
+
     /// <summary>A tap or barrier key, for each screen that shows and then for the one the game reads, if another.</summary>
     public void f_Take(C_InputAction _action)
     {

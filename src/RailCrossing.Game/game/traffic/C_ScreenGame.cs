@@ -1,4 +1,3 @@
-using System.Numerics;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.shell;
 
