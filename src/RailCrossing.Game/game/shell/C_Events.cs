@@ -26,7 +26,6 @@ public class C_Events : Component
     }
 
     public static event Action<C_Enums.Button> ActionButtonClick { add => Current.ActionButtonClick += value; remove => Current.f_RemoveButtonClick(value); }
-    public static event Action<int> ActionLevelClick { add => Current.ActionLevelClick += value; remove => Current.ActionLevelClick = (Current.ActionLevelClick - value)!; }
     public static event Action ActionShowLevel { add => Current.ActionShowLevel += value; remove => Current.ActionShowLevel = (Current.ActionShowLevel - value)!; }
     public static event Action ActionHideLevel { add => Current.ActionHideLevel += value; remove => Current.ActionHideLevel = (Current.ActionHideLevel - value)!; }
 
@@ -35,10 +34,6 @@ public class C_Events : Component
     public static void OnButtonClick(C_Enums.Button _button) => Current.ActionButtonClick(_button);
 
     public static void OnLevelClick(int _levelNumber) => Current.ActionLevelClick(_levelNumber);
-
-    public static void OnShowLevel() => Current.ActionShowLevel();
-
-    public static void OnHideLevel() => Current.ActionHideLevel();
 
     /// <summary>Raises the button event in <paramref name="_world"/>.</summary>
     public static void OnButtonClick(World _world, C_Enums.Button _button) => State.Of(_world).ActionButtonClick(_button);

@@ -21,9 +21,6 @@ public class C_FinishEvents : Component
         public bool m_isSuspended;
     }
 
-    /// <summary>Whether the level of the thread's current world has been abandoned, for code outside the scene.</summary>
-    public static ref bool m_isSuspended => ref State.Of(World.Current).m_isSuspended;
-
     public static void f_AddFinishShow(World _world, Action<bool> _handler) => State.Of(_world).E_FinishShow += _handler;
 
     public static void f_RemoveFinishShow(World _world, Action<bool> _handler)

@@ -133,10 +133,6 @@ public static class C_Panel
         state.mh_butWeatherEnable_2.GetComponent<SpriteRenderer>()!.Sprite = _sprite;
     }
 
-    public static void f_Init() => f_Init(World.Current);
-
-    public static void f_Set(Layout _layout) => f_Set(World.Current, _layout);
-
     public static void f_SetMenu() => f_Set(World.Current, Layout.menu);
 
     public static void f_SetLevel() => f_Set(World.Current, Layout.menu);

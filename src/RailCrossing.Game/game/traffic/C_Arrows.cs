@@ -21,9 +21,6 @@ public sealed class C_Arrows : Component
     /// <summary>The idle groups of the thread's current world, for code outside the scene.</summary>
     public static List<C_Arrow> ml_arrowAll => State.Of(World.Current).ml_arrowAll;
 
-    /// <summary>The manager of the thread's current world, for code outside the scene.</summary>
-    public static ref C_Arrows? mc_this => ref State.Of(World.Current).mc_this;
-
     /// <summary>Position factor of an icon over its pass step (0 to a little over 1).</summary>
     public AnimationCurve mac_arrowPos = null!;
 

@@ -23,9 +23,6 @@ public sealed class C_Effects : Component
         public C_Car? mc_car;
     }
 
-    /// <summary>The effect's template in the thread's current world, for code outside the scene.</summary>
-    public static ref ObjectTemplate? mp_effectTaran => ref State.Of(World.Current).mp_effectTaran;
-
     /// <summary>The car that crashed last in the thread's current world, for code outside the scene.</summary>
     public static ref C_Car? mc_car => ref State.Of(World.Current).mc_car;
 

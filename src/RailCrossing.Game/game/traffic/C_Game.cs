@@ -35,9 +35,6 @@ public sealed class C_Game : Component
     /// <summary>The playfield shown in the thread's current world, for code outside the scene.</summary>
     public static ref C_GameScena? mc_gameScena => ref State.Of(World.Current).mc_gameScena;
 
-    /// <summary>Whether spawning is on in the thread's current world, for code outside the scene.</summary>
-    public static ref bool m_isPullAuto => ref State.Of(World.Current).m_isPullAuto;
-
     /// <summary>
     /// Raised at the end of every set-up, true for a level and false for the menu's preview: the
     /// result screen arms itself for the traffic's end, and the first level's hints hold its trains.

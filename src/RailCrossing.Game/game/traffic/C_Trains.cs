@@ -33,9 +33,6 @@ public sealed class C_Trains : Component
     /// <summary>The rail lanes' occupancy in the thread's current world, for code outside the scene.</summary>
     public static List<int> ml_trainInRoadLane => State.Of(World.Current).ml_trainInRoadLane;
 
-    /// <summary>Whether the first trains are held in the thread's current world, for code outside the scene.</summary>
-    public static ref bool m_isHeld => ref State.Of(World.Current).m_isHeld;
-
     // Every train model under this spawner, found once so that freezing and clearing look nothing up.
     private C_Train[] mm_trains = [];
     private State? mc_state;
