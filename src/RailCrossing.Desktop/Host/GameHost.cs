@@ -147,7 +147,6 @@ internal sealed class GameHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             FitToScreen(windowWidth, windowHeight);
-            SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
             signals.FramesStarted();
             return Loop(prepared, gameFont, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
@@ -344,7 +343,12 @@ internal sealed class GameHost
                 else RestAFrame(frameStarted);
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
-                if (frame == 1) overlayArt.StartFont();
+                if (frame == 1)
+                {
+                    // What the first frame does not show waits for it: the window's icon, the dialogs' font.
+                    SetIcon(assetRoot);
+                    overlayArt.StartFont();
+                }
                 if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
             // The retry at exit: what a full disk refused earlier may fit now.
