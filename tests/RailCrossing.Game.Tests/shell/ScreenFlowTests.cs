@@ -93,13 +93,9 @@ public sealed class ScreenFlowTests
 
         // A second controller in the same run finds the services alive: no second start-up.
         var second = _world.CreateObject("Core2");
-        second.AddComponent(new C_Core
-        {
-            mh_CameraGui = Core.mh_CameraGui, mc_fader = Core.mc_fader, mc_difficultyLevel = Core.mc_difficultyLevel,
-            mc_guiMenu = Core.mc_guiMenu, mc_guiLevels = Core.mc_guiLevels, mc_guiFinish = Core.mc_guiFinish,
-            mc_game = Core.mc_game, mc_cars = Core.mc_cars, mc_trains = Core.mc_trains, mc_arrows = Core.mc_arrows,
-            mc_weathers = Core.mc_weathers,
-        });
+        var secondCore = new C_Core { mh_CameraGui = Core.mh_CameraGui, mc_fader = Core.mc_fader, mc_guiMenu = Core.mc_guiMenu };
+        secondCore.ml_initAll.AddRange(Core.ml_initAll);
+        second.AddComponent(secondCore);
         _world.Step(TestGame.Frame);
         Assert.Equal(5, Sdk.Analytics.Events.Count);
         Assert.Single(Sdk.Ads.Banners);
