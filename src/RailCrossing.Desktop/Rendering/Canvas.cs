@@ -199,15 +199,18 @@ internal sealed class Canvas(IDrawSink? sink = null)
     public void TexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
     {
         if (sink is not null) SendTexture(texture);
-        if (texture.Mipmaps > 1)
-        {
-            // Enlarged along both axes (at most one texel a window pixel), whatever the turn.
-            float pixels = _windowPixelsPerUnit;
-            SampleFullSizeOnly(texture, MathF.Abs(source.Width) <= MathF.Abs(dest.Width) * pixels && MathF.Abs(source.Height) <= MathF.Abs(dest.Height) * pixels);
-        }
+        if (texture.Mipmaps > 1) SampleFullSizeOnly(texture, DrawnEnlarged(source, dest, _windowPixelsPerUnit));
         Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
         sink?.TexturePro(texture.Id, source, dest, origin, rotation, tint);
     }
+
+    /// <summary>
+    /// Whether a part of a texture drawn over <paramref name="dest"/> (in units of
+    /// <paramref name="windowPixelsPerUnit"/> window pixels) gets at most one texel a window pixel
+    /// along both axes, turned or not: then no smaller level would be sampled. A flip is a negative size.
+    /// </summary>
+    internal static bool DrawnEnlarged(Rectangle source, Rectangle dest, float windowPixelsPerUnit) =>
+        MathF.Abs(source.Width) <= MathF.Abs(dest.Width) * windowPixelsPerUnit && MathF.Abs(source.Height) <= MathF.Abs(dest.Height) * windowPixelsPerUnit;
 
     /// <summary>Samples a mipmapped texture from its full-size level alone, or trilinear again; what the batch holds is drawn first.</summary>
     private void SampleFullSizeOnly(in Texture2D texture, bool fullSizeOnly)
