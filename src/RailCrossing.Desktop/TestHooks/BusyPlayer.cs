@@ -68,8 +68,9 @@ internal sealed class BusyPlayer(World world, int playfield) : ITestDriver
             _wait--;
             return;
         }
-        if (C_Fader.m_isOn) return;
-        switch (C_Core.me_scena)
+        // Only a screen that is up and settled takes the next step, once the fade towards it has covered.
+        if (C_Fader.m_isOn || C_ScreenFlow.Of(world).f_Settled() is not { } screen) return;
+        switch (screen.me_scena)
         {
             case C_Enums.Scena.menu:
                 if (!_recordSet) SetRecord();

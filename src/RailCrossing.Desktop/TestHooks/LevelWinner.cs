@@ -35,8 +35,9 @@ internal sealed class LevelWinner(World world) : ITestDriver
             _wait--;
             return;
         }
-        if (C_Fader.m_isOn) return;
-        switch (C_Core.me_scena)
+        // Only a screen that is up and settled takes the next step, once the fade towards it has covered.
+        if (C_Fader.m_isOn || C_ScreenFlow.Of(world).f_Settled() is not { } screen) return;
+        switch (screen.me_scena)
         {
             case C_Enums.Scena.menu:
                 Act(() => C_Events.OnButtonClick(C_Enums.Button.goPlay));

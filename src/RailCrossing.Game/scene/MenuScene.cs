@@ -19,7 +19,7 @@ public static class MenuScene
     {
         var menu = _context.GuiRoot.CreateChild("objMenu");
         GuiParts.Image(menu, "objTitle", new Vector3(0f, 1.9f, 0f), SceneArtPaths.mk_title, 2.6f);
-        GuiParts.Button(menu, "butPlay", new Vector3(0f, -1.6f, 0f), SceneArtPaths.mk_buttonPlay, 1.9f, C_Enums.Button.goPlay);
+        var play = GuiParts.Button(menu, "butPlay", new Vector3(0f, -1.6f, 0f), SceneArtPaths.mk_buttonPlay, 1.9f, C_Enums.Button.goPlay);
         GuiParts.Button(menu, "butSettings", new Vector3(mk_settingsX, -1.6f, 0f), SceneArtPaths.mk_buttonSettings, HudScene.mk_buttonSize, C_Enums.Button.settings);
         // Above the banner's strip at the bottom edge, on a see-through pill so it reads on grass and road alike.
         var pill = GuiParts.Image(menu, "objKeyHintBack", new Vector3(0f, -3.16f, 0.05f), SceneArtPaths.mk_toast, mk_hintBackHeight, _sortingOrder: 28);
@@ -36,6 +36,6 @@ public static class MenuScene
             m_plateWidth = pillRenderer.Sprite?.WorldSize.X ?? 1f,
             m_plateMinWidth = mk_hintBackWidth,
         }).f_Start();
-        _context.Core.mc_guiMenu = menu.AddComponent<C_Menu>();
+        _context.Core.mc_guiMenu = menu.AddComponent(new C_Menu { mh_butPlay = play });
     }
 }

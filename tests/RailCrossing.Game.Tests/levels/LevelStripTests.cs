@@ -206,7 +206,7 @@ public sealed class LevelStripTests
         var world = TestGame.Start();
         var screen = Screen(world);
         Assert.Equal(C_Enums.Scena.menu, C_Core.me_scena);
-        screen.f_Hide(C_Enums.Scena.game);
+        screen.f_Hide();
         Assert.Equal(C_Enums.Scena.menu, C_Core.me_scena);
         Assert.False(screen.IsInvoking("Hide"));
     }

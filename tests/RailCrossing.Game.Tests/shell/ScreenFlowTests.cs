@@ -65,8 +65,7 @@ public sealed class ScreenFlowTests
     /// <summary>From the level list, as a tap on the tile of <paramref name="level"/> does.</summary>
     private void EnterLevel(int level)
     {
-        C_Levels.m_levelSelected = level;
-        Core.mc_guiLevels.f_Hide(C_Enums.Scena.game);
+        C_Events.OnLevelClick(level);
         RunUntil(() => _fades.Contains(C_Enums.Scena.game) && !Active("objFader"));
         _fades.Clear();
     }

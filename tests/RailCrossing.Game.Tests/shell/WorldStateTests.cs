@@ -12,7 +12,6 @@ public sealed class WorldStateTests
     {
         var first = LevelsFixture.StartAtLevelSelect(LevelsFixture.Store(open2plus: 5));
         C_Levels.m_levelSelected = 3;
-        C_Core.f_Transition(C_Enums.Scena.level, _isSettled: true);
         int idleCars = C_Cars.ml_carAll.Count;
 
         var second = TestGame.Start();

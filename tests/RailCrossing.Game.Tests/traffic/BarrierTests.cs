@@ -51,13 +51,16 @@ public sealed class BarrierTests
         Assert.All(game.Field.mm_barriers, b => Assert.Equal(0f, b.m_status));
 
         game.WithRecord(0, "0-90-30").Enter(0);
-        C_Core.f_Transition(C_Enums.Scena.none, _isSettled: false);
-        game.Tap(game.Field.mm_barriers[0]);
-        Assert.Equal(0f, game.Field.mm_barriers[0].m_status);
-
-        C_Core.f_Transition(C_Enums.Scena.game, _isSettled: true);
         game.TapAt(new System.Numerics.Vector3(6f, 0f, 6f));
         Assert.All(game.Field.mm_barriers, b => Assert.Equal(0f, b.m_status));
+
+        // A level being left (back, then "Leave") is no longer the game screen.
+        C_Events.OnButtonClick(C_Enums.Button.goBack);
+        Platform.SdkServices.Of(game.World).Support.Dialogs.Single().Press(1);
+        game.Step();
+        Assert.Equal(C_Enums.Scena.none, C_Core.me_scena);
+        game.Tap(game.Field.mm_barriers[0]);
+        Assert.Equal(0f, game.Field.mm_barriers[0].m_status);
         Assert.Equal(0, game.Plays(BarrierSound));
     }
 

@@ -11,10 +11,11 @@ using RailCrossing.Game.game.shell;
 namespace RailCrossing.Game.game.levels;
 
 /// <summary>
-/// The result screen: on the finish event it freezes the traffic, opens the next level after a
-/// win, and grows in the won or lost sign followed by the button row (with reduced motion both
-/// are there at once). It disarms itself on the first event, so a later raise in the same level
-/// changes nothing.
+/// The result screen: on the finish event it hands the result to the screen flow, which brings it
+/// in with <see cref="f_Show"/>: it freezes the traffic, opens the next level after a win, and
+/// grows in the won or lost sign followed by the button row (with reduced motion both are there at
+/// once), then says it has settled. It disarms itself on the first event, so a later raise in the
+/// same level changes nothing.
 /// </summary>
 public sealed class C_Finish : C_FinishEvents
 {
@@ -40,6 +41,12 @@ public sealed class C_Finish : C_FinishEvents
     public C_Label? mc_resultWords;
     public AnimationCurve mac_show = new();
 
+    /// <summary>Called with the result when the level has ended.</summary>
+    public Action<bool>? mDel_onEnded;
+
+    /// <summary>Called once the button row is up.</summary>
+    public Action? mDel_onShown;
+
     private Action<bool>? mDel_onFinishShow;
 
     /// <summary>Whether the next finish event will be handled.</summary>
@@ -57,14 +64,15 @@ public sealed class C_Finish : C_FinishEvents
     public void OnFinishShow(bool _isWinn)
     {
         if (mDel_onFinishShow is not null) f_RemoveFinishShow(mDel_onFinishShow);
+        mDel_onEnded?.Invoke(_isWinn);
+    }
 
+    /// <summary>Brings the result in over the frozen level.</summary>
+    public void f_Show(bool _isWinn)
+    {
         mc_core.mc_game.f_Stop();
-        // Only a level the player is playing counts towards the ad breaks, not the menu's preview.
-        if (C_Core.me_scena == C_Enums.Scena.game) C_InterstitialGate.Of(World).f_OnResult(_isWinn);
-        C_Core.f_Transition(C_Enums.Scena.none, _isSettled: false);
         mh_transResult.LocalScale = m_hiddenScale;
         mh_transButs.LocalScale = m_hiddenScale;
-        C_Panel.f_SetFinish();
 
         int count = C_dbConn.f_GetLevelCount();
         int selected = C_Levels.m_levelSelected;
@@ -107,7 +115,7 @@ public sealed class C_Finish : C_FinishEvents
             mh_transResult.LocalScale = Vector3.One;
             mh_transButs.LocalScale = Vector3.One;
             yield return Wait.ForSeconds(mk_signDelay);
-            C_Core.f_Transition(C_Enums.Scena.finish, _isSettled: true);
+            mDel_onShown?.Invoke();
             yield break;
         }
         yield return Wait.ForSeconds(mk_signDelay);
@@ -134,7 +142,7 @@ public sealed class C_Finish : C_FinishEvents
             yield return Wait.NextFrame;
             if (step >= 1f)
             {
-                C_Core.f_Transition(C_Enums.Scena.finish, _isSettled: true);
+                mDel_onShown?.Invoke();
                 yield break;
             }
         }

@@ -11,7 +11,8 @@ namespace RailCrossing.Game.game.levels;
 
 /// <summary>
 /// The level-select screen: lays out the tiles on the strip, loads the digit sprites shared with
-/// the HUD, counts the tiles' fly animations and holds the selected level.
+/// the HUD, counts the tiles' fly animations and holds the selected level. It says when the last
+/// tile has flown in and when the last has flown out; the screen flow decides what follows.
 /// </summary>
 public sealed class C_Levels : Component
 {
@@ -39,6 +40,12 @@ public sealed class C_Levels : Component
     public AnimationCurve mac_Show = new();
     public AnimationCurve mac_LockMoving = new();
 
+    /// <summary>Called when the last tile has flown in.</summary>
+    public Action? mDel_onShown;
+
+    /// <summary>Called when the last tile has flown out.</summary>
+    public Action? mDel_onHidden;
+
     private int m_isShowing;
 
     public void f_Init()
@@ -47,7 +54,6 @@ public sealed class C_Levels : Component
         mac_LockMoving2 = mac_LockMoving;
         for (int i = 0; i < mm_numbers.Length; i++) mm_numbers[i] = LoadDigit(i);
 
-        C_Events.ActionLevelClick += OnLevelClick;
         C_Events.ActionShowLevel += OnShowLevel;
         C_Events.ActionHideLevel += OnHideLevel;
 
@@ -80,7 +86,6 @@ public sealed class C_Levels : Component
 
     public void f_Show()
     {
-        C_Core.f_Transition(C_Enums.Scena.none, _isSettled: false);
         m_isShowing = 0;
         // A fly-out that is still under way (the screen was re-entered quickly) would otherwise
         // keep counting against the new fly-in and never let the screen settle.
@@ -95,18 +100,11 @@ public sealed class C_Levels : Component
         SceneObject.SetActive(true);
     }
 
-    public void f_Hide(C_Enums.Scena _scenaNext)
+    /// <summary>The tiles fly out after a short pause; nothing happens while the screen is not shown.</summary>
+    public void f_Hide()
     {
         if (!SceneObject.ActiveSelf) return;
-        // The screen reads as the destination while the tiles leave; nothing is taken meanwhile.
-        C_Core.f_Transition(_scenaNext, _isSettled: false);
         Invoke(nameof(Hide), Hide, mk_delaySeconds);
-    }
-
-    public void f_GoScenaNext(C_Enums.Scena _scenaNext)
-    {
-        SceneObject.SetActive(false);
-        C_Fader.f_Start(_scenaNext);
     }
 
     // A missing digit is logged and drawn as nothing, so an incomplete asset folder never stops the game.
@@ -138,21 +136,12 @@ public sealed class C_Levels : Component
     private void OnShowLevel()
     {
         m_isShowing++;
-        if (m_isShowing == mm_levels.Length) C_Core.f_Transition(C_Enums.Scena.level, _isSettled: true);
-    }
-
-    private void OnLevelClick(int _levelSelected)
-    {
-        // Only a settled screen takes a level: a tap while the tiles still fly in or already fly
-        // out would start a second fly-out and the screen would never leave.
-        if (!C_Core.f_IsSettled(C_Enums.Scena.level)) return;
-        m_levelSelected = _levelSelected;
-        f_Hide(C_Enums.Scena.game);
+        if (m_isShowing == mm_levels.Length) mDel_onShown?.Invoke();
     }
 
     private void OnHideLevel()
     {
         m_isShowing--;
-        if (m_isShowing == 0) f_GoScenaNext(C_Core.me_scena);
+        if (m_isShowing == 0) mDel_onHidden?.Invoke();
     }
 }

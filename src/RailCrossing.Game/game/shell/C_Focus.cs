@@ -11,9 +11,10 @@ namespace RailCrossing.Game.game.shell;
 
 /// <summary>
 /// The keyboard and gamepad focus: which shown control confirm acts on, its highlight, and the
-/// key caps over the barriers during a level. The controls of a screen are its shown buttons, and
-/// on the level strip its tiles first; confirm taps the focused one through the tap path, so it
-/// meets the same guards as a tap. Using the pointer hides the highlight until the next key.
+/// key caps over the barriers during a level. The controls of a screen are its own (the level
+/// strip's tiles) and then the shown buttons; the screen says where the focus starts. Confirm taps
+/// the focused one through the tap path, so it meets the same guards as a tap. Using the pointer
+/// hides the highlight until the next key.
 /// While the How to play card covers the menu no control under it has the focus or a highlight.
 /// </summary>
 public sealed class C_Focus : Component
@@ -30,12 +31,9 @@ public sealed class C_Focus : Component
     private SceneObject[]? mm_hudPlates;
     private C_LevelsTouch mc_levelsTouch = null!;
     private C_HowToPlay? mc_howToPlay;
-    private SceneObject mh_butPlay = null!;
-    private SceneObject mh_butFinishNext = null!;
-    private SceneObject mh_butFinishRefresh = null!;
     private SceneObject? mh_focused;
+    // The screen's own controls, ahead of the buttons.
     private int m_tileCount;
-    private C_Enums.Scena me_scena;
 
     /// <summary>Whether the highlight shows: hidden from a pointer press or move until the next key or button.</summary>
     public bool m_isVisible { get; private set; } = true;
@@ -59,9 +57,8 @@ public sealed class C_Focus : Component
             if (obj.GetComponent<C_Button>() is not null) mm_buttons.Add(obj);
         mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()!;
         mc_howToPlay = mc_core.mc_guiMenu.GetComponent<C_HowToPlay>();
-        mh_butPlay = Named("butPlay");
-        mh_butFinishNext = Named("butFinishNext");
-        mh_butFinishRefresh = Named("butFinishRefresh");
+        // A screen shown anew starts at its first choice.
+        C_ScreenFlow.Of(World).E_ShownAnew += _ => mh_focused = null;
     }
 
     /// <summary>
@@ -109,7 +106,7 @@ public sealed class C_Focus : Component
         var focused = Resolve();
         if (focused is null) return;
         var point = ScreenPoint(focused.Transform.Position);
-        if (IndexOfTile(focused) >= 0) mc_levelsTouch.f_TapAt(point);
+        if (focused.GetComponent<C_Level>() is not null) mc_levelsTouch.f_TapAt(point);
         else mc_core.f_OnTap(point);
     }
 
@@ -119,51 +116,30 @@ public sealed class C_Focus : Component
         DrawKeyCaps();
         var focused = Resolve();
         // A screen that is still changing (or fading) shows no highlight: it takes nothing yet, and the fader lies over it.
-        if (focused is null || !m_isVisible || C_Core.f_IsInputLocked() || C_Fader.f_IsFading()) return;
-        if (IndexOfTile(focused) >= 0) KeepInView(focused);
+        if (focused is null || !m_isVisible || C_ScreenFlow.Of(World).m_isInputLocked || C_Fader.f_IsFading()) return;
+        if (focused.GetComponent<C_Level>() is not null) KeepInView(focused);
         World.Gui.Focus(Frame(focused));
     }
 
-    // The focus stays where it was while the screen shows; a screen shown anew starts at its first choice.
+    // The focus stays where it was while the screen shows.
     private SceneObject? Resolve()
     {
-        var scena = C_Core.me_scena;
-        if (scena != C_Enums.Scena.none && scena != me_scena)
-        {
-            me_scena = scena;
-            mh_focused = null;
-        }
         // Under the card the focus waits where it was, for when the card closes.
         if (mc_howToPlay?.f_IsOpen() == true) return null;
-        if (!IsControl(mh_focused)) mh_focused = Default();
+        if (!IsControl(mh_focused)) mh_focused = C_ScreenFlow.Of(World).mc_reads?.f_DefaultFocus(mm_controls);
         return mh_focused;
     }
 
-    private SceneObject? Default() => C_Core.me_scena switch
-    {
-        C_Enums.Scena.menu => mh_butPlay,
-        C_Enums.Scena.level => m_tileCount > 0 ? mm_controls[Math.Clamp(C_Levels.m_levelSelected, 0, m_tileCount - 1)] : null,
-        C_Enums.Scena.finish => mh_butFinishNext.ActiveInHierarchy ? mh_butFinishNext : mh_butFinishRefresh,
-        _ => null,
-    };
-
     private bool IsControl(SceneObject? _obj) => _obj is not null && mm_controls.Contains(_obj);
 
-    private int IndexOfTile(SceneObject _obj)
-    {
-        int index = mm_controls.IndexOf(_obj);
-        return index < m_tileCount ? index : -1;
-    }
-
-    // This frame's controls: the strip's tiles while it shows, then the shown buttons top row first.
+    // This frame's controls: the screen's own, then the shown buttons top row first; none while a screen comes in.
     private void Collect()
     {
         mm_controls.Clear();
         m_tileCount = 0;
-        var scena = C_Core.me_scena;
-        if (scena == C_Enums.Scena.none || mc_howToPlay?.f_IsOpen() == true) return;
-        if (scena == C_Enums.Scena.level && mc_core.mc_guiLevels.SceneObject.ActiveInHierarchy)
-            foreach (var tile in mc_core.mc_guiLevels.mm_levels) mm_controls.Add(tile.SceneObject);
+        var screen = C_ScreenFlow.Of(World).mc_reads;
+        if (screen is null || mc_howToPlay?.f_IsOpen() == true) return;
+        screen.f_AddControls(mm_controls);
         m_tileCount = mm_controls.Count;
         foreach (var button in mm_buttons)
             if (button.ActiveInHierarchy) InsertInReadingOrder(button);
@@ -201,7 +177,7 @@ public sealed class C_Focus : Component
     private void DrawKeyCaps()
     {
         var scena = C_Game.mc_gameScena;
-        if (!C_Core.f_IsSettled(C_Enums.Scena.game) || scena is null) return;
+        if (!C_ScreenFlow.Of(World).f_IsSettled(C_Enums.Scena.game) || scena is null) return;
         var camera = mc_core.mc_game.m_camera3D;
         var labels = m_isPadLast ? C_InputMap.mk_lanePadButtons : C_InputMap.mk_laneKeys;
         foreach (var barrier in scena.mm_barriers)
@@ -259,8 +235,4 @@ public sealed class C_Focus : Component
     }
 
     private float PixelsPerUnit() => World.Screen.Height / (2f * mc_core.mh_CameraGui.OrthographicSize);
-
-    // The buttons are found among all of them, shown or not.
-    private SceneObject Named(string _name) =>
-        mm_buttons.Find(_b => _b.Name == _name) ?? throw new InvalidOperationException($"The button \"{_name}\" is missing from the scene.");
 }

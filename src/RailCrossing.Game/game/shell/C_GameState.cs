@@ -20,10 +20,6 @@ public sealed class C_GameState
 
     public static C_GameState Of(World _world) => _world.Services.Get<C_GameState>();
 
-    // C_Core
-    internal C_Enums.Scena me_scena;
-    internal bool m_isInputLocked;
-
     // C_Events
     public Action<C_Enums.Button> ActionButtonClick = static _ => { };
     public Action<int> ActionLevelClick = static _ => { };

@@ -8,10 +8,12 @@ namespace RailCrossing.Game.game.shell;
 
 /// <summary>
 /// The one input path: turns each frame's device input into actions and hands every action to
-/// the screen that owns it. A frame stops here while an ad or dialog covers the window (the world
-/// does not run), so covered screens never see an action. The How to play card covers the menu
-/// the same way: while it shows, every action goes to it. A confirm pressed while the level tiles
-/// fly in is kept and acts once they have settled, on the tile the focus then starts on.
+/// its owner: buttons, the focus, and the screen flow for back and for what the screens take
+/// themselves. A frame stops here while an ad or dialog covers the window (the world does not
+/// run), so covered screens never see an action. The How to play card covers the menu the same
+/// way: while it shows, every action goes to it. A confirm pressed while a screen that keeps it
+/// comes in (the level tiles fly in) acts once it has settled, on the control the focus then
+/// starts on.
 /// </summary>
 public sealed class C_InputDispatcher : Component
 {
@@ -19,7 +21,6 @@ public sealed class C_InputDispatcher : Component
 
     public C_Focus mc_focus = null!;
 
-    private C_LevelsTouch mc_levelsTouch = null!;
     private C_HowToPlay? mc_howToPlay;
     private Vector2 m_lastPointer;
     private bool m_hasPointer;
@@ -27,8 +28,6 @@ public sealed class C_InputDispatcher : Component
 
     protected override void OnStart()
     {
-        mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()
-            ?? throw new InvalidOperationException("The level-select screen has no touch handler.");
         mc_howToPlay = mc_core.mc_guiMenu.GetComponent<C_HowToPlay>();
     }
 
@@ -53,15 +52,12 @@ public sealed class C_InputDispatcher : Component
         m_hasPointer |= input.PointerPosition != m_lastPointer;
         m_lastPointer = input.PointerPosition;
         if (input.PointerDown) f_Dispatch(C_InputAction.f_Tap(input.PointerPosition));
-        if (m_isConfirmKept && C_Core.f_IsSettled(C_Enums.Scena.level))
+        if (m_isConfirmKept && C_ScreenFlow.Of(World).f_Settled() is not null)
         {
             m_isConfirmKept = false;
             mc_focus.f_Confirm();
         }
     }
-
-    // Between the start of the strip's fly-in and its last tile settling.
-    private bool f_AreTilesFlyingIn() => C_Core.me_scena == C_Enums.Scena.none && mc_core.mc_guiLevels.SceneObject.ActiveInHierarchy;
 
     public void f_Dispatch(C_InputAction _action)
     {
@@ -77,17 +73,16 @@ public sealed class C_InputDispatcher : Component
             case C_InputAction.Kind.tap:
                 // A button takes a tap whenever it is shown; the screen under it gets the same tap.
                 mc_core.f_OnTap(_action.m_point);
-                if (mc_levelsTouch.IsActiveAndEnabled) mc_levelsTouch.f_OnTap(_action.m_point);
-                if (C_Core.me_scena == C_Enums.Scena.game) mc_core.mc_game.f_OnTap(_action.m_point);
+                C_ScreenFlow.Of(World).f_Take(_action);
                 break;
             case C_InputAction.Kind.back:
                 C_Events.OnButtonClick(C_Enums.Button.goBack);
                 break;
             case C_InputAction.Kind.toggleBarrier:
-                if (C_Core.me_scena == C_Enums.Scena.game) mc_core.mc_game.f_ToggleRailLane(_action.m_index);
+                C_ScreenFlow.Of(World).f_Take(_action);
                 break;
             case C_InputAction.Kind.confirm:
-                if (f_AreTilesFlyingIn()) m_isConfirmKept = true;
+                if (C_ScreenFlow.Of(World).f_KeepsConfirm()) m_isConfirmKept = true;
                 else mc_focus.f_Confirm();
                 break;
             case C_InputAction.Kind.moveFocus:

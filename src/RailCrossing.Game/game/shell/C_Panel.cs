@@ -50,13 +50,28 @@ public static class C_Panel
         mh_butWeatherEnable_2 = Find("butWeatherEnable_2");
     }
 
-    public static void f_SetMenu() => Show(_menuOrLevel: true, _game: false);
+    /// <summary>What the HUD shows over a screen.</summary>
+    public enum Layout
+    {
+        /// <summary>Nothing: the result screen.</summary>
+        hidden = 0,
 
-    public static void f_SetLevel() => Show(_menuOrLevel: true, _game: false);
+        /// <summary>The menu's and the level list's: back, the difficulty badge, weather, rate and the maker's games.</summary>
+        menu = 1,
 
-    public static void f_SetGame() => Show(_menuOrLevel: false, _game: true);
+        /// <summary>A level's: back, weather, the countdown and the cars still to pass.</summary>
+        game = 2,
+    }
 
-    public static void f_SetFinish() => Show(_menuOrLevel: false, _game: false);
+    public static void f_Set(Layout _layout) => Show(_menuOrLevel: _layout == Layout.menu, _game: _layout == Layout.game);
+
+    public static void f_SetMenu() => f_Set(Layout.menu);
+
+    public static void f_SetLevel() => f_Set(Layout.menu);
+
+    public static void f_SetGame() => f_Set(Layout.game);
+
+    public static void f_SetFinish() => f_Set(Layout.hidden);
 
     public static void f_SetLevelData(int _time, int _count)
     {

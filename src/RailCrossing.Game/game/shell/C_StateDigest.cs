@@ -22,7 +22,7 @@ public static class C_StateDigest
         ArgumentNullException.ThrowIfNull(_world);
         var text = new StringBuilder();
         var state = C_GameState.Of(_world);
-        text.Append("screen ").Append(state.me_scena).Append('\n');
+        text.Append("screen ").Append(C_ScreenFlow.Of(_world).me_scena).Append('\n');
         text.Append("level ").Append(state.m_levelSelected.ToString(CultureInfo.InvariantCulture)).Append('\n');
         var keys = _world.Store.Keys.ToList();
         keys.Sort(StringComparer.Ordinal);
