@@ -50,6 +50,7 @@ internal sealed class GameHost
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly LinkFailures _linkFailures = new();
+    private readonly RaylibInputSource _input = new();
     private readonly ReplayFile? _replay;
     private readonly StopSignals? _signals;
 
@@ -146,7 +147,6 @@ internal sealed class GameHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             FitToScreen(windowWidth, windowHeight);
-            SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
             signals.FramesStarted();
             return Loop(prepared, gameFont, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
@@ -194,6 +194,8 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
+        // The scene is built on this thread; the frame loop's thread makes the world its own later.
+        world.MakeCurrent();
         // A replay opens no address: the recorded run already did.
         world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report, StoreWebAddress.ForDesktop) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
@@ -255,8 +257,13 @@ internal sealed class GameHost
             long textsAtWarmUp = 0;
             var stillWait = new StillWait(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, static seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
             RawInput lastInput = default;
+            // At the normal pace a picture already on screen is not drawn again; a benchmark's
+            // marks or recording, a replay and a screenshot want every frame drawn.
+            var stillPicture = paced && playback is null && Probe is null && DrawSink is null && _options.ScreenshotPath is null ? new StillPicture(Seconds) : null;
+            var pictureKey = new PictureKey();
             for (bool last = false; !last;)
             {
+                long frameStarted = Stopwatch.GetTimestamp();
                 // Paused behind another window, the picture stays as it is until something happens.
                 bool still = paced && playback is null && hostFrame.Pause.Unfocused && !Focused();
                 RawInput? woke = still ? stillWait.Wait(lastInput, () => LookAtWindow(signals)) : null;
@@ -270,7 +277,7 @@ internal sealed class GameHost
                 var actions = HostKeyActions.None;
                 if (playback is null)
                 {
-                    lastInput = woke ?? RaylibInputSource.Read();
+                    lastInput = woke ?? _input.Read();
                     actions = hostFrame.Run(lastInput, mapping, focused, realSeconds, step);
                 }
                 else
@@ -291,16 +298,21 @@ internal sealed class GameHost
                 notices.Update(realSeconds);
                 audio?.Update();
 
-                PictureViewport.Begin(canvas, mapping);
-                Probe?.FrameStarted();
-                renderer.Draw();
-                gui.Draw(world.Gui);
-                Overlays.Draw(DesignWidth, DesignHeight);
-                // The picture --screenshot keeps of a replay is the game's: the mark is for whoever watches the window.
-                bool savesReplayPicture = _options.ScreenshotPath is not null && playback is not null && playback.Done(frame + 1);
-                notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused, !savesReplayPicture);
-                overlayArt.EndFrame();
-                Probe?.FrameEnding(mapping);
+                ulong? picture = stillPicture is null ? null : PictureOf(pictureKey, world, mapping, focused, hostFrame.Pause.Unfocused, notices);
+                bool draws = stillPicture?.NeedsDrawing(picture) ?? true;
+                if (draws)
+                {
+                    PictureViewport.Begin(canvas, mapping);
+                    Probe?.FrameStarted();
+                    renderer.Draw();
+                    gui.Draw(world.Gui);
+                    Overlays.Draw(DesignWidth, DesignHeight);
+                    // The picture --screenshot keeps of a replay is the game's: the mark is for whoever watches the window.
+                    bool savesReplayPicture = _options.ScreenshotPath is not null && playback is not null && playback.Done(frame + 1);
+                    notices.Draw(DesignWidth, DesignHeight, hostFrame.Pause.Unfocused, !savesReplayPicture);
+                    overlayArt.EndFrame();
+                    Probe?.FrameEnding(mapping);
+                }
                 frame++;
                 // Under a millisecond each time; pictures decoded since then are given back.
                 if (frame % HeapTrimFrames == 0) NativeHeap.GiveBackFreed();
@@ -323,10 +335,20 @@ internal sealed class GameHost
                 bool ended = playback?.Done(frame) ?? world.App.QuitRequested;
                 last = frame >= _options.Frames || ended || Raylib.WindowShouldClose() || signals.Requested;
                 if (last && _options.ScreenshotPath is not null && !SaveScreenshot(canvas, _options.ScreenshotPath)) exitCode = 1;
-                canvas.EndDrawing();
+                if (draws)
+                {
+                    canvas.EndDrawing();
+                    stillPicture?.Drawn(picture);
+                }
+                else RestAFrame(frameStarted);
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
-                if (frame == 1) overlayArt.StartFont();
+                if (frame == 1)
+                {
+                    // What the first frame does not show waits for it: the window's icon, the dialogs' font.
+                    SetIcon(assetRoot);
+                    overlayArt.StartFont();
+                }
                 if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
             // The retry at exit: what a full disk refused earlier may fit now.
@@ -400,12 +422,36 @@ internal sealed class GameHost
 
     private static bool Focused() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
+    private static double Seconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>The key of the picture this frame would draw, or none when it cannot be told.</summary>
+    private ulong? PictureOf(PictureKey key, World world, ViewportMapping mapping, bool focused, bool unfocusedPause, HostNotices notices)
+    {
+        key.Clear();
+        key.Add(mapping.WindowWidth);
+        key.Add(mapping.WindowHeight);
+        key.Add(focused);
+        if (!WorldPicture.Describe(world, key)) return null;
+        WorldPicture.DescribeGui(world.Gui, key);
+        if (!Overlays.Describe(key)) return null;
+        notices.Describe(key, unfocusedPause);
+        return key.Value;
+    }
+
+    /// <summary>A frame not drawn still takes its sixtieth of a second, as a drawn one does, and reads the window's events.</summary>
+    private static void RestAFrame(long frameStarted)
+    {
+        var left = TimeSpan.FromSeconds(1.0 / 60) - Stopwatch.GetElapsedTime(frameStarted);
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
+        Raylib.PollInputEvents();
+    }
+
     /// <summary>The window's events since the last look; the window coming to the front, closing, resizing or a stop signal wakes the loop.</summary>
-    private static StillWait.Look LookAtWindow(StopSignals signals)
+    private StillWait.Look LookAtWindow(StopSignals signals)
     {
         Raylib.PollInputEvents();
         bool wakes = Focused() || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || signals.Requested;
-        return new StillWait.Look(RaylibInputSource.Read(), wakes);
+        return new StillWait.Look(_input.Read(), wakes);
     }
 
     private static ViewportMapping WindowMapping()

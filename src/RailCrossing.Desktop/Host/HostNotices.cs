@@ -97,6 +97,19 @@ internal sealed class HostNotices(OverlayArt art, TextLanguage language, PlayerS
 
     public void Update(float realSeconds) => _noticeLeft = MathF.Max(0f, _noticeLeft - realSeconds);
 
+    /// <summary>What <see cref="Draw"/> shows with these arguments now, for the picture's key.</summary>
+    public void Describe(Rendering.PictureKey key, bool focusPaused, bool replayMark = true)
+    {
+        var texts = language.Table;
+        key.Add(settings.TextScale);
+        key.Add(focusPaused ? texts[PausedText] : null);
+        key.Add(focusPaused ? texts[PausedHint] : null);
+        key.Add(_replayMark && replayMark ? texts[ReplayText] : null);
+        key.Add(SaveProblemMark);
+        key.Add(Notice);
+        key.Add(Notice is null ? null : _noticeKey);
+    }
+
     public void Draw(int screenWidth, int screenHeight, bool focusPaused, bool replayMark = true)
     {
         var texts = language.Table;

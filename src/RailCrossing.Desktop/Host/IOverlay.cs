@@ -28,4 +28,10 @@ public interface IOverlay
 
     /// <summary>Draws with raylib in screen pixels, origin top-left.</summary>
     void Draw(int screenWidth, int screenHeight);
+
+    /// <summary>
+    /// Adds what its drawing shows now to <paramref name="key"/> and says true; false (as here)
+    /// when it cannot tell, and the frame is then drawn anew as long as it shows.
+    /// </summary>
+    bool Describe(Rendering.PictureKey key) => false;
 }

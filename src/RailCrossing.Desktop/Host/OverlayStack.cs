@@ -80,6 +80,18 @@ public sealed class OverlayStack
             if (o.Visible) o.Draw(screenWidth, screenHeight);
     }
 
+    /// <summary>Adds what the shown overlays draw to <paramref name="key"/>; false when one of them cannot tell.</summary>
+    public bool Describe(Rendering.PictureKey key)
+    {
+        for (int i = 0; i < _overlays.Count; i++)
+        {
+            if (!_overlays[i].Visible) continue;
+            key.Add(i);
+            if (!_overlays[i].Describe(key)) return false;
+        }
+        return true;
+    }
+
     private void Sync()
     {
         if (_changed) return;

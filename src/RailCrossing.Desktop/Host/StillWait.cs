@@ -59,7 +59,7 @@ internal sealed class StillWait(Func<double> clock, Action<double> sleep)
     /// jitter does not keep waking the loop.
     /// </summary>
     public static bool Moved(in RawInput now, in RawInput before) =>
-        now.KeysPressed != 0 || now.KeysReleased != 0 || now.PointerPressed || now.PointerReleased
+        !now.KeysPressed.IsEmpty || !now.KeysReleased.IsEmpty || now.PointerPressed || now.PointerReleased
         || now.Pad.Pressed != 0 || now.Pad.Released != 0 || Rounded(now) != Rounded(before);
 
     private static RawInput Rounded(in RawInput raw) => raw with { Pad = raw.Pad with { LeftStick = ReplayNumbers.Quantize(raw.Pad.LeftStick) } };

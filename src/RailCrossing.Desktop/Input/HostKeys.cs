@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Engine.Input;
 
 namespace RailCrossing.Desktop.Input;
@@ -24,8 +25,8 @@ public enum HostKeyActions
 /// </summary>
 internal sealed class HostKeys
 {
-    private static readonly uint HostOnly = RawInput.Bit(Key.F11) | RawInput.Bit(Key.M) | RawInput.Bit(Key.F1);
-    private static readonly uint Enter = RawInput.Bit(Key.Enter);
+    private static readonly KeySet HostOnly = KeySet.Of(AppKeys.F11, AppKeys.M, AppKeys.F1);
+    private static readonly KeySet HostOnlyAndEnter = HostOnly.Union(KeySet.Of(AppKeys.Enter));
 
     private bool _enterIsOurs;
 
@@ -33,26 +34,26 @@ internal sealed class HostKeys
     public HostKeyActions Filter(ref RawInput raw)
     {
         var actions = HostKeyActions.None;
-        bool alt = raw.Held(Key.LeftAlt) || raw.Held(Key.RightAlt) || raw.Pressed(Key.LeftAlt) || raw.Pressed(Key.RightAlt);
-        if (raw.Pressed(Key.F11)) actions |= HostKeyActions.ToggleFullscreen;
-        if (raw.Pressed(Key.M)) actions |= HostKeyActions.ToggleMute;
-        if (raw.Pressed(Key.F1) || raw.Pad.IsPressed(PadButton.Start)) actions |= HostKeyActions.ToggleSettings;
-        uint withheld = HostOnly;
-        if (raw.Pressed(Key.Enter) && alt)
+        bool alt = raw.Held(AppKeys.LeftAlt) || raw.Held(AppKeys.RightAlt) || raw.Pressed(AppKeys.LeftAlt) || raw.Pressed(AppKeys.RightAlt);
+        if (raw.Pressed(AppKeys.F11)) actions |= HostKeyActions.ToggleFullscreen;
+        if (raw.Pressed(AppKeys.M)) actions |= HostKeyActions.ToggleMute;
+        if (raw.Pressed(AppKeys.F1) || raw.Pad.IsPressed(PadButton.Start)) actions |= HostKeyActions.ToggleSettings;
+        var withheld = HostOnly;
+        if (raw.Pressed(AppKeys.Enter) && alt)
         {
             actions |= HostKeyActions.ToggleFullscreen;
             _enterIsOurs = true;
         }
         if (_enterIsOurs)
         {
-            withheld |= Enter;
-            if (raw.Released(Key.Enter) || !raw.Held(Key.Enter) && !raw.Pressed(Key.Enter)) _enterIsOurs = false;
+            withheld = HostOnlyAndEnter;
+            if (raw.Released(AppKeys.Enter) || !raw.Held(AppKeys.Enter) && !raw.Pressed(AppKeys.Enter)) _enterIsOurs = false;
         }
         raw = raw with
         {
-            KeysPressed = raw.KeysPressed & ~withheld,
-            KeysReleased = raw.KeysReleased & ~withheld,
-            KeysHeld = raw.KeysHeld & ~withheld,
+            KeysPressed = raw.KeysPressed.Except(withheld),
+            KeysReleased = raw.KeysReleased.Except(withheld),
+            KeysHeld = raw.KeysHeld.Except(withheld),
         };
         return actions;
     }

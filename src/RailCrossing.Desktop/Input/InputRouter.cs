@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Engine.Input;
 using RailCrossing.Game.game.shell;
@@ -16,7 +17,6 @@ namespace RailCrossing.Desktop.Input;
 /// </summary>
 internal sealed class InputRouter(Vector2 initialPointer)
 {
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
 
     private Vector2 _lastPointer = initialPointer;
@@ -56,11 +56,9 @@ internal sealed class InputRouter(Vector2 initialPointer)
         }
 
         bool keysTaken = (taken & OverlayInputResult.Keys) != 0, backTaken = (taken & OverlayInputResult.Back) != 0;
-        foreach (var key in AllKeys)
-        {
-            if (raw.Pressed(key) && !(key == Key.Escape ? backTaken : keysTaken)) target.QueueKeyDown(key);
-            if (raw.Released(key)) target.QueueKeyUp(key);
-        }
+        foreach (var key in raw.KeysPressed)
+            if (!(key == AppKeys.Escape ? backTaken : keysTaken)) target.QueueKeyDown(key);
+        foreach (var key in raw.KeysReleased) target.QueueKeyUp(key);
         RoutePad(raw.Pad, target, keysTaken, backTaken);
         return taken;
     }
@@ -88,14 +86,14 @@ internal sealed class InputRouter(Vector2 initialPointer)
     // What the frame's keys and pad buttons ask for through the game's map, for the overlays.
     private static (bool Back, bool Confirm, int Step, int Sideways) ReadMap(in RawInput raw)
     {
-        bool back = false, confirm = false, shift = raw.Held(Key.LeftShift) || raw.Held(Key.RightShift);
+        bool back = false, confirm = false, shift = raw.Held(AppKeys.LeftShift) || raw.Held(AppKeys.RightShift);
         int step = 0;
         foreach (var (key, action) in C_InputMap.mk_keys)
             if (raw.Pressed(key)) Take(C_InputMap.f_WithShift(action, shift), ref back, ref confirm, ref step);
         foreach (var (button, action) in C_InputMap.mk_pad)
             if (raw.Pad.IsPressed(button)) Take(action, ref back, ref confirm, ref step);
-        int sideways = (raw.Pressed(Key.Right) || raw.Pad.IsPressed(PadButton.DPadRight) ? 1 : 0)
-            - (raw.Pressed(Key.Left) || raw.Pad.IsPressed(PadButton.DPadLeft) ? 1 : 0);
+        int sideways = (raw.Pressed(AppKeys.Right) || raw.Pad.IsPressed(PadButton.DPadRight) ? 1 : 0)
+            - (raw.Pressed(AppKeys.Left) || raw.Pad.IsPressed(PadButton.DPadLeft) ? 1 : 0);
         return (back, confirm, step, sideways);
     }
 

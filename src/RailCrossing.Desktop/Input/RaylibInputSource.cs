@@ -1,41 +1,26 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using RailCrossing.App;
 using RailCrossing.Engine.Input;
 
 namespace RailCrossing.Desktop.Input;
 
 /// <summary>Reads the window's mouse, the keys the game and host use, and the first gamepad plugged in (looked for every frame, so one plugged in or out is picked up).</summary>
-internal static class RaylibInputSource
+internal sealed class RaylibInputSource
 {
-    private static readonly (KeyboardKey Device, Key Key)[] KeyMap =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.M, Key.M),
-        (KeyboardKey.P, Key.P),
-        (KeyboardKey.LeftAlt, Key.LeftAlt),
-        (KeyboardKey.RightAlt, Key.RightAlt),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.LeftShift, Key.LeftShift),
-        (KeyboardKey.RightShift, Key.RightShift),
-        (KeyboardKey.PageUp, Key.PageUp),
-        (KeyboardKey.PageDown, Key.PageDown),
-        (KeyboardKey.Home, Key.Home),
-        (KeyboardKey.End, Key.End),
-        (KeyboardKey.One, Key.One),
-        (KeyboardKey.Two, Key.Two),
-        (KeyboardKey.Three, Key.Three),
-        (KeyboardKey.Kp1, Key.One),
-        (KeyboardKey.Kp2, Key.Two),
-        (KeyboardKey.Kp3, Key.Three),
-        (KeyboardKey.F1, Key.F1),
-    ];
+    // Each key of the window's list by the key of the same name, and the digits and Enter from the keypad too.
+    private static readonly (KeyboardKey Device, Key Key)[] KeyMap = [.. WindowKeys.All.SelectMany(DevicesOf)];
+
+    internal static IEnumerable<(KeyboardKey Device, Key Key)> DevicesOf(Key key)
+    {
+        if (Enum.TryParse<KeyboardKey>(key.Name, ignoreCase: false, out var device) && Enum.IsDefined(device) && device.ToString() == key.Name) yield return (device, key);
+        if (Enum.TryParse<KeyboardKey>("Kp" + key.Name, ignoreCase: false, out var keypad) && Enum.IsDefined(keypad)) yield return (keypad, key);
+        if (AppKeys.DigitOf(key) is { } digit) yield return (KeyboardKey.Kp0 + digit, key);
+    }
+
+    // Kept between frames, so a frame whose keys are those of the one before makes no new set.
+    private KeySet _lastHeld;
+    private readonly List<Key> _pressed = [], _released = [], _held = [];
 
     private const int PadSlots = 4;
 
@@ -55,35 +40,39 @@ internal static class RaylibInputSource
         (GamepadButton.MiddleLeft, PadButton.Select),
     ];
 
-    public static RawInput Read()
+    public RawInput Read()
     {
-        uint pressed = 0, released = 0, held = 0;
+        _pressed.Clear();
+        _released.Clear();
+        _held.Clear();
         foreach (var (device, key) in KeyMap)
         {
-            if (Raylib.IsKeyPressed(device)) pressed |= RawInput.Bit(key);
-            if (Raylib.IsKeyReleased(device)) released |= RawInput.Bit(key);
-            if (Raylib.IsKeyDown(device)) held |= RawInput.Bit(key);
+            if (Raylib.IsKeyPressed(device)) _pressed.Add(key);
+            if (Raylib.IsKeyReleased(device)) _released.Add(key);
+            if (Raylib.IsKeyDown(device)) _held.Add(key);
         }
+        var held = _lastHeld.IsExactly(CollectionsMarshal.AsSpan(_held)) ? _lastHeld : KeySet.Of(CollectionsMarshal.AsSpan(_held));
+        _lastHeld = held;
         return new RawInput(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left),
-            pressed,
-            released,
+            KeySet.Of(CollectionsMarshal.AsSpan(_pressed)),
+            KeySet.Of(CollectionsMarshal.AsSpan(_released)),
             held,
             ReadPad(),
             Raylib.GetWindowPosition()).WithPresses(QueuedPresses());
     }
 
     // The window also queues every key press of the frame, which keeps a tap shorter than a frame.
-    private static uint QueuedPresses()
+    private KeySet QueuedPresses()
     {
-        uint keys = 0;
+        _pressed.Clear();
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
             foreach (var (device, key) in KeyMap)
-                if (device == code) keys |= RawInput.Bit(key);
-        return keys;
+                if (device == code) _pressed.Add(key);
+        return KeySet.Of(CollectionsMarshal.AsSpan(_pressed));
     }
 
     private static PadInput ReadPad()

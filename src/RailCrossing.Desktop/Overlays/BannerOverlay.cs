@@ -1,5 +1,6 @@
 using RailCrossing.App;
 using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Platform.Ads;
@@ -48,6 +49,23 @@ internal sealed class BannerOverlay(World world, MobileAds ads, OverlayArt art) 
             if (art.Banner is null) art.Text(TextTable.Of(world)[CoverOverlay.TestAdKey], new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), rect.Height * 0.5f, Color.DarkGray);
             art.Canvas.RectangleLines(rect, 1f, new Color(120, 120, 120, 255));
         }
+    }
+
+    public bool Describe(PictureKey key)
+    {
+        key.Add(world.Screen.Dpi);
+        var banners = ads.Banners;
+        for (int i = 0; i < banners.Count; i++)
+        {
+            var b = banners[i];
+            key.Add(b.IsShowing);
+            key.Add((int)b.Position);
+            key.Add(b.Size.Width);
+            key.Add(b.Size.Height);
+            key.Add(b.Size.IsSmart);
+        }
+        key.Add(art.Banner is null ? TextTable.Of(world)[CoverOverlay.TestAdKey] : null);
+        return true;
     }
 
     /// <summary>Where a banner lies on a screen of this size (its size in pixels by the window's density).</summary>

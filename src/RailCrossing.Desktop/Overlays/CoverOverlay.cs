@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RailCrossing.App;
 using RailCrossing.Desktop.Host;
+using RailCrossing.Desktop.Rendering;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Platform;
 using RailCrossing.Platform.Ads;
@@ -129,6 +130,43 @@ internal sealed class CoverOverlay : IOverlay
                     break;
             }
         }
+    }
+
+    /// <summary>What <see cref="Draw"/> shows now: an ad's picture stands still but for a rewarded video's countdown and bar.</summary>
+    public bool Describe(PictureKey key)
+    {
+        var texts = _language.Table;
+        key.Add(_settings.TextScale);
+        var items = _covers.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            switch (items[i])
+            {
+                case FullScreenAd ad:
+                    key.Add((int)ad.Format);
+                    var image = ad.Format == AdFormat.RewardedVideo ? _art.Rewarded : _art.Interstitial;
+                    key.Add(image is null ? texts[ad.Format == AdFormat.RewardedVideo ? RewardedKey : InterstitialKey] : null);
+                    key.Add(image is null ? texts[TestAdKey] : null);
+                    if (ad.Format == AdFormat.RewardedVideo)
+                    {
+                        key.Add(RewardLine(ad));
+                        key.Add(ad.Duration <= 0 ? 1f : ad.Elapsed / ad.Duration);
+                    }
+                    key.Add(ReferenceEquals(ad, _focusAd) && ReferenceEquals(ad, _covers.Top));
+                    key.Add(_art.Close is null);
+                    break;
+                case SupportDialog dialog:
+                    key.Add(dialog.Title);
+                    key.Add(dialog.Message);
+                    for (int b = 0; b < dialog.Buttons.Count; b++) key.Add(dialog.Buttons[b].Label);
+                    key.Add(ReferenceEquals(dialog, _covers.Top) ? FocusedButton(dialog) : -1);
+                    break;
+                default:
+                    key.Add(-1);
+                    break;
+            }
+        }
+        return true;
     }
 
     private void DrawAd(FullScreenAd ad, int w, int h)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Engine.Input;
@@ -18,12 +19,11 @@ namespace RailCrossing.Desktop.Replay;
 /// </summary>
 internal static class ReplayFrameLine
 {
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
 
     /// <summary>The state a replay starts from: the recorded pointer, nothing held, the window in front.</summary>
     public static FrameInput Start(ReplayHeader header) =>
-        new(new RawInput(header.Pointer, false, false, false, 0, 0), Focused: true, RealSeconds: float.NaN);
+        new(new RawInput(header.Pointer, false, false, false, default, default), Focused: true, RealSeconds: float.NaN);
 
     /// <summary>The frame after <paramref name="previous"/> when nothing happens in it.</summary>
     public static FrameInput Quiet(in FrameInput previous) =>
@@ -33,8 +33,8 @@ internal static class ReplayFrameLine
             {
                 PointerPressed = false,
                 PointerReleased = false,
-                KeysPressed = 0,
-                KeysReleased = 0,
+                KeysPressed = default,
+                KeysReleased = default,
                 Pad = previous.Input.Pad with { Pressed = 0, Released = 0 },
             },
             MuteToggled = false,
@@ -53,12 +53,12 @@ internal static class ReplayFrameLine
         if (raw.PointerPressed) text.Append(" d");
         if (raw.PointerReleased) text.Append(" u");
         if (raw.PointerHeld != before.PointerHeld) text.Append(raw.PointerHeld ? " h1" : " h0");
-        foreach (var key in AllKeys)
+        foreach (var key in WindowKeys.All)
         {
-            if (raw.Pressed(key)) text.Append(" +").Append(key);
-            if (raw.Released(key)) text.Append(" -").Append(key);
+            if (raw.Pressed(key)) text.Append(" +").Append(key.Name);
+            if (raw.Released(key)) text.Append(" -").Append(key.Name);
         }
-        if (raw.KeysHeld != before.KeysHeld) text.Append(" k").Append(raw.KeysHeld.ToString("x", CultureInfo.InvariantCulture));
+        if (raw.KeysHeld != before.KeysHeld) text.Append(" k").Append(HeldMask(raw.KeysHeld));
         if (input.Focused != previous.Focused) text.Append(input.Focused ? " f1" : " f0");
         EncodePad(text, raw.Pad, before.Pad);
         if (input.MuteToggled) text.Append(" m");
@@ -79,6 +79,37 @@ internal static class ReplayFrameLine
         if (pad.Held != before.Held) text.Append(" gh").Append(pad.Held.ToString("x", CultureInfo.InvariantCulture));
         if (!SameBits(pad.LeftStick.X, before.LeftStick.X)) text.Append(" gx").Append(ReplayNumbers.Thousandths(pad.LeftStick.X).ToString(CultureInfo.InvariantCulture));
         if (!SameBits(pad.LeftStick.Y, before.LeftStick.Y)) text.Append(" gy").Append(ReplayNumbers.Thousandths(pad.LeftStick.Y).ToString(CultureInfo.InvariantCulture));
+    }
+
+    // The held keys as a bit mask in hex, one bit per place in the window's key list (bit 0 the first).
+    private static string HeldMask(KeySet held)
+    {
+        var bits = new System.Numerics.BigInteger();
+        foreach (var key in held)
+        {
+            int at = WindowKeys.IndexOf(key);
+            if (at < 0) throw new ArgumentException($"The key {key} is not one the window reports.", nameof(held));
+            bits |= System.Numerics.BigInteger.One << at;
+        }
+        return bits.IsZero ? "0" : bits.ToString("x", CultureInfo.InvariantCulture).TrimStart('0');
+    }
+
+    private static KeySet? HeldKeys(string mask)
+    {
+        if (mask.Length == 0 || mask.Length > 64 || !mask.All(char.IsAsciiHexDigit)) return null;
+        var held = new List<Key>();
+        for (int digit = 0; digit < mask.Length; digit++)
+        {
+            int value = Convert.ToInt32(mask[mask.Length - 1 - digit].ToString(), 16);
+            for (int bit = 0; bit < 4; bit++)
+            {
+                if ((value & (1 << bit)) == 0) continue;
+                int at = digit * 4 + bit;
+                if (at >= WindowKeys.All.Length) return null;
+                held.Add(WindowKeys.All[at]);
+            }
+        }
+        return KeySet.Of(CollectionsMarshal.AsSpan(held));
     }
 
     private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
@@ -111,11 +142,11 @@ internal static class ReplayFrameLine
                 "f1" or "f0" => Set(ref focused, token == "f1"),
                 "m" => Set(ref mute, true),
                 "s" => Set(ref panel, true),
-                ['k', .. var k] when uint.TryParse(k, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint held) => Set(ref raw, raw with { KeysHeld = held }),
+                ['k', .. var k] when HeldKeys(k) is { } held => Set(ref raw, raw with { KeysHeld = held }),
                 ['t', .. var t] when int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int us) => Set(ref seconds, ReplayNumbers.Seconds(us)),
                 ['p', .. var p] when ReplayNumbers.ParsePoint(p) is { } at => Set(ref raw, raw with { Pointer = at }),
-                ['+', .. var k] when Named<Key>(k) is { } key => Set(ref raw, raw with { KeysPressed = raw.KeysPressed | RawInput.Bit(key) }),
-                ['-', .. var k] when Named<Key>(k) is { } key => Set(ref raw, raw with { KeysReleased = raw.KeysReleased | RawInput.Bit(key) }),
+                ['+', .. var k] when WindowKeys.Named(k) is { } key => Set(ref raw, raw with { KeysPressed = raw.KeysPressed.Union(KeySet.Of(key)) }),
+                ['-', .. var k] when WindowKeys.Named(k) is { } key => Set(ref raw, raw with { KeysReleased = raw.KeysReleased.Union(KeySet.Of(key)) }),
                 "g1" or "g0" => Set(ref pad, pad with { Connected = token == "g1" }),
                 ['g', '+', .. var b] when Named<PadButton>(b) is { } button => Set(ref pad, pad with { Pressed = pad.Pressed | PadInput.Bit(button) }),
                 ['g', '-', .. var b] when Named<PadButton>(b) is { } button => Set(ref pad, pad with { Released = pad.Released | PadInput.Bit(button) }),

@@ -24,11 +24,12 @@ public sealed class InputState
 
     private readonly record struct InputEvent(EventKind Kind, Vector2 Position, Key Key, PadButton Button = default, PadAxis Axis = default, float Value = 0f);
 
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly List<InputEvent> _queue = [];
-    private readonly bool[] _keyHeld = new bool[KeyCount];
-    private readonly bool[] _keyDown = new bool[KeyCount];
-    private readonly bool[] _keyUp = new bool[KeyCount];
+
+    // Any key the host queues: the set grows once to the keys in use and is cleared, never made anew.
+    private readonly HashSet<Key> _keyHeld = [];
+    private readonly HashSet<Key> _keyDown = [];
+    private readonly HashSet<Key> _keyUp = [];
     private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
     private readonly bool[] _padHeld = new bool[PadButtonCount];
     private readonly bool[] _padDown = new bool[PadButtonCount];
@@ -53,9 +54,9 @@ public sealed class InputState
     /// <summary>The named axes: "Mouse X" only; any other name reads 0.</summary>
     public float GetAxis(string name) => name == "Mouse X" ? MouseX : 0f;
 
-    public bool KeyDown(Key key) => _keyDown[(int)key];
-    public bool KeyHeld(Key key) => _keyHeld[(int)key];
-    public bool KeyUp(Key key) => _keyUp[(int)key];
+    public bool KeyDown(Key key) => _keyDown.Contains(key);
+    public bool KeyHeld(Key key) => _keyHeld.Contains(key);
+    public bool KeyUp(Key key) => _keyUp.Contains(key);
 
     /// <summary>Whether a gamepad is plugged in; one that is unplugged lets go of its buttons and sticks.</summary>
     public bool PadConnected { get; private set; }
@@ -89,8 +90,8 @@ public sealed class InputState
     {
         PointerDown = false;
         PointerUp = false;
-        Array.Clear(_keyDown);
-        Array.Clear(_keyUp);
+        _keyDown.Clear();
+        _keyUp.Clear();
         Array.Clear(_padDown);
         Array.Clear(_padUp);
         Vector2 start = _hasPosition ? _lastPosition : PointerPosition;
@@ -112,12 +113,10 @@ public sealed class InputState
                     PointerHeld = false;
                     break;
                 case EventKind.KeyDown:
-                    if (!_keyHeld[(int)e.Key]) _keyDown[(int)e.Key] = true;
-                    _keyHeld[(int)e.Key] = true;
+                    if (_keyHeld.Add(e.Key)) _keyDown.Add(e.Key);
                     break;
                 case EventKind.KeyUp:
-                    if (_keyHeld[(int)e.Key]) _keyUp[(int)e.Key] = true;
-                    _keyHeld[(int)e.Key] = false;
+                    if (_keyHeld.Remove(e.Key)) _keyUp.Add(e.Key);
                     break;
                 case EventKind.PadButtonDown:
                     if (!_padHeld[(int)e.Button]) _padDown[(int)e.Button] = true;

@@ -1,29 +1,19 @@
 namespace RailCrossing.Engine.Input;
 
-/// <summary>The keys the game and the host react to. Escape is the back key; the digits are the row above the letters.</summary>
-public enum Key
+/// <summary>
+/// A key of the keyboard, by its name ("Escape", "Enter", "One", "F11" …; the digits are the row
+/// above the letters). Any name is a key: an app reacts to the keys it names, and a host reads
+/// them from its device by the same names. Two keys are the same when their names are.
+/// </summary>
+public readonly record struct Key
 {
-    Escape,
-    Enter,
-    Space,
-    F11,
-    M,
-    P,
-    LeftAlt,
-    RightAlt,
-    Left,
-    Right,
-    Up,
-    Down,
-    Tab,
-    LeftShift,
-    RightShift,
-    PageUp,
-    PageDown,
-    Home,
-    End,
-    One,
-    Two,
-    Three,
-    F1,
+    public Key(string name)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public override string ToString() => Name ?? "";
 }

@@ -4,8 +4,9 @@ namespace RailCrossing.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the hierarchy.
-/// World values are derived from the parent chain on each read (hierarchies here are shallow),
-/// except the local-to-world matrix, which is kept until <see cref="Version"/> changes.
+/// World values are derived from the parent chain; the world position, the world rotation and the
+/// local-to-world matrix are kept until <see cref="Version"/> changes (the same sums, so the same
+/// values as reading them anew), since the game reads them many times a frame.
 /// </summary>
 public sealed class Transform
 {
@@ -15,6 +16,10 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld;
     private int _localToWorldVersion = -1;
+    private Vector3 _position;
+    private int _positionVersion = -1;
+    private Quaternion _rotation;
+    private int _rotationVersion = -1;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -53,13 +58,31 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent is null) return _localPosition;
+            if (_positionVersion != Version)
+            {
+                _position = Parent.TransformPoint(_localPosition);
+                _positionVersion = Version;
+            }
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (_rotationVersion != Version)
+            {
+                _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationVersion = Version;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 

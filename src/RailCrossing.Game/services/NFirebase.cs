@@ -7,9 +7,6 @@ namespace NeptaSDKOnlyAdmob;
 /// <summary>The five analytics events of a run's first start.</summary>
 public static class NFirebase
 {
-    /// <summary>The events in the calling thread's world; the game's shell logs them this way.</summary>
-    public static void Init() => Init(World.Current);
-
     public static void Init(World _world)
     {
         var analytics = SdkServices.Of(_world).Analytics;

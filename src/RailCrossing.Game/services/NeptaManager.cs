@@ -14,9 +14,6 @@ public class NeptaManager : NManager
         public static State Of(World _world) => _world.Services.Get<State>();
     }
 
-    /// <summary>The facade of the calling thread's world; the game's shell fetches it this way.</summary>
-    public static NeptaManager? getInstance => GetInstance(World.Current);
-
     /// <summary>
     /// The facade of <paramref name="_world"/>. The access that creates it (and starts its ads back
     /// end) yields none: the game runs its once-per-run start-up steps on that answer.

@@ -22,6 +22,7 @@ public class GameInTheWindowTests
     public GameInTheWindowTests()
     {
         _world = new World(new WorldOptions { Seed = 7, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
+        _world.MakeCurrent();
         GameScene.Build(_world);
         var mapping = new ViewportMapping(1280, 720, 1280, 720);
         _frame = new HostFrame(_world, new OverlayStack(), new PlayerSettings(), 1280, 720, new Vector2(640, 360), mapping);
@@ -32,7 +33,7 @@ public class GameInTheWindowTests
     {
         var mapping = new ViewportMapping(1280, 720, 1280, 720);
         for (int i = 0; i < frames; i++)
-            _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, 0, 0), mapping, focused, Frame, Frame);
+            _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, default, default), mapping, focused, Frame, Frame);
     }
 
     /// <summary>Where the GUI camera puts an object, in game pixels with the origin top-left.</summary>

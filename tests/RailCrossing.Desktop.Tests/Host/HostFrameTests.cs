@@ -70,25 +70,24 @@ public class HostFrameTests
 
     private HostKeyActions Run(Vector2? pointer = null, bool pressed = false, bool focused = true, Key[]? down = null, Key[]? up = null, Key[]? held = null)
     {
-        uint Bits(Key[]? keys) => keys?.Aggregate(0u, (b, k) => b | RawInput.Bit(k)) ?? 0;
-        var raw = new RawInput(pointer ?? new Vector2(640, 360), pressed, false, pressed, Bits(down), Bits(up), Bits(held) | Bits(down));
+        var raw = new RawInput(pointer ?? new Vector2(640, 360), pressed, false, pressed, KeySet.Of(down ?? []), KeySet.Of(up ?? []), KeySet.Of([.. held ?? [], .. down ?? []]));
         return _frame.Run(raw, _mapping, focused, Frame, Frame);
     }
 
     public static TheoryData<string, Key[], Key[], bool, HostKeyActions, Key[]> KeyTable => new()
     {
         // case, keys going down, keys held, an overlay takes Esc, host action, keys the game sees go down
-        { "Esc", [Key.Escape], [], false, HostKeyActions.None, [Key.Escape] },
-        { "Esc under a dialog", [Key.Escape], [], true, HostKeyActions.None, [] },
-        { "Enter", [Key.Enter], [], false, HostKeyActions.None, [Key.Enter] },
-        { "Alt+Enter", [Key.Enter], [Key.LeftAlt], false, HostKeyActions.ToggleFullscreen, [] },
-        { "AltGr+Enter", [Key.Enter], [Key.RightAlt], false, HostKeyActions.ToggleFullscreen, [] },
-        { "Alt and Enter at once", [Key.LeftAlt, Key.Enter], [], false, HostKeyActions.ToggleFullscreen, [Key.LeftAlt] },
-        { "F11", [Key.F11], [], false, HostKeyActions.ToggleFullscreen, [] },
-        { "F11 under a dialog", [Key.F11], [], true, HostKeyActions.ToggleFullscreen, [] },
-        { "M", [Key.M], [], false, HostKeyActions.ToggleMute, [] },
-        { "M under a dialog", [Key.M], [], true, HostKeyActions.ToggleMute, [] },
-        { "Space", [Key.Space], [], false, HostKeyActions.None, [Key.Space] },
+        { "Esc", [AppKeys.Escape], [], false, HostKeyActions.None, [AppKeys.Escape] },
+        { "Esc under a dialog", [AppKeys.Escape], [], true, HostKeyActions.None, [] },
+        { "Enter", [AppKeys.Enter], [], false, HostKeyActions.None, [AppKeys.Enter] },
+        { "Alt+Enter", [AppKeys.Enter], [AppKeys.LeftAlt], false, HostKeyActions.ToggleFullscreen, [] },
+        { "AltGr+Enter", [AppKeys.Enter], [AppKeys.RightAlt], false, HostKeyActions.ToggleFullscreen, [] },
+        { "Alt and Enter at once", [AppKeys.LeftAlt, AppKeys.Enter], [], false, HostKeyActions.ToggleFullscreen, [AppKeys.LeftAlt] },
+        { "F11", [AppKeys.F11], [], false, HostKeyActions.ToggleFullscreen, [] },
+        { "F11 under a dialog", [AppKeys.F11], [], true, HostKeyActions.ToggleFullscreen, [] },
+        { "M", [AppKeys.M], [], false, HostKeyActions.ToggleMute, [] },
+        { "M under a dialog", [AppKeys.M], [], true, HostKeyActions.ToggleMute, [] },
+        { "Space", [AppKeys.Space], [], false, HostKeyActions.None, [AppKeys.Space] },
     };
 
     [Theory]
@@ -98,7 +97,7 @@ public class HostFrameTests
         if (dialog) _overlays.Add(new Overlay(covers: true, OverlayInputResult.Back));
         var actions = Run(down: down, held: held);
         Assert.True(expected == actions, $"{name}: {actions}");
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in WindowKeys.All)
             Assert.True(gameSees.Contains(key) == _world.Input.KeyDown(key), $"{name}: game sees {key} {_world.Input.KeyDown(key)}");
     }
 
@@ -107,7 +106,7 @@ public class HostFrameTests
     {
         // A 1280x720 window at (320, 180) on a 1920x1080 screen, the mouse at the screen's (420, 280).
         void Step(Vector2 window, Vector2 pointer, bool pressed = false) =>
-            _frame.Run(new RawInput(pointer, pressed, false, pressed, 0, 0, WindowPosition: window), _mapping, true, Frame, Frame);
+            _frame.Run(new RawInput(pointer, pressed, false, pressed, default, default, WindowPosition: window), _mapping, true, Frame, Frame);
         Step(new Vector2(320, 180), new Vector2(100, 100));
         Step(new Vector2(320, 180), new Vector2(100, 100));
         var before = _world.Input.PointerPosition;
@@ -124,24 +123,24 @@ public class HostFrameTests
     [Fact]
     public void The_enter_of_alt_enter_stays_the_hosts_up_to_its_release_even_when_alt_is_let_go_first()
     {
-        Run(down: [Key.Enter], held: [Key.LeftAlt]);
-        Run(up: [Key.LeftAlt], held: [Key.Enter]);
-        Assert.False(_world.Input.KeyDown(Key.Enter));
-        Run(up: [Key.Enter]);
-        Assert.False(_world.Input.KeyUp(Key.Enter));
+        Run(down: [AppKeys.Enter], held: [AppKeys.LeftAlt]);
+        Run(up: [AppKeys.LeftAlt], held: [AppKeys.Enter]);
+        Assert.False(_world.Input.KeyDown(AppKeys.Enter));
+        Run(up: [AppKeys.Enter]);
+        Assert.False(_world.Input.KeyUp(AppKeys.Enter));
         // The next Enter is the game's again.
-        Assert.Equal(HostKeyActions.None, Run(down: [Key.Enter]));
-        Assert.True(_world.Input.KeyDown(Key.Enter));
+        Assert.Equal(HostKeyActions.None, Run(down: [AppKeys.Enter]));
+        Assert.True(_world.Input.KeyDown(AppKeys.Enter));
     }
 
     [Fact]
     public void The_M_key_mutes_and_unmutes_and_remembers_it()
     {
-        Run(down: [Key.M]);
+        Run(down: [AppKeys.M]);
         Assert.True(_world.Audio.Muted);
         Assert.Equal("true", _world.Store.GetString(PlayerSettings.MutedKey));
         Run();
-        Run(down: [Key.M]);
+        Run(down: [AppKeys.M]);
         Assert.False(_world.Audio.Muted);
         Assert.False(PlayerSettings.Load(_world.Store).Muted);
     }

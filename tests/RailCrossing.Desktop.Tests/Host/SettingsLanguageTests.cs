@@ -20,10 +20,10 @@ public sealed class SettingsLanguageTests
     private static string Text(HeadlessSession session, string name) => session.World.Find(name)!.GetComponent<TextRenderer>()!.Text;
 
     private void Key(HeadlessSession session, Key key) =>
-        session.Frame.Run(new RawInput(new Vector2(640, 360), false, false, false, RawInput.Bit(key), 0, RawInput.Bit(key)), _mapping, true, Frame, Frame);
+        session.Frame.Run(new RawInput(new Vector2(640, 360), false, false, false, KeySet.Of(key), default, KeySet.Of(key)), _mapping, true, Frame, Frame);
 
     private void Click(HeadlessSession session, Vector2 at) =>
-        session.Frame.Run(new RawInput(at, true, true, false, 0, 0), _mapping, true, Frame, Frame);
+        session.Frame.Run(new RawInput(at, true, true, false, default, default), _mapping, true, Frame, Frame);
 
     [Fact]
     public void Right_and_a_click_step_through_the_languages_which_apply_at_once_and_are_saved()
@@ -37,17 +37,17 @@ public sealed class SettingsLanguageTests
         Assert.Equal(("English", "Sound off (M)", "Settings"), (panel.Rows[row].ValueText(panel.Texts), notices.Notice, panel.Texts["settings.title"]));
         string englishKeys = Text(session, "objKeyHint");
 
-        Key(session, Engine.Input.Key.F1);
-        while (panel.Focus != row) Key(session, Engine.Input.Key.Down);
-        Key(session, Engine.Input.Key.Right);
+        Key(session, AppKeys.F1);
+        while (panel.Focus != row) Key(session, AppKeys.Down);
+        Key(session, AppKeys.Right);
         Assert.Equal("de", session.World.Store.GetString(PlayerSettings.LanguageKey));
         Assert.Equal(("Deutsch", "Ton aus (M)", "Einstellungen", "An"), (panel.Rows[row].ValueText(panel.Texts), notices.Notice, panel.Texts["settings.title"], panel.Rows[2].ValueText(panel.Texts)));
         Assert.NotEqual(englishKeys, Text(session, "objKeyHint"));
         Assert.Equal(TextTable.Of(session.World)["menu.keys"], Text(session, "objKeyHint"));
 
         // Left from the first language goes round to the last; a click on the control's right half steps on.
-        Key(session, Engine.Input.Key.Left);
-        Key(session, Engine.Input.Key.Left);
+        Key(session, AppKeys.Left);
+        Key(session, AppKeys.Left);
         Assert.Equal("Русский", panel.Rows[row].ValueText(panel.Texts));
         var control = new SettingsLayout(panel.Rows.Count, 1280, 720).Control(row);
         Click(session, new Vector2(control.X + control.Width * 0.8f, control.Y + control.Height / 2f));

@@ -24,6 +24,7 @@ public sealed class SettingsPanelOverGameTests
     public SettingsPanelOverGameTests()
     {
         _world = new World(new WorldOptions { Seed = 7, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
+        _world.MakeCurrent();
         _frame = new HostFrame(_world, new OverlayStack(), new PlayerSettings(), 1280, 720, new Vector2(640, 360), _mapping);
         GameScene.Build(_world);
         RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.menu));
@@ -36,23 +37,23 @@ public sealed class SettingsPanelOverGameTests
     private bool CardShows => _world.Find("objHowToPlay") is { ActiveInHierarchy: true };
 
     private void Key(Engine.Input.Key key) =>
-        _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, RawInput.Bit(key), 0, RawInput.Bit(key)), _mapping, true, Frame, Frame);
+        _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, KeySet.Of(key), default, KeySet.Of(key)), _mapping, true, Frame, Frame);
 
     private void RunUntil(Func<bool> done)
     {
         for (int i = 0; !done(); i++)
         {
             Assert.True(i < 600, "not reached in 10 s");
-            _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, 0, 0), _mapping, true, Frame, Frame);
+            _frame.Run(new RawInput(new Vector2(640, 360), false, false, false, default, default), _mapping, true, Frame, Frame);
         }
     }
 
     /// <summary>Opens the panel and moves the focus onto the how-to-play row.</summary>
     private void FocusHowToPlay()
     {
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
         Assert.True(Panel.Visible);
-        while (Panel.Rows[Panel.Focus] != HowToPlay) Key(Engine.Input.Key.Down);
+        while (Panel.Rows[Panel.Focus] != HowToPlay) Key(AppKeys.Down);
     }
 
     [Fact]
@@ -61,13 +62,13 @@ public sealed class SettingsPanelOverGameTests
         FocusHowToPlay();
         Assert.True(HowToPlay.Enabled);
         Assert.False(CardShows);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Assert.False(Panel.Visible);
         Assert.True(_world.Running);
         Assert.True(CardShows);
         Assert.False(_world.App.HowToPlayRequested);
 
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Assert.False(CardShows);
         Assert.False(Panel.Visible);
     }
@@ -80,10 +81,10 @@ public sealed class SettingsPanelOverGameTests
         FocusHowToPlay();
         Assert.False(HowToPlay.Enabled);
         Assert.Equal("On the menu", HowToPlay.ValueText(Panel.Texts));
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Assert.True(Panel.Visible);
         Assert.False(_world.App.HowToPlayRequested);
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         RunUntil(() => !Panel.Visible);
         Assert.False(CardShows);
     }
@@ -94,13 +95,13 @@ public sealed class SettingsPanelOverGameTests
         var sdk = SdkServices.Of(_world);
         bool Banner() => sdk.Ads.Banners.Any(b => b.IsShowing);
         RunUntil(Banner);
-        Key(Engine.Input.Key.F1);
-        while (Panel.Rows[Panel.Focus].LabelKey != PlayerSettings.AdsKey) Key(Engine.Input.Key.Down);
+        Key(AppKeys.F1);
+        while (Panel.Rows[Panel.Focus].LabelKey != PlayerSettings.AdsKey) Key(AppKeys.Down);
 
         // The panel still covers the paused game: what it shows under the veil changes all the same.
         foreach (bool on in new[] { false, true })
         {
-            Key(Engine.Input.Key.Enter);
+            Key(AppKeys.Enter);
             Assert.True(Panel.Visible);
             Assert.Equal(on ? "true" : "false", _world.Store.GetString(PlayerSettings.AdsKey));
             Assert.Equal(on, Banner());

@@ -31,13 +31,13 @@ public sealed class SettingsPanelTests
 
     private SettingsPanel Panel => _frame.SettingsPanel;
 
-    private HostKeyActions Key(Key key, params Key[] held) => Run(new RawInput(new Vector2(640, 360), false, false, false, RawInput.Bit(key),
-        0, held.Aggregate(RawInput.Bit(key), (b, k) => b | RawInput.Bit(k))));
+    private HostKeyActions Key(Key key, params Key[] held) => Run(new RawInput(new Vector2(640, 360), false, false, false, KeySet.Of(key),
+        default, KeySet.Of([key, .. held])));
 
     private HostKeyActions Pad(PadButton button) =>
-        Run(new RawInput(new Vector2(640, 360), false, false, false, 0, 0, 0, new PadInput(true, PadInput.Bit(button), 0, PadInput.Bit(button), Vector2.Zero)));
+        Run(new RawInput(new Vector2(640, 360), false, false, false, default, default, default, new PadInput(true, PadInput.Bit(button), default, PadInput.Bit(button), Vector2.Zero)));
 
-    private HostKeyActions Click(Vector2 at, bool pressed = true, bool held = true) => Run(new RawInput(at, pressed, !held, held, 0, 0));
+    private HostKeyActions Click(Vector2 at, bool pressed = true, bool held = true) => Run(new RawInput(at, pressed, !held, held, default, default));
 
     private HostKeyActions Run(RawInput raw) => _frame.Run(raw, _mapping, true, Frame, Frame);
 
@@ -46,75 +46,75 @@ public sealed class SettingsPanelTests
     [Fact]
     public void F1_opens_it_over_a_paused_game_and_keys_change_the_settings_at_once_and_save_them()
     {
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
         Assert.True(Panel.Visible);
         Assert.False(_world.Running);
-        Assert.False(_world.Input.KeyDown(Engine.Input.Key.F1));
+        Assert.False(_world.Input.KeyDown(AppKeys.F1));
 
         // Music volume first: Left takes a tenth off.
-        Assert.Equal(HostKeyActions.SoundChanged, Key(Engine.Input.Key.Left));
+        Assert.Equal(HostKeyActions.SoundChanged, Key(AppKeys.Left));
         Assert.Equal(0.9f, _world.Audio.MusicVolume, 1e-4f);
         Assert.Equal("0.9", _world.Store.GetString(PlayerSettings.MusicVolumeKey));
 
-        Key(Engine.Input.Key.Down);
-        Key(Engine.Input.Key.Left);
+        Key(AppKeys.Down);
+        Key(AppKeys.Left);
         Assert.Equal(0.9f, _world.Audio.EffectsVolume, 1e-4f);
-        Key(Engine.Input.Key.Down);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Down);
+        Key(AppKeys.Enter);
         Assert.True(_world.Audio.Muted);
         Assert.Equal("true", _world.Store.GetString(PlayerSettings.MutedKey));
         // Full screen is the window's: the panel asks for it.
-        Key(Engine.Input.Key.Tab);
-        Assert.Equal(HostKeyActions.ToggleFullscreen, Key(Engine.Input.Key.Space));
-        Key(Engine.Input.Key.Down);
-        Key(Engine.Input.Key.Right);
+        Key(AppKeys.Tab);
+        Assert.Equal(HostKeyActions.ToggleFullscreen, Key(AppKeys.Space));
+        Key(AppKeys.Down);
+        Key(AppKeys.Right);
         Assert.False(_settings.PauseOnFocusLoss);
         Assert.Equal("false", _world.Store.GetString(PlayerSettings.PauseOnFocusLossKey));
-        Key(Engine.Input.Key.Down);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Down);
+        Key(AppKeys.Enter);
         Assert.False(_settings.Ads);
         Assert.Equal("false", _world.Store.GetString(PlayerSettings.AdsKey));
-        Assert.False(_world.Input.KeyDown(Engine.Input.Key.Enter));
-        Key(Engine.Input.Key.Down);
-        Key(Engine.Input.Key.Enter);
+        Assert.False(_world.Input.KeyDown(AppKeys.Enter));
+        Key(AppKeys.Down);
+        Key(AppKeys.Enter);
         Assert.True(_settings.ReduceMotion);
         Assert.Equal("true", _world.Store.GetString(PlayerSettings.ReduceMotionKey));
         // Text size steps up to 150 and stops there; Enter goes round to 100.
-        Key(Engine.Input.Key.Down);
-        Assert.Equal(HostKeyActions.None, Key(Engine.Input.Key.Right));
+        Key(AppKeys.Down);
+        Assert.Equal(HostKeyActions.None, Key(AppKeys.Right));
         Assert.Equal("125", _world.Store.GetString(PlayerSettings.TextSizeKey));
         // The open panel lays itself out at the new size.
         Assert.Equal(1.25f, Panel.Layout(1280, 720).Scale);
-        Key(Engine.Input.Key.Right);
-        Key(Engine.Input.Key.Right);
+        Key(AppKeys.Right);
+        Key(AppKeys.Right);
         Assert.Equal("150 %", Panel.Rows[Panel.Focus].ValueText(Panel.Texts));
         Assert.Equal("150", _world.Store.GetString(PlayerSettings.TextSizeKey));
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Assert.Equal(100, _settings.TextSize);
-        Key(Engine.Input.Key.Left);
+        Key(AppKeys.Left);
         Assert.Equal(100, _settings.TextSize);
         // No game here to show the how-to-play card: the row does nothing.
-        Key(Engine.Input.Key.Down);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Down);
+        Key(AppKeys.Enter);
         Assert.True(Panel.Visible);
         Assert.False(_world.App.HowToPlayRequested);
         // The language wraps round: Left from English is the last of the seven.
-        Key(Engine.Input.Key.Down);
-        Key(Engine.Input.Key.Left);
+        Key(AppKeys.Down);
+        Key(AppKeys.Left);
         Assert.Equal("ru", _world.Store.GetString(PlayerSettings.LanguageKey));
 
         // Shift+Tab from the close button's row comes back to the last row; Tab and Enter on the close button close.
-        Key(Engine.Input.Key.Tab);
+        Key(AppKeys.Tab);
         Assert.Equal(Panel.Rows.Count, Panel.Focus);
-        Key(Engine.Input.Key.Tab, Engine.Input.Key.LeftShift);
+        Key(AppKeys.Tab, AppKeys.LeftShift);
         Assert.Equal(Panel.Rows.Count - 1, Panel.Focus);
-        Key(Engine.Input.Key.Tab);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Tab);
+        Key(AppKeys.Enter);
         Assert.False(Panel.Visible);
         Run(default);
         Assert.True(_world.Running);
         // The Enter that closed it never reached the game.
-        Assert.False(_world.Input.KeyDown(Engine.Input.Key.Enter));
+        Assert.False(_world.Input.KeyDown(AppKeys.Enter));
     }
 
     [Fact]
@@ -124,32 +124,32 @@ public sealed class SettingsPanelTests
         Assert.True(Panel.Visible);
         // A push of the stick past half way is one D-pad press down, however long it is held.
         var down = new PadInput(true, 0, 0, 0, new Vector2(0f, 0.9f));
-        Run(new RawInput(Vector2.Zero, false, false, false, 0, 0, 0, down));
-        Run(new RawInput(Vector2.Zero, false, false, false, 0, 0, 0, down));
+        Run(new RawInput(Vector2.Zero, false, false, false, default, default, default, down));
+        Run(new RawInput(Vector2.Zero, false, false, false, default, default, default, down));
         Assert.Equal(1, Panel.Focus);
-        Run(new RawInput(Vector2.Zero, false, false, false, 0, 0, 0, new PadInput(true, 0, 0, 0, Vector2.Zero)));
+        Run(new RawInput(Vector2.Zero, false, false, false, default, default, default, new PadInput(true, 0, 0, 0, Vector2.Zero)));
         Pad(PadButton.DPadLeft);
         Assert.Equal(0.9f, _settings.EffectsVolume, 1e-4f);
         Pad(PadButton.B);
         Assert.False(Panel.Visible);
         Assert.False(_world.Input.PadButtonDown(PadButton.B));
 
-        Key(Engine.Input.Key.F1);
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.F1);
+        Key(AppKeys.Escape);
         Assert.False(Panel.Visible);
-        Assert.False(_world.Input.KeyDown(Engine.Input.Key.Escape));
+        Assert.False(_world.Input.KeyDown(AppKeys.Escape));
         // The game's settings button asks for it through the app services.
         _world.App.OpenSettings();
         Run(default);
         Assert.True(Panel.Visible);
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
         Assert.False(Panel.Visible);
     }
 
     [Fact]
     public void The_mouse_sets_a_slider_where_it_is_pressed_and_dragged_flips_a_switch_and_closes()
     {
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
         Click(At(_layout.Control(1), 0f));
         Assert.Equal(0f, _settings.EffectsVolume, 1e-4f);
         Click(At(_layout.Control(1), 0.5f), pressed: false);
@@ -180,13 +180,13 @@ public sealed class SettingsPanelTests
         var onBoth = new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height - 2f);
         Assert.True(onBoth.Y >= 720 - banner.Size.ToPixels(1280, 720, _world.Screen.Dpi).Height, "the panel's bottom edge lies on the banner");
 
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
         Click(onBoth);
         Click(onBoth, pressed: false, held: false);
         // The panel took the click: the focus is hidden, so the next key only shows it again.
-        Key(Engine.Input.Key.Down);
+        Key(AppKeys.Down);
         Assert.Equal(0, Panel.Focus);
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
         _world.RunFor(1f);
         Assert.Equal(0, opened);
 

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using System.Numerics;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
@@ -6,7 +7,7 @@ namespace RailCrossing.Desktop.Tests.Host;
 
 public class StillWaitTests
 {
-    private static readonly RawInput Resting = new(new Vector2(300, 200), false, false, false, 0, 0);
+    private static readonly RawInput Resting = new(new Vector2(300, 200), false, false, false, default, default);
 
     // A clock the wait's own sleeps move on; each look returns the next scripted event, if any.
     private sealed class Script
@@ -26,8 +27,8 @@ public class StillWaitTests
 
     private static readonly Dictionary<string, StillWait.Look> Wakers = new()
     {
-        ["a key"] = new(Resting with { KeysPressed = 1, KeysHeld = 1 }, false),
-        ["a key let go"] = new(Resting with { KeysReleased = 1 }, false),
+        ["a key"] = new(Resting with { KeysPressed = KeySet.Of(AppKeys.Space), KeysHeld = KeySet.Of(AppKeys.Space) }, false),
+        ["a key let go"] = new(Resting with { KeysReleased = KeySet.Of(AppKeys.Space) }, false),
         ["a click"] = new(Resting with { PointerPressed = true, PointerHeld = true }, false),
         ["the mouse moved"] = new(Resting with { Pointer = new Vector2(301, 200) }, false),
         ["the window moved"] = new(Resting with { WindowPosition = new Vector2(10, 0) }, false),

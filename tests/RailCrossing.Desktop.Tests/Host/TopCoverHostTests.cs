@@ -30,8 +30,8 @@ public sealed class TopCoverHostTests
     private bool Fading => _session.World.Find("objFader") is not null;
     private int FocusMarks => _session.World.Gui.Marks.Count(m => m.Kind == GuiMarkKind.Focus);
 
-    private void Frame(uint keys = 0, PadInput pad = default, uint released = 0) =>
-        _session.Run(new RawInput(Rest, false, false, false, keys, released, 0, pad), true, HeadlessSession.FixedStep);
+    private void Frame(KeySet keys = default, PadInput pad = default, KeySet released = default) =>
+        _session.Run(new RawInput(Rest, false, false, false, keys, released, default, pad), true, HeadlessSession.FixedStep);
 
     /// <summary>A click on a screen-layer object: down in one frame, up in the next.</summary>
     private void Click(string name)
@@ -40,14 +40,14 @@ public sealed class TopCoverHostTests
         var camera = _session.World.Find("CameraGui")!.GetComponent<Engine.Rendering.Camera>()!;
         var p = camera.WorldToScreenPoint(obj.Transform.Position);
         var at = new Vector2(p.X, 720 - p.Y);
-        _session.Run(new RawInput(at, true, false, true, 0, 0), true, HeadlessSession.FixedStep);
-        _session.Run(new RawInput(at, false, true, false, 0, 0), true, HeadlessSession.FixedStep);
+        _session.Run(new RawInput(at, true, false, true, default, default), true, HeadlessSession.FixedStep);
+        _session.Run(new RawInput(at, false, true, false, default, default), true, HeadlessSession.FixedStep);
     }
 
     private void Key(Key key)
     {
-        Frame(RawInput.Bit(key));
-        Frame(released: RawInput.Bit(key));
+        Frame(KeySet.Of(key));
+        Frame(released: KeySet.Of(key));
     }
 
     private void Pad(PadButton button)
@@ -84,13 +84,13 @@ public sealed class TopCoverHostTests
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.menu));
         var ad = ShowInterstitial();
         if (pad) Pad(PadButton.Start);
-        else Key(Engine.Input.Key.F1);
+        else Key(AppKeys.F1);
         Assert.False(Panel.Visible);
         Assert.True(_session.Frame.SettingsWaiting);
         Frame();
         Assert.Same(ad, Sdk.Covers.Top);
 
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Assert.False(Sdk.Covers.IsCovered);
         Assert.True(Panel.Visible);
         Assert.False(_session.World.Running);
@@ -100,21 +100,21 @@ public sealed class TopCoverHostTests
     public void F1_during_a_fade_opens_the_panel_once_the_fade_has_ended_and_a_second_F1_meanwhile_takes_it_back()
     {
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.menu));
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => Fading);
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
         Assert.False(Panel.Visible);
         Assert.True(_session.World.Running);
         Until(() => !Fading);
         Frame();
         Assert.True(Panel.Visible);
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level));
 
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Until(() => Fading);
-        Key(Engine.Input.Key.F1);
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
+        Key(AppKeys.F1);
         Until(() => !Fading);
         Frame();
         Assert.False(Panel.Visible);
@@ -125,15 +125,15 @@ public sealed class TopCoverHostTests
     public void Under_the_settings_panel_the_level_lists_focus_frame_is_gone_and_comes_back_when_it_closes()
     {
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.menu));
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level) && !Fading);
-        Key(Engine.Input.Key.Right);
+        Key(AppKeys.Right);
         Assert.Equal(1, FocusMarks);
 
-        Key(Engine.Input.Key.F1);
+        Key(AppKeys.F1);
         Assert.True(Panel.Visible);
         Assert.Equal(0, FocusMarks);
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Frame();
         Assert.Equal(1, FocusMarks);
     }
@@ -144,9 +144,9 @@ public sealed class TopCoverHostTests
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.menu));
         ShowInterstitial();
         Assert.False(Covers.AdCloseFocused);
-        Key(Engine.Input.Key.Tab);
+        Key(AppKeys.Tab);
         Assert.True(Covers.AdCloseFocused);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Assert.False(Sdk.Covers.IsCovered);
         // The Enter that closed the ad went no further: the menu is still the screen.
         Frame();
@@ -165,7 +165,7 @@ public sealed class TopCoverHostTests
     public void The_leave_question_and_the_grown_up_check_are_answered_with_keys_and_the_pad()
     {
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.menu));
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level) && !Fading);
         Pad(PadButton.A);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.game) && !Fading);
@@ -177,13 +177,13 @@ public sealed class TopCoverHostTests
         Pad(PadButton.B);
         Frame();
         Assert.True(C_Core.f_IsSettled(C_Enums.Scena.game));
-        Key(Engine.Input.Key.Escape);
-        Key(Engine.Input.Key.Right);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Escape);
+        Key(AppKeys.Right);
+        Key(AppKeys.Enter);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level) && !Fading);
 
         // Back on the menu the star asks the sum; the pad walks to the right answer.
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.menu) && !Fading);
         Click("butGoogleRate");
         Until(() => Sdk.Support.Dialogs.Count == 1);

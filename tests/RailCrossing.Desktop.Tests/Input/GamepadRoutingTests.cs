@@ -39,7 +39,7 @@ public sealed class GamepadRoutingTests
         };
         foreach (var (pad, check) in script)
         {
-            frame.Run(new RawInput(new Vector2(640, 360), false, false, false, 0, 0, 0, pad), _mapping, true, 1f / 60f, 1f / 60f);
+            frame.Run(new RawInput(new Vector2(640, 360), false, false, false, default, default, default, pad), _mapping, true, 1f / 60f, 1f / 60f);
             check();
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Desktop.Host;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Engine;
@@ -33,9 +34,7 @@ public class InputRouterTests
 
     private void Frame(Vector2 pointer, bool pressed = false, bool released = false, bool held = false, params Key[] keysDown)
     {
-        uint keys = 0;
-        foreach (var k in keysDown) keys |= RawInput.Bit(k);
-        _router.Route(new RawInput(pointer, pressed, released, held, keys, 0), _overlays, _world.Input, Width, Height);
+        _router.Route(new RawInput(pointer, pressed, released, held, KeySet.Of(keysDown), default), _overlays, _world.Input, Width, Height);
         _router.StepWorld(_world, 1f / 60f);
     }
 
@@ -63,12 +62,13 @@ public class InputRouterTests
     }
 
     [Fact]
-    public void Keys_arrive_as_key_presses()
+    public void Keys_arrive_as_key_presses_any_key_at_all()
     {
-        Frame(Centre, keysDown: [Key.Escape, Key.M]);
-        Assert.True(_world.Input.KeyDown(Key.Escape));
-        Assert.True(_world.Input.KeyDown(Key.M));
-        Assert.False(_world.Input.KeyDown(Key.Enter));
+        Frame(Centre, keysDown: [AppKeys.Escape, AppKeys.M, new Key("Four")]);
+        Assert.True(_world.Input.KeyDown(AppKeys.Escape));
+        Assert.True(_world.Input.KeyDown(AppKeys.M));
+        Assert.True(_world.Input.KeyDown(new Key("Four")));
+        Assert.False(_world.Input.KeyDown(AppKeys.Enter));
     }
 
     [Fact]
@@ -78,9 +78,9 @@ public class InputRouterTests
         var top = new FakeOverlay(OverlayInputResult.Pointer);
         _overlays.Add(below);
         _overlays.Add(top);
-        Frame(new Vector2(10, 10), pressed: true, held: true, keysDown: Key.Escape);
+        Frame(new Vector2(10, 10), pressed: true, held: true, keysDown: AppKeys.Escape);
         Assert.False(_world.Input.PointerDown);
-        Assert.True(_world.Input.KeyDown(Key.Escape));
+        Assert.True(_world.Input.KeyDown(AppKeys.Escape));
         Assert.True(top.Seen[0].PointerPressed);
         Assert.False(below.Seen[0].PointerPressed);
         Assert.True(below.Seen[0].BackPressed);
@@ -91,9 +91,9 @@ public class InputRouterTests
     {
         var dialog = new FakeOverlay(OverlayInputResult.None, covers: true);
         _overlays.Add(dialog);
-        Frame(new Vector2(10, 10), pressed: true, held: true, keysDown: Key.Escape);
+        Frame(new Vector2(10, 10), pressed: true, held: true, keysDown: AppKeys.Escape);
         Assert.False(_world.Input.PointerDown);
-        Assert.False(_world.Input.KeyDown(Key.Escape));
+        Assert.False(_world.Input.KeyDown(AppKeys.Escape));
         Assert.True(_overlays.CoversGame);
         dialog.Visible = false;
         Assert.False(_overlays.CoversGame);
@@ -114,11 +114,11 @@ public class InputRouterTests
     [InlineData(true, true, true)] // still down: an ordinary press, held on
     public void A_key_press_the_window_queued_reaches_the_world_once(bool heldNow, bool pressedAfter, bool heldAfter)
     {
-        uint enter = RawInput.Bit(Key.Enter);
-        var raw = new RawInput(Centre, false, false, false, 0, 0, heldNow ? enter : 0).WithPresses(enter);
+        var enter = KeySet.Of(AppKeys.Enter);
+        var raw = new RawInput(Centre, false, false, false, default, default, heldNow ? enter : default).WithPresses(enter);
         _router.Route(raw, _overlays, _world.Input, Width, Height);
         _router.StepWorld(_world, 1f / 60f);
-        Assert.Equal(pressedAfter, _world.Input.KeyDown(Key.Enter));
-        Assert.Equal(heldAfter, _world.Input.KeyHeld(Key.Enter));
+        Assert.Equal(pressedAfter, _world.Input.KeyDown(AppKeys.Enter));
+        Assert.Equal(heldAfter, _world.Input.KeyHeld(AppKeys.Enter));
     }
 }

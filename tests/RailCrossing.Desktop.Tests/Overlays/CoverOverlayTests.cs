@@ -32,6 +32,7 @@ public sealed class CoverOverlayTests : IDisposable
     public void Esc_reaches_the_topmost_cover_first_and_the_game_only_when_nothing_covers()
     {
         var world = new World();
+        world.MakeCurrent();
         var sdk = SdkServices.Of(world);
         sdk.Ads.Simulation = new AdsSimulation { BannerRefreshSeconds = 0 };
         var inter = sdk.Ads.CreateInterstitial(SampleAdUnits.AndroidInterstitial);
@@ -44,7 +45,7 @@ public sealed class CoverOverlayTests : IDisposable
         var overlays = new OverlayStack();
         overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings(), TextLanguage.Of(world)));
         var router = new InputRouter(Vector2.Zero);
-        void Esc() => router.Route(new RawInput(Vector2.Zero, false, false, false, RawInput.Bit(Key.Escape), 0), overlays, world.Input, 1280, 720);
+        void Esc() => router.Route(new RawInput(Vector2.Zero, false, false, false, KeySet.Of(AppKeys.Escape), default), overlays, world.Input, 1280, 720);
 
         Esc();
         Assert.IsType<FullScreenAd>(sdk.Covers.Top);
@@ -52,17 +53,18 @@ public sealed class CoverOverlayTests : IDisposable
         Assert.False(sdk.Covers.IsCovered);
         world.Step(0.1f);
         Assert.Equal([SupportDialog.BackCode], listener.Answers);
-        Assert.False(world.Input.KeyDown(Key.Escape));
+        Assert.False(world.Input.KeyDown(AppKeys.Escape));
 
         Esc();
         world.Step(0.1f);
-        Assert.True(world.Input.KeyDown(Key.Escape));
+        Assert.True(world.Input.KeyDown(AppKeys.Escape));
     }
 
     [Fact]
     public void The_rewarded_videos_countdown_speaks_the_players_language_and_follows_a_change()
     {
         var world = new World(new WorldOptions { AssetRoot = Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
+        world.MakeCurrent();
         world.Store.SetString(PlayerSettings.LanguageKey, "de");
         var sdk = SdkServices.Of(world);
         sdk.Ads.Simulation = new AdsSimulation { RewardedVideoSeconds = 5, BannerRefreshSeconds = 0 };
@@ -84,6 +86,7 @@ public sealed class CoverOverlayTests : IDisposable
     public void A_press_on_a_dialog_button_answers_with_its_code_and_a_press_beside_it_answers_nothing()
     {
         var world = new World();
+        world.MakeCurrent();
         var sdk = SdkServices.Of(world);
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
@@ -103,6 +106,7 @@ public sealed class CoverOverlayTests : IDisposable
     public void Keys_move_the_focus_along_a_dialogs_buttons_and_enter_presses_the_focused_one_without_reaching_the_game()
     {
         var world = new World();
+        world.MakeCurrent();
         var sdk = SdkServices.Of(world);
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
@@ -110,15 +114,15 @@ public sealed class CoverOverlayTests : IDisposable
         overlays.Add(new CoverOverlay(sdk.Covers, null!, new PlayerSettings(), TextLanguage.Of(world)));
         var router = new InputRouter(Vector2.Zero);
         void Press(params Key[] keys) =>
-            router.Route(new RawInput(Vector2.Zero, false, false, false, keys.Aggregate(0u, (b, k) => b | RawInput.Bit(k)), 0), overlays, world.Input, 1280, 720);
+            router.Route(new RawInput(Vector2.Zero, false, false, false, KeySet.Of(keys), default), overlays, world.Input, 1280, 720);
 
-        Press(Key.Right);
-        Press(Key.Tab);
-        Press(Key.Left);
-        Press(Key.Enter);
+        Press(AppKeys.Right);
+        Press(AppKeys.Tab);
+        Press(AppKeys.Left);
+        Press(AppKeys.Enter);
         world.Step(0.1f);
         Assert.Equal([SupportObject.PopupNo], listener.Answers);
         // The Enter that answered the dialog went no further.
-        Assert.False(world.Input.KeyDown(Key.Enter));
+        Assert.False(world.Input.KeyDown(AppKeys.Enter));
     }
 }

@@ -65,6 +65,7 @@ internal sealed class GameLayout
     public static GameLayout Read()
     {
         var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = new MemoryKeyValueStore() });
+        world.MakeCurrent();
         world.Screen.Width = Width;
         world.Screen.Height = Height;
         GameScene.Build(world);
@@ -96,7 +97,7 @@ internal sealed class GameLayout
         layout.Tile2 = Named("1");
         layout.Tile3 = Named("2");
         var marks = world.Find("objLevels")!.GetComponent<C_LevelMarks>()!;
-        layout.Note = OnScreen(gui, marks.mc_note.mh_plate.Transform.Position);
+        layout.Note = OnScreen(gui, ((C_Note)marks.mi_note).mh_plate.Transform.Position);
         layout.TileFirstStar = OnScreen(gui, marks.mm_stars[0].Transform.Position) - layout.Tile1;
         C_Events.OnLevelClick(0);
         Until(() => C_Core.me_scena == C_Enums.Scena.game && world.Find("objLevels") is null && world.Find("objFader") is null);
@@ -154,6 +155,7 @@ internal sealed class GameLayout
         var store = new MemoryKeyValueStore();
         store.SetString(PlayerSettings.LanguageKey, language);
         var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = store });
+        world.MakeCurrent();
         world.Screen.Width = Width;
         world.Screen.Height = Height;
         GameScene.Build(world);

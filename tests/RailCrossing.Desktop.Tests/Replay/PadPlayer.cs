@@ -53,7 +53,7 @@ internal sealed class PadPlayer
         if (_frame >= PluggedInAt && _script.Count == 0) Act();
         var pad = _frame < PluggedInAt ? default : _script.Count > 0 ? _script.Dequeue() : Rest;
         _last = pad;
-        return (new RawInput(Pointer, false, false, false, 0, 0, 0, pad), true, seconds);
+        return (new RawInput(Pointer, false, false, false, default, default, default, pad), true, seconds);
     }
 
     // A pad at rest: plugged in, nothing pressed, the stick where it was left.

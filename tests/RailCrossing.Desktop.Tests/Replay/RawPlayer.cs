@@ -29,7 +29,7 @@ internal sealed class RawPlayer
     private Vector2 _pointer = new(640, 360);
     private bool _held;
     private int _releaseIn;
-    private uint _keysDown;
+    private KeySet _keysDown;
     private int _unfocusedFor;
     private int _coverFrames;
     private bool _inLevel;
@@ -59,26 +59,26 @@ internal sealed class RawPlayer
     public (RawInput Raw, bool Focused, float RealSeconds) Next()
     {
         float seconds = ReplayNumbers.Quantize((float)(1.0 / 60 + (_random.NextDouble() - 0.5) * 0.004));
-        uint keysUp = _keysDown, keysDown;
-        _keysDown = 0;
+        KeySet keysUp = _keysDown, keysDown;
+        _keysDown = default;
         if (_unfocusedFor > 0)
         {
             _unfocusedFor--;
-            return (Raw(false, false, 0, keysUp), _unfocusedFor == 0, seconds);
+            return (Raw(false, false, default, keysUp), _unfocusedFor == 0, seconds);
         }
         if (_held)
         {
             _pointer += new Vector2(_random.Next(-20, 21), _random.Next(-3, 4));
             bool released = --_releaseIn <= 0;
             if (released) _held = false;
-            return (Raw(false, released, 0, keysUp), true, seconds);
+            return (Raw(false, released, default, keysUp), true, seconds);
         }
         var covers = SdkServices.Of(_world).Covers;
         if (covers.Top is { } cover)
         {
             // A player reads an ad or a dialog for a moment before answering it.
             if (_coverFrames++ == 0 && cover is FullScreenAd) AdsShown++;
-            if (_coverFrames < 40) return (Raw(false, false, 0, keysUp), true, seconds);
+            if (_coverFrames < 40) return (Raw(false, false, default, keysUp), true, seconds);
             _coverFrames = 0;
             if (cover is SupportDialog dialog && dialog.Buttons.Count > 0)
             {
@@ -89,21 +89,21 @@ internal sealed class RawPlayer
                 DialogsAnswered++;
                 return Press(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), keysUp);
             }
-            keysDown = RawInput.Bit(Key.Escape);
+            keysDown = KeySet.Of(AppKeys.Escape);
             _keysDown = keysDown;
             return (Raw(false, false, keysDown, keysUp), true, seconds);
         }
         if (_random.Next(1500) == 0)
         {
             // M is the host's: it mutes, and the setting is stored.
-            _keysDown = RawInput.Bit(Key.M);
+            _keysDown = KeySet.Of(AppKeys.M);
             return (Raw(false, false, _keysDown, keysUp), true, seconds);
         }
         if (_random.Next(900) == 0)
         {
             _unfocusedFor = _random.Next(20, 90);
             FocusLosses++;
-            return (Raw(false, false, 0, keysUp), false, seconds);
+            return (Raw(false, false, default, keysUp), false, seconds);
         }
         bool inLevel = C_Core.me_scena == C_Enums.Scena.game;
         if (inLevel && !_inLevel) _careful = _random.Next(2) == 0;
@@ -111,21 +111,21 @@ internal sealed class RawPlayer
         if (inLevel && C_Game.mc_gameScena is { } field && field.mm_barriers.Length > 0)
         {
             if (_careful && BarrierToTap(field) is { } barrier) return Press(OnScreen(Game.m_camera3D, barrier.Transform.Position + new Vector3(0f, 1.5f, 0f)), keysUp);
-            if (_random.Next(_careful ? 2000 : 40) != 0) return (Raw(false, false, 0, keysUp), true, seconds);
+            if (_random.Next(_careful ? 2000 : 40) != 0) return (Raw(false, false, default, keysUp), true, seconds);
             if (_random.Next(10) != 0) return Press(OnScreen(Game.m_camera3D, field.mm_barriers[_random.Next(field.mm_barriers.Length)].Transform.Position + new Vector3(0f, 1.5f, 0f)), keysUp);
         }
-        else if (_random.Next(6) != 0) return (Raw(false, false, 0, keysUp), true, seconds);
+        else if (_random.Next(6) != 0) return (Raw(false, false, default, keysUp), true, seconds);
         int roll = _random.Next(100);
         if (roll < 2)
         {
-            _keysDown = RawInput.Bit(Key.Escape);
+            _keysDown = KeySet.Of(AppKeys.Escape);
             return (Raw(false, false, _keysDown, keysUp), true, seconds);
         }
         if (roll < 10) return Press(new Vector2(_random.Next(1280), _random.Next(720)), keysUp, hold: _random.Next(2, 30));
         if (!inLevel && roll > 60 && _world.Find(C_dbConn.f_LoadLevelStatus().LastIndexOf('1').ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } tile)
             return Press(OnScreen(Game.mc_core.mh_CameraGui, tile.Transform.Position), keysUp);
         var shown = _world.FindAllWithTag(!inLevel && roll > 60 ? "lv" : C_Core.mk_tagButton);
-        if (shown.Count == 0) return (Raw(false, false, 0, keysUp), true, seconds);
+        if (shown.Count == 0) return (Raw(false, false, default, keysUp), true, seconds);
         return Press(OnScreen(Game.mc_core.mh_CameraGui, shown[_random.Next(shown.Count)].Transform.Position), keysUp);
     }
 
@@ -162,14 +162,14 @@ internal sealed class RawPlayer
         return new Vector2(p.X, 720 - p.Y);
     }
 
-    private (RawInput, bool, float) Press(Vector2 at, uint keysUp, int hold = 1)
+    private (RawInput, bool, float) Press(Vector2 at, KeySet keysUp, int hold = 1)
     {
         _pointer = at;
         _held = true;
         _releaseIn = hold;
-        return (Raw(true, false, 0, keysUp), true, ReplayNumbers.Quantize(1f / 60f));
+        return (Raw(true, false, default, keysUp), true, ReplayNumbers.Quantize(1f / 60f));
     }
 
-    private RawInput Raw(bool pressed, bool released, uint keysDown, uint keysUp) =>
+    private RawInput Raw(bool pressed, bool released, KeySet keysDown, KeySet keysUp) =>
         new(_pointer, pressed, released, _held, keysDown, keysUp, keysDown);
 }

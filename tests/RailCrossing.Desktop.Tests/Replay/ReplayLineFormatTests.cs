@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using RailCrossing.App;
 using RailCrossing.Desktop.Input;
 using RailCrossing.Desktop.Replay;
 using RailCrossing.Engine.Input;
@@ -54,10 +55,34 @@ public sealed class ReplayLineFormatTests
         Assert.All(file.Frames, f => Assert.Equal(default, f.Input.Pad));
         Assert.Equal(new Vector2(700, 400), file.Frames[0].Input.Pointer);
         Assert.True(file.Frames[1].Input.PointerPressed && file.Frames[1].Input.PointerHeld);
-        Assert.True(file.Frames[4].Input.Pressed(Key.Escape));
+        Assert.True(file.Frames[4].Input.Pressed(AppKeys.Escape));
         Assert.Equal(17012, ReplayNumbers.Microseconds(file.Frames[69].RealSeconds));
         Assert.True(file.Frames[40].Focused && file.Frames[40].MuteToggled && file.Frames[40].SettingsToggled);
         Assert.Equal(OldFile, Write(file));
+    }
+
+    [Theory]
+    [InlineData("k1", "Escape")]
+    [InlineData("k200", "Right")]
+    [InlineData("k80000", "One")]
+    [InlineData("k100000", "Two")]
+    [InlineData("k402000", "LeftShift F1")]
+    public void Held_keys_keep_their_places_in_the_mask_of_earlier_files_both_ways(string entry, string names)
+    {
+        string text = Header + "t16667 " + entry + "\nend 1 fedcba9876543210\n";
+        var file = Parse(text);
+        Assert.Equal(KeySet.Of([.. names.Split(' ').Select(n => new Key(n))]), file.Frames[0].Input.KeysHeld);
+        Assert.Equal(text, Write(file));
+    }
+
+    [Fact]
+    public void A_held_mask_past_the_keys_the_window_reports_stops_the_replay_at_its_line()
+    {
+        // The bit just past the last key the window reports.
+        int past = WindowKeys.All.Length;
+        string entry = "k" + (1 << (past % 4)).ToString(System.Globalization.CultureInfo.InvariantCulture) + new string('0', past / 4);
+        var file = ReplayFile.Parse(Header + "t16667\n" + entry + "\nend 2 fedcba9876543210\n", "test.replay", "test", out _);
+        Assert.Contains($"damaged at line 3, after frame 1 (unknown entry '{entry}')", file!.Problem);
     }
 
     [Fact]

@@ -57,22 +57,31 @@ public class InputTests
     {
         var world = new World();
         var input = world.Input;
-        input.QueueKeyDown(Key.Escape);
+        // Any name is a key, and a key is its name: the one asked about need not be the one queued.
+        input.QueueKeyDown(new Key("Escape"));
         world.Step(1 / 60f);
-        Assert.True(input.KeyDown(Key.Escape));
-        Assert.True(input.KeyHeld(Key.Escape));
-        Assert.False(input.KeyDown(Key.Enter));
+        Assert.True(input.KeyDown(new Key("Escape")));
+        Assert.True(input.KeyHeld(new Key("Escape")));
+        Assert.False(input.KeyDown(new Key("Enter")));
 
         // A repeated press while held is no new edge.
-        input.QueueKeyDown(Key.Escape);
+        input.QueueKeyDown(new Key("Escape"));
         world.Step(1 / 60f);
-        Assert.False(input.KeyDown(Key.Escape));
-        Assert.True(input.KeyHeld(Key.Escape));
+        Assert.False(input.KeyDown(new Key("Escape")));
+        Assert.True(input.KeyHeld(new Key("Escape")));
 
-        input.QueueKeyUp(Key.Escape);
+        input.QueueKeyUp(new Key("Escape"));
         world.Step(1 / 60f);
-        Assert.True(input.KeyUp(Key.Escape));
-        Assert.False(input.KeyHeld(Key.Escape));
+        Assert.True(input.KeyUp(new Key("Escape")));
+        Assert.False(input.KeyHeld(new Key("Escape")));
+
+        // A key no one named before, pressed and let go within one frame: both edges are seen.
+        input.QueueKeyDown(new Key("F7"));
+        input.QueueKeyUp(new Key("F7"));
+        world.Step(1 / 60f);
+        Assert.Equal((true, true, false), (input.KeyDown(new Key("F7")), input.KeyUp(new Key("F7")), input.KeyHeld(new Key("F7"))));
+        world.Step(1 / 60f);
+        Assert.False(input.KeyDown(new Key("F7")) || input.KeyUp(new Key("F7")));
     }
 
     [Fact]

@@ -42,4 +42,12 @@ public sealed class EngineHoldsNoAppTests
         Assert.Contains(nameof(World), types);
         Assert.Empty(types.Intersect(AppTypes));
     }
+
+    [Fact]
+    public void No_engine_enum_is_a_closed_list_of_keyboard_keys()
+    {
+        var members = typeof(World).Assembly.GetTypes().Where(t => t.IsEnum).SelectMany(Enum.GetNames).ToHashSet();
+        Assert.Contains("DPadUp", members);
+        Assert.Empty(members.Intersect(["Escape", "Enter", "F11", "PageDown", "One"]));
+    }
 }

@@ -42,7 +42,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void The_local_to_world_matrix_follows_every_change_up_the_chain()
+    public void The_world_position_rotation_and_matrix_follow_every_change_up_the_chain()
     {
         var world = new World();
         var grandparent = world.CreateObject("grandparent");
@@ -77,6 +77,9 @@ public class TransformTests
                 for (int c = 0; c < 4; c++)
                     Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < 1e-4f, $"{name}: [{r},{c}] is {actual[r, c]}, expected {expected[r, c]}");
             AssertNear(t.Position, Vector3.Transform(Vector3.Zero, actual));
+            var rotation = Quaternion.Identity;
+            for (var at = t; at is not null; at = at.Parent) rotation = at.LocalRotation * rotation;
+            Assert.True(MathF.Abs(Quaternion.Dot(rotation, t.Rotation)) > 1f - 1e-5f, $"{name}: rotation {t.Rotation}, expected {rotation}");
         }
     }
 

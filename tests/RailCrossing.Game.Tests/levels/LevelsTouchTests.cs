@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
@@ -9,7 +10,7 @@ public sealed class LevelsTouchTests
 {
     private readonly World _world = LevelsFixture.StartAtLevelSelect(LevelsFixture.Store(open2plus: 42));
 
-    private C_Levels Screen => _world.Core().mc_guiLevels;
+    private C_Levels Screen => _world.Core().World.The<C_Levels>();
 
     private float StripX => Screen.mh_objLevelsScroll.Position.X;
 
@@ -127,9 +128,9 @@ public sealed class LevelsTouchTests
     {
         var centre = new Vector2(_world.Screen.Width / 2f, _world.Screen.Height / 2f);
         var held = Drag(centre, -1f);
-        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyDown(AppKeys.Escape);
         _world.Step(TestGame.Frame);
-        _world.Input.QueueKeyUp(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyUp(AppKeys.Escape);
         _world.PlayUntil(() => C_Core.me_scena == C_Enums.Scena.menu && !Screen.SceneObject.ActiveSelf);
         Release(held);
 

@@ -45,7 +45,7 @@ public sealed class ButtonTipTests
         var seen = new Dictionary<string, string>();
         for (int i = 0; i < 12; i++)
         {
-            Key(Engine.Input.Key.Tab);
+            Key(AppKeys.Tab);
             var shown = Shown();
             Assert.True(shown.Count <= 1);
             if (shown.Count == 1) Assert.Equal(Focus.f_Focused()!.Name, shown.Keys.Single());

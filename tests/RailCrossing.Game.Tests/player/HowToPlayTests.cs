@@ -1,4 +1,6 @@
+using RailCrossing.App;
 using RailCrossing.Engine.Input;
+using RailCrossing.Game.game.player;
 using RailCrossing.Platform;
 using RailCrossing.Game.game.shell;
 
@@ -16,12 +18,12 @@ public sealed class HowToPlayTests
         Assert.Null(world.Find("objHowToPlay"));
 
         world.Press("butHowToPlay");
-        world.Input.QueueKeyDown(Key.Escape);
+        world.Input.QueueKeyDown(AppKeys.Escape);
         world.Step(TestGame.Frame);
         Assert.Null(world.Find("objHowToPlay"));
         Assert.Empty(SdkServices.Of(world).Support.Dialogs);
 
-        world.Input.QueueKeyUp(Key.Escape);
+        world.Input.QueueKeyUp(AppKeys.Escape);
         world.Press("butHowToPlay");
         world.Input.QueuePadConnected(true);
         world.Input.QueuePadButtonDown(PadButton.B);
@@ -47,8 +49,8 @@ public sealed class HowToPlayTests
                 world.Press("butHowToPlay");
                 break;
             case "keys":
-                while (focus.f_Focused()?.Name != "butHowToPlay") Tap(world, () => world.Input.QueueKeyDown(Key.Tab), () => world.Input.QueueKeyUp(Key.Tab));
-                Tap(world, () => world.Input.QueueKeyDown(Key.Enter), () => world.Input.QueueKeyUp(Key.Enter));
+                while (focus.f_Focused()?.Name != "butHowToPlay") Tap(world, () => world.Input.QueueKeyDown(AppKeys.Tab), () => world.Input.QueueKeyUp(AppKeys.Tab));
+                Tap(world, () => world.Input.QueueKeyDown(AppKeys.Enter), () => world.Input.QueueKeyUp(AppKeys.Enter));
                 break;
             case "pad":
                 world.Input.QueuePadConnected(true);

@@ -55,9 +55,9 @@ public sealed class LanguageChangeTests
         var focus = world.Find("Core")!.GetComponent<C_Focus>()!;
         while (focus.f_Focused()?.Name != "butNepta")
         {
-            world.Input.QueueKeyDown(Engine.Input.Key.Tab);
+            world.Input.QueueKeyDown(AppKeys.Tab);
             world.Step(TestGame.Frame);
-            world.Input.QueueKeyUp(Engine.Input.Key.Tab);
+            world.Input.QueueKeyUp(AppKeys.Tab);
             world.Step(TestGame.Frame);
         }
         var tip = world.Find("butNepta")!.GetComponent<C_ButtonTip>()!;

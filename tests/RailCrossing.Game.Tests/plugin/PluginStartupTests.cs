@@ -35,7 +35,7 @@ public sealed class PluginStartupTests
         var pw = PluginWorld.Create();
         NPluginSetup.RegisterTemplates(pw.World.Resources, Settings);
 
-        Assert.Null(NeptaManager.getInstance);
+        Assert.Null(NeptaManager.GetInstance(pw.World));
         Assert.NotNull(pw.World.Find("_NeptaManager"));
         Assert.Null(pw.World.Find("_NeptaSDKOnlyAdmob"));
         Assert.Null(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(pw.World));
@@ -91,12 +91,12 @@ public sealed class PluginStartupTests
         var pw = PluginWorld.Create();
         pw.World.App.SystemLanguage = "ru";
         NPluginSetup.RegisterTemplates(pw.World.Resources, Settings);
-        _ = NeptaManager.getInstance;
+        _ = NeptaManager.GetInstance(pw.World);
         pw.Listener.Call("OnGetInstance");
         pw.Frame();
         pw.Sdk.Calls.Clear();
 
-        call(NeptaManager.getInstance!);
+        call(NeptaManager.GetInstance(pw.World)!);
 
         Assert.Equal([expected], pw.Sdk.Lines);
     }
@@ -106,11 +106,11 @@ public sealed class PluginStartupTests
     {
         var pw = PluginWorld.Create(recording: false);
         NPluginSetup.RegisterTemplates(pw.World.Resources, Settings);
-        _ = NeptaManager.getInstance;
+        _ = NeptaManager.GetInstance(pw.World);
         pw.Frame();
         var answers = new List<(bool, string, string)>();
 
-        NeptaManager.getInstance!.RewardShow((r, k, v) => answers.Add((r, k, v)), "coins", "10");
+        NeptaManager.GetInstance(pw.World)!.RewardShow((r, k, v) => answers.Add((r, k, v)), "coins", "10");
         for (int i = 0; i < 4; i++) pw.Frame();
 
         Assert.Equal([(true, "coins", "10")], answers);
@@ -123,11 +123,11 @@ public sealed class PluginStartupTests
         var pw = PluginWorld.Create(recording: false);
         pw.World.App.SystemLanguage = "ru";
         NPluginSetup.RegisterTemplates(pw.World.Resources, Settings);
-        _ = NeptaManager.getInstance;
+        _ = NeptaManager.GetInstance(pw.World);
         pw.Frame();
         Assert.True(pw.World.Log.Contains("Ads plugin: Start()"));
 
-        NeptaManager.getInstance!.AppTryQuit();
+        NeptaManager.GetInstance(pw.World)!.AppTryQuit();
         var dialog = Assert.Single(SdkServices.Of(pw.World).Support.Dialogs);
         Assert.Equal("Выйти из игры?", dialog.Title);
         dialog.Press(1);

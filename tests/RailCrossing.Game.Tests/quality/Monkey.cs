@@ -60,6 +60,7 @@ internal sealed class Monkey
         log.AddSink(e => { if (e.Level == LogLevel.Error && e.Message.Contains("Exception", StringComparison.Ordinal)) _errors.Add(e.Message); });
         var store = new MemoryKeyValueStore();
         World = new World(new WorldOptions { Seed = seed, AssetRoot = TestGame.AssetRoot, Store = store, Log = log });
+        World.MakeCurrent();
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         _seed = seed;
@@ -134,7 +135,7 @@ internal sealed class Monkey
         var input = Quiet();
         if (_escapeHeld)
         {
-            input = input with { Input = input.Input with { KeysReleased = RawInput.Bit(Key.Escape) } };
+            input = input with { Input = input.Input with { KeysReleased = KeySet.Of(AppKeys.Escape) } };
             _escapeHeld = false;
         }
         // A player acts every few frames; in a level mostly on the barriers, elsewhere on buttons and tiles.
@@ -144,7 +145,7 @@ internal sealed class Monkey
         if (roll < 2)
         {
             _escapeHeld = true;
-            return input with { Input = input.Input with { KeysPressed = RawInput.Bit(Key.Escape) } };
+            return input with { Input = input.Input with { KeysPressed = KeySet.Of(AppKeys.Escape) } };
         }
         if (roll < 15)
         {
@@ -161,7 +162,7 @@ internal sealed class Monkey
     }
 
     /// <summary>Nothing pressed or released this frame; the pointer stays where it is.</summary>
-    private FrameInput Quiet() => new(new RawInput(_pointer, false, false, _held, 0, 0), Focused: true, _realSeconds);
+    private FrameInput Quiet() => new(new RawInput(_pointer, false, false, _held, default, default), Focused: true, _realSeconds);
 
     /// <summary>A press at a point in the world's input coordinates (origin bottom-left); a tap releases it in the same frame.</summary>
     private FrameInput Press(Vector2 at, in FrameInput input, bool release = true)
@@ -188,7 +189,7 @@ internal sealed class Monkey
                 _realSeconds = ad.Duration + 1f;
                 return Quiet();
             default:
-                return Quiet() with { Input = Quiet().Input with { KeysPressed = RawInput.Bit(Key.Escape) } };
+                return Quiet() with { Input = Quiet().Input with { KeysPressed = KeySet.Of(AppKeys.Escape) } };
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class TextSizeFitTests
         switch (device)
         {
             case C_InputDevice.keys:
-                game.World.Input.QueueKeyDown(Engine.Input.Key.Down);
+                game.World.Input.QueueKeyDown(AppKeys.Down);
                 break;
             case C_InputDevice.pad:
                 game.World.Input.QueuePadButtonDown(Engine.Input.PadButton.DPadDown);
@@ -94,13 +94,14 @@ public sealed class TextSizeFitTests
             else if (key is C_FirstLevelHints.mk_barrierPress or C_FirstLevelHints.mk_warningPress)
             {
                 Engine.Input.PadButton[] buttons = [Engine.Input.PadButton.X, Engine.Input.PadButton.Y, Engine.Input.PadButton.RightShoulder];
+                Engine.Input.Key[] keys = [AppKeys.One, AppKeys.Two, AppKeys.Three];
                 for (int lane = 0; lane < game.Field.mm_TrainPosStart.Length; lane++)
                     if (device == C_InputDevice.pad) game.World.Input.QueuePadButtonDown(buttons[lane]);
-                    else game.World.Input.QueueKeyDown(Engine.Input.Key.One + lane);
+                    else game.World.Input.QueueKeyDown(keys[lane]);
                 game.Step();
                 for (int lane = 0; lane < game.Field.mm_TrainPosStart.Length; lane++)
                     if (device == C_InputDevice.pad) game.World.Input.QueuePadButtonUp(buttons[lane]);
-                    else game.World.Input.QueueKeyUp(Engine.Input.Key.One + lane);
+                    else game.World.Input.QueueKeyUp(keys[lane]);
             }
         }
         Assert.Contains(C_FirstLevelHints.mk_goal, shown);
@@ -176,7 +177,7 @@ public sealed class TextSizeFitTests
         Assert.Equal(size / 100f, text.Transform.LossyScale.Y, 3);
         OnScreen(world, plate, $"{language} {size} % note");
         FitsPlate(Box(text), plate, $"{language} {size} % \"{text.Text}\"");
-        foreach (var tile in world.Core().mc_guiLevels.mm_levels)
+        foreach (var tile in world.Core().World.The<C_Levels>().mm_levels)
             foreach (var sprite in tile.SceneObject.GetComponentsInChildren<SpriteRenderer>().Where(static r => r.Sprite is not null))
                 Assert.False(Overlap(plate, Box(sprite)), $"{language} {size} %: the note covers {sprite.SceneObject.Name} of a tile");
     }

@@ -23,7 +23,7 @@ public sealed class AdsSettingTests
         var world = TestGame.Start(store);
         var sdk = SdkServices.Of(world);
         world.RunFor(5f, TestGame.Frame);
-        NeptaManager.getInstance!.InterstitialShow();
+        NeptaManager.GetInstance(world)!.InterstitialShow();
         Assert.Equal(adsRun, sdk.Ads.Presented is not null);
         while (sdk.Covers.Top is { } cover) sdk.Covers.Remove(cover);
         world.Press("butPlay");

@@ -23,13 +23,13 @@ public class BannerRotationTests
         return world;
     }
 
-    private static NBanners Rotation => NBanners.GetInstance(World.Current)!;
+    private static NBanners Rotation(World world) => NBanners.GetInstance(world)!;
 
     private static int? ShownSlot(World world)
     {
         var shown = world.Ads().Banners.Where(b => b.IsShowing).ToList();
         Assert.True(shown.Count <= 1, "at most one banner is on screen");
-        return shown.Count == 0 ? null : Array.FindIndex(Rotation.mm_bannersView, v => v?.m_bannerView == shown[0]);
+        return shown.Count == 0 ? null : Array.FindIndex(Rotation(world).mm_bannersView, v => v?.m_bannerView == shown[0]);
     }
 
     private static List<string> RecheckLines(World world) =>
@@ -49,8 +49,8 @@ public class BannerRotationTests
         Assert.Null(NInters.State.Of(world).mc_this);
         world.Settle(0.5f);
 
-        Assert.Equal([failed, ready, ready], Rotation.mm_bannersView.Select(v => v!.me_adUnitLoadStatus).Reverse());
-        Assert.Same(Rotation.mm_bannersView[1], Rotation.mc_bannerActive);
+        Assert.Equal([failed, ready, ready], Rotation(world).mm_bannersView.Select(v => v!.me_adUnitLoadStatus).Reverse());
+        Assert.Same(Rotation(world).mm_bannersView[1], Rotation(world).mc_bannerActive);
         Assert.Equal(1, ShownSlot(world));
         Assert.NotNull(NInters.State.Of(world).mc_this);
         Assert.Equal("i2", world.Ads().History[^1].AdUnitId);
@@ -66,7 +66,7 @@ public class BannerRotationTests
         world.Ads().SetInventory("b2", true);
         world.RunFor(Refresh + 1, ServicesWorld.Frame);
         Assert.Equal(2, ShownSlot(world));
-        Assert.False(Rotation.mm_bannersView[1]!.m_bannerView!.IsVisible);
+        Assert.False(Rotation(world).mm_bannersView[1]!.m_bannerView!.IsVisible);
         Assert.Contains(">>__ Pereproverka - 2 => ready", RecheckLines(world));
 
         world.Ads().SetInventory("b2", false);
@@ -85,7 +85,7 @@ public class BannerRotationTests
         world.Ads().SetInventory("b0", false);
         world.RunFor(Refresh + 1, ServicesWorld.Frame);
         Assert.Null(ShownSlot(world));
-        Assert.Null(Rotation.mc_bannerActive);
+        Assert.Null(Rotation(world).mc_bannerActive);
 
         world.Ads().SetInventory("b1", true);
         world.RunFor(Refresh + 1, ServicesWorld.Frame);
@@ -98,12 +98,12 @@ public class BannerRotationTests
         var world = Run(b0: false, b1: true, b2: true);
         world.Settle(1.5f);
         Assert.Equal(2, ShownSlot(world));
-        var view0 = Rotation.mm_bannersView[0]!;
-        var view1 = Rotation.mm_bannersView[1]!;
+        var view0 = Rotation(world).mm_bannersView[0]!;
+        var view1 = Rotation(world).mm_bannersView[1]!;
 
         view1.OnHandleAdLoaded(null, EventArgs.Empty);
         view1.me_adUnitLoadStatus = failed;
-        Rotation.Pereproverka(view1);
+        Rotation(world).Pereproverka(view1);
         view0.OnHandleAdFailedToLoad(null, new AdFailedToLoadEventArgs("No fill"));
 
         Assert.Equal(2, ShownSlot(world));
@@ -114,14 +114,14 @@ public class BannerRotationTests
     public void Hide_and_show_act_on_the_active_slot_and_show_before_any_result_shows_nothing()
     {
         var world = Run(b0: true, b1: false, b2: false);
-        NeptaManager.getInstance!.BannerShow();
+        NeptaManager.GetInstance(world)!.BannerShow();
         Assert.Null(ShownSlot(world));
         world.Settle(1.5f);
         Assert.Equal(0, ShownSlot(world));
 
-        NeptaManager.getInstance!.BannerHide();
+        NeptaManager.GetInstance(world)!.BannerHide();
         Assert.Null(ShownSlot(world));
-        NeptaManager.getInstance!.BannerShow();
+        NeptaManager.GetInstance(world)!.BannerShow();
         Assert.Equal(0, ShownSlot(world));
     }
 
@@ -138,9 +138,9 @@ public class BannerRotationTests
         world.Screen.Dpi = dpi;
         world.Start();
 
-        Assert.Equal(smart ? AdSize.SmartBanner : AdSize.Banner, Rotation.GetBannerSize());
-        Assert.Equal(AdPosition.Bottom, Rotation.GetBannerPosition());
-        Assert.All(world.Ads().Banners, b => Assert.Equal(Rotation.GetBannerSize(), b.Size));
+        Assert.Equal(smart ? AdSize.SmartBanner : AdSize.Banner, Rotation(world).GetBannerSize());
+        Assert.Equal(AdPosition.Bottom, Rotation(world).GetBannerPosition());
+        Assert.All(world.Ads().Banners, b => Assert.Equal(Rotation(world).GetBannerSize(), b.Size));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class BannerRotationTests
     {
         var world = ServicesWorld.Create();
         world.Start();
-        var first = Rotation;
+        var first = Rotation(world);
         var second = new NBanners(world, 3);
         Assert.Same(first, NBanners.GetInstance(world));
         Assert.Empty(second.mm_bannersView);

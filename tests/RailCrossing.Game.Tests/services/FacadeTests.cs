@@ -12,7 +12,7 @@ public class FacadeTests
         var world = ServicesWorld.Create();
         int before = world.Objects.Count;
 
-        Assert.Null(NeptaManager.getInstance);
+        Assert.Null(NeptaManager.GetInstance(world));
 
         Assert.Equal(["_NeptaManager", "_NeptaSDKOnlyAdmob"], world.Objects.Skip(before).Select(o => o.Name));
         Assert.All(world.Objects.Skip(before), o => Assert.True(o.KeepAcrossLoads));
@@ -21,9 +21,9 @@ public class FacadeTests
         Assert.True(world.App.NeverSleep);
         Assert.Same(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(world), world.Objects[before + 1].GetComponent<NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob>());
 
-        var facade = NeptaManager.getInstance;
+        var facade = NeptaManager.GetInstance(world);
         Assert.NotNull(facade);
-        Assert.Same(facade, NeptaManager.getInstance);
+        Assert.Same(facade, NeptaManager.GetInstance(world));
         Assert.Equal(before + 2, world.Objects.Count);
     }
 
@@ -40,7 +40,7 @@ public class FacadeTests
 
         world.Settle(5f);
         Assert.Single(world.Ads().Banners, b => b.IsShowing);
-        Assert.NotNull(NeptaManager.getInstance);
+        Assert.NotNull(NeptaManager.GetInstance(world));
         Assert.Equal(5, RailCrossing.Platform.SdkServices.Of(world).Analytics.Events.Count);
     }
 

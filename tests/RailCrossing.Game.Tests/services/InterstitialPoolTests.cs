@@ -22,7 +22,7 @@ public class InterstitialPoolTests
         return world;
     }
 
-    private static NInters Pool => NInters.State.Of(World.Current).mc_this!;
+    private static NInters Pool(World world) => NInters.State.Of(world).mc_this!;
 
     private static void StepTo(World world, float time) => world.Step(time - world.Time.Time);
 
@@ -32,9 +32,9 @@ public class InterstitialPoolTests
         var world = Run(true, true, true);
         StepTo(world, 100f);
 
-        Pool.Show();
+        Pool(world).Show();
         Assert.NotNull(world.Ads().Presented);
-        Assert.Equal(280f, Pool.m_lastShowTime);
+        Assert.Equal(280f, Pool(world).m_lastShowTime);
         world.Ads().Presented!.Close();
         world.Settle(1f);
 
@@ -42,12 +42,12 @@ public class InterstitialPoolTests
         {
             StepTo(world, refusedAt);
             int requests = world.Ads().History.Count;
-            Pool.Show();
+            Pool(world).Show();
             Assert.Null(world.Ads().Presented);
             Assert.Equal(requests, world.Ads().History.Count);
         }
         StepTo(world, 280.1f);
-        Pool.Show();
+        Pool(world).Show();
         Assert.NotNull(world.Ads().Presented);
     }
 
@@ -57,7 +57,7 @@ public class InterstitialPoolTests
         var world = Run(i0: true, i1: false, i2: true);
         int requestsOf0 = world.Requests("i0"), requestsOf1 = world.Requests("i1");
 
-        Pool.Show();
+        Pool(world).Show();
 
         Assert.Equal("i2", world.Ads().Presented?.AdUnitId);
         Assert.Equal((requestsOf0, requestsOf1), (world.Requests("i0"), world.Requests("i1")));
@@ -67,36 +67,36 @@ public class InterstitialPoolTests
     public void The_scan_leaves_a_loading_slot_alone_reloads_a_failed_one_and_shows_the_first_loaded()
     {
         var world = Run(i0: true, i1: false, i2: false);
-        Pool.Load(2);
-        Assert.Equal([ready, failed, loading], Pool.mm_intersView.Select(v => v!.me_adUnitLoadStatus));
+        Pool(world).Load(2);
+        Assert.Equal([ready, failed, loading], Pool(world).mm_intersView.Select(v => v!.me_adUnitLoadStatus));
         int requestsOf2 = world.Requests("i2"), requestsOf1 = world.Requests("i1");
 
-        Pool.Show();
+        Pool(world).Show();
 
         Assert.Equal("i0", world.Ads().Presented?.AdUnitId);
         Assert.Equal(requestsOf2, world.Requests("i2"));
         Assert.Equal(requestsOf1 + 1, world.Requests("i1"));
-        Assert.Equal(loading, Pool.mm_intersView[1]!.me_adUnitLoadStatus);
+        Assert.Equal(loading, Pool(world).mm_intersView[1]!.me_adUnitLoadStatus);
     }
 
     [Fact]
     public void With_nothing_loaded_a_show_asks_every_slot_again_and_keeps_the_spacing()
     {
         var world = Run(false, false, false);
-        Pool.Show();
+        Pool(world).Show();
         Assert.Null(world.Ads().Presented);
-        Assert.Equal(-100f, Pool.m_lastShowTime);
-        Assert.All(Pool.mm_intersView, v => Assert.Equal(loading, v!.me_adUnitLoadStatus));
+        Assert.Equal(-100f, Pool(world).m_lastShowTime);
+        Assert.All(Pool(world).mm_intersView, v => Assert.Equal(loading, v!.me_adUnitLoadStatus));
     }
 
     [Fact]
     public void A_scan_that_reaches_a_slot_not_created_yet_ends_there_without_failing()
     {
         var world = Run(i0: true, i1: false, i2: false);
-        Pool.mm_intersView[1] = null;
+        Pool(world).mm_intersView[1] = null;
         int requestsOf2 = world.Requests("i2"), requestsOf0 = world.Requests("i0");
 
-        Pool.Show();
+        Pool(world).Show();
 
         Assert.Null(world.Ads().Presented);
         Assert.Equal(requestsOf2 + 1, world.Requests("i2"));
@@ -107,8 +107,8 @@ public class InterstitialPoolTests
     public void A_closed_interstitial_has_a_new_request_out_at_once()
     {
         var world = Run(true, true, true);
-        Pool.Show();
-        var shown = Pool.mm_intersView[2]!.m_interView;
+        Pool(world).Show();
+        var shown = Pool(world).mm_intersView[2]!.m_interView;
         int requests = world.Requests("i2");
         Assert.False(world.Running);
 
@@ -116,11 +116,11 @@ public class InterstitialPoolTests
         world.Step(ServicesWorld.Frame);
 
         Assert.Equal(requests + 1, world.Requests("i2"));
-        Assert.NotSame(shown, Pool.mm_intersView[2]!.m_interView);
+        Assert.NotSame(shown, Pool(world).mm_intersView[2]!.m_interView);
         Assert.Equal(0, shown!.HandlerCount);
-        Assert.Equal(loading, Pool.mm_intersView[2]!.me_adUnitLoadStatus);
+        Assert.Equal(loading, Pool(world).mm_intersView[2]!.me_adUnitLoadStatus);
         world.Settle(1f);
-        Assert.True(Pool.mm_intersView[2]!.IsReady());
+        Assert.True(Pool(world).mm_intersView[2]!.IsReady());
     }
 
     [Theory]
@@ -147,8 +147,8 @@ public class InterstitialPoolTests
     {
         var world = Run(true, true, true);
         int before = world.Ads().History.Count;
-        Pool.Load(2);
-        Pool.Load(0);
+        Pool(world).Load(2);
+        Pool(world).Load(0);
         Assert.Equal(before, world.Ads().History.Count);
     }
 
@@ -160,7 +160,7 @@ public class InterstitialPoolTests
         world.Settle(5f);
         Assert.Equal(["", "", "ca-app-pub-3940256099942544/1033173712"],
             world.Ads().History.Where(r => r.Format == AdFormat.Interstitial).Select(r => r.AdUnitId));
-        Assert.True(Pool.mm_intersView[0]!.IsReady());
+        Assert.True(Pool(world).mm_intersView[0]!.IsReady());
     }
 
     [Fact]

@@ -22,15 +22,15 @@ public class RewardedVideoTests
 
     private static void StepTo(World world, float time) => world.Step(time - world.Time.Time);
 
-    private static void Ask(bool ignore, OnRewardedNotifier answer, string key = "gold", string value = "10") =>
-        NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(World.Current)!.RewardShow(ignore, answer, key, value);
+    private static void Ask(World world, bool ignore, OnRewardedNotifier answer, string key = "gold", string value = "10") =>
+        NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(world)!.RewardShow(ignore, answer, key, value);
 
     [Fact]
     public void A_video_watched_to_the_end_answers_true_once_and_reloads_at_the_close()
     {
         var world = Run();
         int requests = world.Requests("r0");
-        Ask(false, Answer, "gold", "10");
+        Ask(world, false, Answer, "gold", "10");
         var video = world.Ads().Presented!;
         Assert.Equal(AdFormat.RewardedVideo, video.Format);
 
@@ -55,7 +55,7 @@ public class RewardedVideoTests
     public void A_video_closed_early_answers_false_once()
     {
         var world = Run();
-        Ask(false, Answer, "gold", "10");
+        Ask(world, false, Answer, "gold", "10");
         world.Ads().Presented!.Advance(2f);
         world.Ads().Presented!.Back();
         world.Settle(1f);
@@ -67,14 +67,14 @@ public class RewardedVideoTests
     {
         var world = Run();
         StepTo(world, 200f);
-        Ask(false, Answer);
+        Ask(world, false, Answer);
         Assert.Equal(260f, NRewards.State.Of(world).m_lastShowTime);
         world.Ads().Presented!.Close();
         world.Settle(1f);
         _answers.Clear();
 
         StepTo(world, 230f);
-        Ask(true, Answer, "ig", "1");
+        Ask(world, true, Answer, "ig", "1");
         Assert.NotNull(world.Ads().Presented);
         Assert.Equal(260f, NRewards.State.Of(world).m_lastShowTime);
         world.Ads().Presented!.Close();
@@ -83,11 +83,11 @@ public class RewardedVideoTests
         foreach (var at in new[] { 259f, 260f })
         {
             StepTo(world, at);
-            Ask(false, Answer, "k" + at, "v");
+            Ask(world, false, Answer, "k" + at, "v");
             Assert.Null(world.Ads().Presented);
         }
         StepTo(world, 260.5f);
-        Ask(false, Answer);
+        Ask(world, false, Answer);
         Assert.NotNull(world.Ads().Presented);
         Assert.Equal([(false, "ig", "1"), (false, "k259", "v"), (false, "k260", "v")], _answers);
     }
@@ -97,7 +97,7 @@ public class RewardedVideoTests
     {
         var world = Run(fills: false);
         int requests = world.Requests("r0");
-        Ask(false, Answer, "a b", "ü");
+        Ask(world, false, Answer, "a b", "ü");
         Assert.Equal([(false, "a b", "ü")], _answers);
         Assert.Equal(requests + 1, world.Requests("r0"));
         Assert.Equal(-100f, NRewards.State.Of(world).m_lastShowTime);
@@ -108,8 +108,8 @@ public class RewardedVideoTests
     {
         var world = Run();
         var first = new List<bool>();
-        Ask(true, (r, _, _) => first.Add(r));
-        Ask(true, Answer, "second", "2");
+        Ask(world, true, (r, _, _) => first.Add(r));
+        Ask(world, true, Answer, "second", "2");
         world.Ads().Presented!.Advance(5f);
         world.Ads().Presented!.Close();
         world.Settle(1f);

@@ -16,6 +16,7 @@ internal static class ServicesWorld
     {
         AndroidBridge.Reset();
         var world = new World(new WorldOptions { Seed = seed });
+        world.MakeCurrent();
         NServicesSetup.RegisterTemplates(world.Resources, settings ?? NServicesSettings.Default);
         SdkServices.Of(world).Ads.Simulation = simulation ?? new AdsSimulation { BannerRefreshSeconds = 0 };
         return world;
@@ -39,8 +40,8 @@ internal static class ServicesWorld
     /// <summary>The first access, as the game's start makes it.</summary>
     public static NeptaManager Start(this World world)
     {
-        Assert.Null(NeptaManager.getInstance);
-        return NeptaManager.getInstance!;
+        Assert.Null(NeptaManager.GetInstance(world));
+        return NeptaManager.GetInstance(world)!;
     }
 
     public static int Requests(this World world, string adUnitId) => world.Ads().History.Count(r => r.AdUnitId == adUnitId);

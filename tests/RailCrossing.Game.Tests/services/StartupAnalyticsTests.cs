@@ -10,7 +10,7 @@ public class StartupAnalyticsTests
     public void Init_logs_the_five_events_in_order_with_the_widened_doubles()
     {
         var world = ServicesWorld.Create();
-        NFirebase.Init();
+        NFirebase.Init(world);
         var events = SdkServices.Of(world).Analytics.Events;
 
         Assert.Equal([AnalyticsEvents.Login, "progress", AnalyticsEvents.PostScore, AnalyticsEvents.JoinGroup, AnalyticsEvents.LevelUp], events.Select(e => e.Name));

@@ -55,8 +55,8 @@ public sealed class SupportBridgeTests : IDisposable
     [Fact]
     public void Calls_reach_the_library_by_name_with_their_arguments_in_order()
     {
-        Run("ru");
-        var facade = NeptaManager.getInstance!;
+        var world = Run("ru");
+        var facade = NeptaManager.GetInstance(world)!;
         facade.ToastShow(1, "Saved");
         facade.PopupsShow((_, _) => { }, "abc", "T", "M", "Yes");
         facade.PopupsShow((_, _) => { }, "abc", "T", "M", "Yes", "No");
@@ -82,8 +82,8 @@ public sealed class SupportBridgeTests : IDisposable
     [InlineData("xx", 42)]
     public void The_quit_dialog_gets_the_device_language_code(string language, int code)
     {
-        Run(language);
-        NeptaManager.getInstance!.AppTryQuit();
+        var world = Run(language);
+        NeptaManager.GetInstance(world)!.AppTryQuit();
         Assert.Equal(("AppTryQuitShow", code), (_library!.Calls[^1].Method, (int)_library.Calls[^1].Args[0]!));
     }
 
@@ -94,8 +94,8 @@ public sealed class SupportBridgeTests : IDisposable
     [InlineData("pl", "", 27)]
     public void The_quit_dialog_speaks_the_language_the_player_chose_else_the_devices(string device, string chosen, int code)
     {
-        Run(device, chosen);
-        NeptaManager.getInstance!.AppTryQuit();
+        var world = Run(device, chosen);
+        NeptaManager.GetInstance(world)!.AppTryQuit();
         Assert.Equal(("AppTryQuitShow", code), (_library!.Calls[^1].Method, (int)_library.Calls[^1].Args[0]!));
     }
 
@@ -104,7 +104,7 @@ public sealed class SupportBridgeTests : IDisposable
     {
         var world = Run();
         var answers = new List<string>();
-        var facade = NeptaManager.getInstance!;
+        var facade = NeptaManager.GetInstance(world)!;
         facade.PopupsShow((p, b) => answers.Add($"first {p}|{b}"), "abc", "T", "M", "Yes");
         facade.PopupsShow((p, b) => answers.Add($"second {p}|{b}"), "abc", "T", "M", "Yes", "No");
 
@@ -122,7 +122,7 @@ public sealed class SupportBridgeTests : IDisposable
     public void A_quit_answer_from_the_library_reaches_the_facade_handler()
     {
         var world = Run();
-        NeptaManager.getInstance!.AppTryQuit();
+        NeptaManager.GetInstance(world)!.AppTryQuit();
         _library!.Answer("OnAppTryQuit", 1);
         world.Step(0.1f);
         Assert.True(world.Log.Contains("pressed the button \"Exit\"", LogLevel.Error));
@@ -135,7 +135,7 @@ public sealed class SupportBridgeTests : IDisposable
         var world = ServicesWorld.Create();
         world.App.SystemLanguage = "de";
         world.Start();
-        NeptaManager.getInstance!.AppTryQuit();
+        NeptaManager.GetInstance(world)!.AppTryQuit();
         var dialog = Assert.Single(SdkServices.Of(world).Support.Dialogs);
         Assert.Equal(SupportDialogKind.Quit, dialog.Kind);
         Assert.Equal(QuitDialogTexts.For(15).Title, dialog.Title);
@@ -156,7 +156,7 @@ public sealed class SupportBridgeTests : IDisposable
         Assert.True(world.Log.Contains("Support library unavailable", LogLevel.Error));
         Assert.NotNull(NBanners.GetInstance(world));
 
-        NeptaManager.getInstance!.AppTryQuit();
+        NeptaManager.GetInstance(world)!.AppTryQuit();
         Assert.True(world.Log.Contains("java.lang.ClassNotFoundException: com.neptaplugin.support.Support", LogLevel.Error));
         Assert.True(world.App.QuitRequested);
     }
@@ -167,7 +167,7 @@ public sealed class SupportBridgeTests : IDisposable
         var world = ServicesWorld.Create();
         world.Start();
         AndroidBridge.Unregister("com.neptaplugin.support.Quit");
-        Assert.Throws<JavaException>(() => NeptaManager.getInstance!.AppQuit());
+        Assert.Throws<JavaException>(() => NeptaManager.GetInstance(world)!.AppQuit());
         Assert.True(world.App.QuitRequested);
     }
 
@@ -179,7 +179,7 @@ public sealed class SupportBridgeTests : IDisposable
         Assert.IsType<SupportiOS>(Platforms.State.Of(world).mi_platformSupport);
         Assert.IsType<AdmobIdiOS>(NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(world)!.mc_admobPlatform);
         Assert.Equal("ca-app-pub-3940256099942544~1458002511", world.Ads().AppId);
-        var facade = NeptaManager.getInstance!;
+        var facade = NeptaManager.GetInstance(world)!;
         int popups = 0;
         facade.ToastShow(0, "hi");
         facade.PopupsShow((_, _) => popups++, "p", "T", "M", "Yes");

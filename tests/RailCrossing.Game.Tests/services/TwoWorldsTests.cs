@@ -8,9 +8,8 @@ using RailCrossing.Platform.Ads;
 namespace RailCrossing.Game.Tests.Services;
 
 /// <summary>
-/// A world's services keep to that world: a second world made on the same thread (which becomes
-/// the thread's current one) neither receives the first one's ad requests, dialogs and links nor
-/// lends it its own state.
+/// A world's services keep to that world: a second world made the current one of the same thread
+/// neither receives the first one's ad requests, dialogs and links nor lends it its own state.
 /// </summary>
 [Collection(BridgeCollection.Name)]
 public sealed class TwoWorldsTests
@@ -23,6 +22,7 @@ public sealed class TwoWorldsTests
         var facade = first.Start();
         first.Settle(4f);
         var second = ServicesWorld.Create();
+        second.MakeCurrent();
         var other = second.Start();
         Assert.NotSame(facade, other);
 
@@ -53,10 +53,11 @@ public sealed class TwoWorldsTests
     {
         var pw = PluginWorld.Create(recording: false);
         NPluginSetup.RegisterTemplates(pw.World.Resources, NPluginSettings.Default);
-        Assert.Null(NeptaManager.getInstance);
+        Assert.Null(NeptaManager.GetInstance(pw.World));
         pw.Frame();
-        var facade = NeptaManager.getInstance!;
+        var facade = NeptaManager.GetInstance(pw.World)!;
         var second = new World(new WorldOptions { Seed = 7 });
+        second.MakeCurrent();
 
         var popups = new List<int>();
         facade.PopupsShow((_, b) => popups.Add(b), "p", "T", "M", "Yes");

@@ -1,7 +1,9 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.scene;
 using RailCrossing.Platform;
@@ -75,7 +77,7 @@ public sealed class AddedScreenTests
         // On the way: no second change, and back neither turns round nor asks to quit.
         Assert.False(Flow.f_Go(Menu, Flow.f_Screen(C_Enums.Scena.level)));
         Assert.False(Flow.f_Go(stats, Menu));
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         _world.RunUntil(() => Flow.f_IsSettled(stats), 2f);
         Assert.True(Fading);
         Assert.Empty(dialogs);
@@ -84,7 +86,7 @@ public sealed class AddedScreenTests
         Assert.True(stats.Page.ActiveInHierarchy);
         Assert.False(_world.Find("objMenu") is not null || _world.Find("butBack1") is not null || _world.Find("objGameInfo") is not null);
         Assert.Equal(C_Enums.Scena.none, C_Core.me_scena);
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Assert.False(Flow.f_Go(stats, Menu));
         Assert.True(Flow.f_IsSettled(stats));
         _world.RunUntil(() => !Fading, 2f);
@@ -96,8 +98,8 @@ public sealed class AddedScreenTests
         Assert.Same(stats.CloseButton, Focus.f_Focused());
 
         // Confirm on the close button is back (the first Enter after the pointer only brings the highlight back): home to the menu, under the fader.
-        Key(Engine.Input.Key.Enter);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
+        Key(AppKeys.Enter);
         _world.RunUntil(() => Flow.f_IsSettled(Menu) && !Fading, 3f);
         Assert.False(stats.Page.ActiveInHierarchy);
         Assert.True(_world.Find("objMenu") is not null && _world.Find("butBack1") is not null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Physics;
 using RailCrossing.Game.game.shell;
@@ -77,7 +78,7 @@ public sealed class ButtonTapTests
     [Fact]
     public void Escape_is_the_back_button()
     {
-        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyDown(AppKeys.Escape);
         _world.Step(TestGame.Frame);
         Assert.Equal([C_Enums.Button.goBack], _clicks.Select(c => c.Button));
         Assert.Equal(1, ButtonSounds);

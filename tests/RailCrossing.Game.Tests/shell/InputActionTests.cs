@@ -1,3 +1,5 @@
+using RailCrossing.Engine.Input;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.Tests.traffic;
 using RailCrossing.Platform;
@@ -34,6 +36,25 @@ public sealed class InputActionTests
             Dispatcher(game).f_Dispatch(C_InputAction.f_ToggleBarrier(-1));
             Assert.All(game.Field.mm_barriers, b => Assert.Equal(0f, b.m_status));
         }
+    }
+
+    [Fact]
+    public void A_key_the_map_gains_reaches_its_action_through_the_input_state_like_the_games_own()
+    {
+        var game = new TrafficGame();
+        var dispatcher = Dispatcher(game);
+        int last = game.WithRecord(5, "5-90-30").Enter(5).Field.mm_TrainPosStart.Length - 1;
+        dispatcher.m_keys = dispatcher.m_keys.Add((new Key("Four"), C_InputAction.f_ToggleBarrier(last)));
+
+        // A key no one maps does nothing; the added one (made anew: a key is its name) opens its lane.
+        game.World.Input.QueueKeyDown(new Key("Five"));
+        game.Step();
+        Assert.All(game.Field.mm_barriers, b => Assert.Equal(0f, b.m_status));
+        game.World.Input.QueueKeyDown(new Key("Four"));
+        game.Step();
+        var opened = game.Field.mm_barriers.Where(b => b.m_status == 1f).ToList();
+        Assert.Equal(2, opened.Count);
+        Assert.All(opened, b => Assert.InRange(MathF.Abs(b.Transform.Position.Z - game.Field.mm_TrainPosStart[last].m_startZ), 0f, 1.5f));
     }
 
     [Fact]

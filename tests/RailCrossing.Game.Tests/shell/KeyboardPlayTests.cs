@@ -1,8 +1,10 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Input;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Platform;
@@ -60,15 +62,15 @@ public sealed class KeyboardPlayTests
     {
         Assert.Equal("butPlay", Focused);
         Assert.Single(Marks(GuiMarkKind.Focus));
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level));
         Assert.Equal("0", Focused);
 
-        Key(Engine.Input.Key.Space);
+        Key(AppKeys.Space);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.game));
         Assert.Equal(0, C_Levels.m_levelSelected);
         var lane = C_Game.mc_gameScena!.mm_barriers.Where(b => C_Game.f_RailLaneOf(C_Game.mc_gameScena, b) == 0).ToList();
-        Key(Engine.Input.Key.One);
+        Key(AppKeys.One);
         Assert.All(lane, b => Assert.Equal(1f, b.m_status));
         // Each barrier shows its key.
         Assert.Equal(C_Game.mc_gameScena.mm_barriers.Length, Marks(GuiMarkKind.KeyCap).Count());
@@ -76,9 +78,9 @@ public sealed class KeyboardPlayTests
 
         Win();
         Assert.Equal("butFinishNext", Focused);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         // A second confirm finds the result screen already left: it acts once.
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.game));
         Assert.Equal(1, C_Levels.m_levelSelected);
     }
@@ -86,20 +88,20 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void On_the_strip_keys_move_along_the_tiles_jump_and_keep_the_focused_tile_in_view()
     {
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level));
         var cases = new (Key Key, Key? Held, string Tile)[]
         {
-            (Engine.Input.Key.Right, null, "1"),
-            (Engine.Input.Key.Down, null, "2"),
-            (Engine.Input.Key.Left, null, "1"),
-            (Engine.Input.Key.PageDown, null, "9"),
-            (Engine.Input.Key.End, null, "41"),
-            (Engine.Input.Key.PageDown, null, "41"),
-            (Engine.Input.Key.PageUp, null, "33"),
-            (Engine.Input.Key.Home, null, "0"),
-            (Engine.Input.Key.Tab, null, "1"),
-            (Engine.Input.Key.Tab, Engine.Input.Key.LeftShift, "0"),
+            (AppKeys.Right, null, "1"),
+            (AppKeys.Down, null, "2"),
+            (AppKeys.Left, null, "1"),
+            (AppKeys.PageDown, null, "9"),
+            (AppKeys.End, null, "41"),
+            (AppKeys.PageDown, null, "41"),
+            (AppKeys.PageUp, null, "33"),
+            (AppKeys.Home, null, "0"),
+            (AppKeys.Tab, null, "1"),
+            (AppKeys.Tab, AppKeys.LeftShift, "0"),
         };
         foreach (var (key, held, tile) in cases)
         {
@@ -109,16 +111,16 @@ public sealed class KeyboardPlayTests
             Assert.InRange(x, 0f, _world.Screen.Width);
         }
         // Left from the first tile goes round to the last control, the bottom row's last button.
-        Key(Engine.Input.Key.Left);
+        Key(AppKeys.Left);
         Assert.Equal("butNepta", Focused);
     }
 
     [Fact]
     public void Confirm_meets_the_tap_guards_and_the_pointer_hides_the_highlight_until_a_key()
     {
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         // The second confirm comes during the fade: its cover takes the tap, as it takes a click.
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level));
         Assert.Equal(0, C_Levels.m_levelSelected);
 
@@ -130,10 +132,10 @@ public sealed class KeyboardPlayTests
         Step();
         Assert.Empty(Marks(GuiMarkKind.Focus));
         // The first key only shows the highlight again; the next one moves it.
-        Key(Engine.Input.Key.Right);
+        Key(AppKeys.Right);
         Assert.Equal("0", Focused);
         Assert.Single(Marks(GuiMarkKind.Focus));
-        Key(Engine.Input.Key.Right);
+        Key(AppKeys.Right);
         Assert.Equal("1", Focused);
     }
 
@@ -159,7 +161,7 @@ public sealed class KeyboardPlayTests
         Assert.All(barriers.Where(b => C_Game.f_RailLaneOf(C_Game.mc_gameScena, b) == 0), b => Assert.Equal(1f, b.m_status));
         Assert.Contains(Marks(GuiMarkKind.KeyCap), m => m.Label == "X");
         Assert.DoesNotContain(Marks(GuiMarkKind.KeyCap), m => m.Label == "1");
-        Key(Engine.Input.Key.One);
+        Key(AppKeys.One);
         Assert.Contains(Marks(GuiMarkKind.KeyCap), m => m.Label == "1");
     }
 }

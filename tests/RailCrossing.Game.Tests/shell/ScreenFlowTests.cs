@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Storage;
 using RailCrossing.Game.game.levels;
@@ -92,13 +93,9 @@ public sealed class ScreenFlowTests
 
         // A second controller in the same run finds the services alive: no second start-up.
         var second = _world.CreateObject("Core2");
-        second.AddComponent(new C_Core
-        {
-            mh_CameraGui = Core.mh_CameraGui, mc_fader = Core.mc_fader, mc_difficultyLevel = Core.mc_difficultyLevel,
-            mc_guiMenu = Core.mc_guiMenu, mc_guiLevels = Core.mc_guiLevels, mc_guiFinish = Core.mc_guiFinish,
-            mc_game = Core.mc_game, mc_cars = Core.mc_cars, mc_trains = Core.mc_trains, mc_arrows = Core.mc_arrows,
-            mc_weathers = Core.mc_weathers,
-        });
+        var secondCore = new C_Core { mh_CameraGui = Core.mh_CameraGui, mc_fader = Core.mc_fader, mc_guiMenu = Core.mc_guiMenu };
+        secondCore.ml_initAll.AddRange(Core.ml_initAll);
+        second.AddComponent(secondCore);
         _world.Step(TestGame.Frame);
         Assert.Equal(5, Sdk.Analytics.Events.Count);
         Assert.Single(Sdk.Ads.Banners);
@@ -267,10 +264,10 @@ public sealed class ScreenFlowTests
         PlayLevel(0);
         C_FinishEvents.f_FinishShow(false);
         RunUntil(() => Scena == C_Enums.Scena.finish);
-        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyDown(AppKeys.Escape);
         _world.Step(TestGame.Frame);
-        _world.Input.QueueKeyUp(Engine.Input.Key.Escape);
-        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyUp(AppKeys.Escape);
+        _world.Input.QueueKeyDown(AppKeys.Escape);
         _world.Step(TestGame.Frame);
         RunUntil(() => Scena == C_Enums.Scena.level);
         Assert.Equal([C_Enums.Scena.level], _fades);
@@ -284,7 +281,7 @@ public sealed class ScreenFlowTests
         GoToLevels();
         C_Events.OnLevelClick(0);
         Assert.Equal((C_Enums.Scena.game, true), (Scena, C_Core.f_IsInputLocked()));
-        _world.Input.QueueKeyDown(Engine.Input.Key.Escape);
+        _world.Input.QueueKeyDown(AppKeys.Escape);
         _world.Step(TestGame.Frame);
         RunUntil(() => _fades.Contains(C_Enums.Scena.game) && !Active("objFader"));
         Assert.Equal(C_Enums.Scena.game, Scena);

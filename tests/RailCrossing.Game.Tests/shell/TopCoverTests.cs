@@ -1,8 +1,10 @@
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Input;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Platform;
 
@@ -40,8 +42,8 @@ public sealed class TopCoverTests
     /// <summary>Moves the focus with Tab onto the How to play button and opens the card with Enter.</summary>
     private void OpenCardWithKeys()
     {
-        for (int i = 0; i < 10 && Focus.f_Focused()?.Name != "butHowToPlay"; i++) Key(Engine.Input.Key.Tab);
-        Key(Engine.Input.Key.Enter);
+        for (int i = 0; i < 10 && Focus.f_Focused()?.Name != "butHowToPlay"; i++) Key(AppKeys.Tab);
+        Key(AppKeys.Enter);
         _world.RunFor(0.2f);
         Assert.True(CardShows);
     }
@@ -52,11 +54,11 @@ public sealed class TopCoverTests
         OpenCardWithKeys();
         Assert.Equal(0, FocusMarks);
         Assert.Null(Focus.f_Focused());
-        Key(Engine.Input.Key.Tab);
-        Key(Engine.Input.Key.Right);
+        Key(AppKeys.Tab);
+        Key(AppKeys.Right);
         Assert.Equal(0, FocusMarks);
 
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Assert.False(CardShows);
         _world.RunFor(0.3f);
         Assert.False(CardShows);
@@ -84,14 +86,14 @@ public sealed class TopCoverTests
     [Fact]
     public void During_a_fade_no_focus_frame_shows_and_back_opens_no_quit_dialog_whichever_way_the_fade_goes()
     {
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => Fading);
         // Towards the level list the menu is still the screen until the cover is full; the
         // fader lies over its focus frame.
         _world.Step(TestGame.Frame);
         Assert.Equal(C_Enums.Scena.menu, C_Core.me_scena);
         Assert.Equal(0, FocusMarks);
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         _world.Input.QueuePadConnected(true);
         _world.Input.QueuePadButtonDown(PadButton.B);
         _world.Step(TestGame.Frame);
@@ -100,23 +102,23 @@ public sealed class TopCoverTests
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.level));
 
         // Back to the menu: Esc during its fade-out, with the menu already settled under it.
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Until(() => C_Core.f_IsSettled(C_Enums.Scena.menu) && Fading);
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Assert.Empty(Sdk.Support.Dialogs);
         Until(() => !Fading);
-        Key(Engine.Input.Key.Escape);
+        Key(AppKeys.Escape);
         Assert.Single(Sdk.Support.Dialogs);
     }
 
     [Theory]
-    [InlineData(Engine.Input.Key.Enter, null)]
+    [InlineData("Enter", null)]
     [InlineData(null, PadButton.A)]
-    public void A_confirm_while_the_tiles_fly_in_is_kept_until_they_settle(Key? key, PadButton? pad)
+    public void A_confirm_while_the_tiles_fly_in_is_kept_until_they_settle(string? key, PadButton? pad)
     {
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => C_Core.me_scena == C_Enums.Scena.none && !Fading);
-        if (key is { } k) Key(k);
+        if (key is not null) Key(new Key(key));
         if (pad is { } p)
         {
             _world.Input.QueuePadConnected(true);
@@ -133,9 +135,9 @@ public sealed class TopCoverTests
     [Fact]
     public void A_kept_confirm_gives_way_to_a_tap_or_back_that_comes_after_it()
     {
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         Until(() => C_Core.me_scena == C_Enums.Scena.none);
-        Key(Engine.Input.Key.Enter);
+        Key(AppKeys.Enter);
         _world.Input.QueuePointerDown(new Vector2(640f, 700f));
         _world.Step(TestGame.Frame);
         _world.Input.QueuePointerUp(new Vector2(640f, 700f));

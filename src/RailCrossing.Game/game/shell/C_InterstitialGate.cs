@@ -53,6 +53,6 @@ public sealed class C_InterstitialGate
         bool afterLoss = m_isAfterLoss;
         m_isAfterLoss = false;
         if (afterLoss || !f_HasPlayedEnough() || !PlayerSettings.ShowsAds(_world.Store)) return;
-        NeptaManager.getInstance?.InterstitialShow();
+        NeptaManager.GetInstance(_world)?.InterstitialShow();
     }
 }

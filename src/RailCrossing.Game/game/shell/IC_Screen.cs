@@ -5,9 +5,10 @@ namespace RailCrossing.Game.game.shell;
 /// <summary>
 /// One screen of the game, as the screen flow (<see cref="C_ScreenFlow"/>) sees it: what it shows
 /// coming in and going out, what the game reads as the screen meanwhile, its HUD, where the focus
-/// starts, what back does and the input of its own. Only the flow moves between screens: a screen
-/// asks it for a change and tells it when its entrance is over (settled) and when its exit is done
-/// (left); the flow covers the change with the fader.
+/// starts, what back and its buttons do and the input of its own. Only the flow moves between
+/// screens: a screen asks it for a change and tells it when its entrance is over (settled) and when
+/// its exit is done (left); the flow covers the change with the fader. The screens that need the
+/// parts above the shell live with those parts and are registered by the scene.
 /// </summary>
 public interface IC_Screen
 {
@@ -41,6 +42,9 @@ public interface IC_Screen
 
     /// <summary>Back while the game reads this as the screen, outside a fade.</summary>
     void f_Back(C_ScreenFlow _flow);
+
+    /// <summary>A button's click while the game reads this as the screen (every button has sounded already; back comes to <see cref="f_Back"/>).</summary>
+    void f_OnButton(C_ScreenFlow _flow, C_Enums.Button _button) { }
 
     /// <summary>A tap or a barrier key while the screen shows or the game reads it as the screen; shown buttons have taken their taps already.</summary>
     void f_Take(C_ScreenFlow _flow, C_InputAction _action) { }

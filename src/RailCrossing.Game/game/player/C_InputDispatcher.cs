@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
-using RailCrossing.Game.game.player;
+using RailCrossing.Game.game.shell;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.player;
 
 /// <summary>
 /// The one input path: turns each frame's device input into actions and hands every action to
@@ -21,6 +23,9 @@ public sealed class C_InputDispatcher : Component
 
     public C_Focus mc_focus = null!;
 
+    /// <summary>The keys read and what each asks for: the game's map, or another set up before the first frame.</summary>
+    public ImmutableArray<(Key Key, C_InputAction Action)> m_keys = C_InputMap.mk_keys;
+
     private C_HowToPlay? mc_howToPlay;
     private Vector2 m_lastPointer;
     private bool m_hasPointer;
@@ -35,8 +40,8 @@ public sealed class C_InputDispatcher : Component
     {
         var input = World.Input;
         // Esc is the back key of the desktop, as on a phone; the other keys and buttons are in the map.
-        bool shift = input.KeyHeld(Key.LeftShift) || input.KeyHeld(Key.RightShift);
-        foreach (var (key, action) in C_InputMap.mk_keys)
+        bool shift = input.KeyHeld(AppKeys.LeftShift) || input.KeyHeld(AppKeys.RightShift);
+        foreach (var (key, action) in m_keys)
         {
             if (!input.KeyDown(key)) continue;
             var keyAction = C_InputMap.f_WithShift(action, shift);
@@ -76,7 +81,7 @@ public sealed class C_InputDispatcher : Component
                 C_ScreenFlow.Of(World).f_Take(_action);
                 break;
             case C_InputAction.Kind.back:
-                C_Events.OnButtonClick(C_Enums.Button.goBack);
+                C_Events.OnButtonClick(World, C_Enums.Button.goBack);
                 break;
             case C_InputAction.Kind.toggleBarrier:
                 C_ScreenFlow.Of(World).f_Take(_action);

@@ -1,14 +1,14 @@
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.levels;
 
 /// <summary>
 /// The result: it grows in over the level that has just ended, without a fade, and settles once
 /// its buttons are up. Each of its ways out acts once: the second tap of a double tap finds it
 /// leaving. Towards the level list the level stops and a fresh preview takes its place before the
-/// fade; towards a level (retry, next) comes an ad break.
+/// fade; towards a level (retry, next) comes an ad break. Next goes only to an open level.
 /// </summary>
 public sealed class C_ScreenFinish : IC_Screen
 {
@@ -58,6 +58,32 @@ public sealed class C_ScreenFinish : IC_Screen
     public void f_Hide() => mc_finish.f_Hide();
 
     public void f_Back(C_ScreenFlow _flow) => _flow.f_Go(this, _flow.f_Screen(C_Enums.Scena.level));
+
+    // Each acts once: the second tap of a double tap finds the screen leaving.
+    public void f_OnButton(C_ScreenFlow _flow, C_Enums.Button _button)
+    {
+        switch (_button)
+        {
+            case C_Enums.Button.goFinishToLevels:
+                _flow.f_Go(this, _flow.f_Screen(C_Enums.Scena.level));
+                break;
+            case C_Enums.Button.goFinishToRefresh:
+                _flow.f_Go(this, _flow.f_Screen(C_Enums.Scena.game));
+                break;
+            case C_Enums.Button.goFinishToNext:
+                if (!f_IsNextPlayable() || !_flow.f_IsSettled(this)) break;
+                C_Levels.State.Of(mc_finish.World).m_levelSelected++;
+                _flow.f_Go(this, _flow.f_Screen(C_Enums.Scena.game));
+                break;
+        }
+    }
+
+    private bool f_IsNextPlayable()
+    {
+        var world = mc_finish.World;
+        int next = C_Levels.State.Of(world).m_levelSelected + 1;
+        return next >= 0 && next < C_dbConn.f_GetLevelCount(world) && C_dbConn.f_LevelCheckNext(world, next);
+    }
 
     public SceneObject? f_DefaultFocus(IReadOnlyList<SceneObject> _controls) =>
         mc_finish.mh_objButNext.ActiveInHierarchy ? mc_finish.mh_objButNext : mc_finish.mh_objButRefresh;
