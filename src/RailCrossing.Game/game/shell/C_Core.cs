@@ -1,5 +1,6 @@
 using NeptaSDKOnlyAdmob;
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.traffic;
@@ -108,7 +109,7 @@ public sealed class C_Core : C_RayCastBase
                 mc_difficultyLevel.f_Click_ChangeStatus();
                 break;
             case C_Enums.Button.settings:
-                World.App.OpenSettings();
+                AppRequests.Of(World).OpenSettings();
                 break;
             default:
                 mc_flow.f_OnButton(_button);
