@@ -18,6 +18,7 @@ internal sealed class HeadlessGame
             Seed = seed,
             AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory),
         });
+        World.MakeCurrent();
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         GameScene.Build(World);

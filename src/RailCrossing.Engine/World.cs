@@ -56,13 +56,16 @@ public sealed class World
         Audio = new AudioSystem(this);
         MainThread = new MainThreadDispatcher(Log);
         Services = new WorldServices(this);
-        _current = this;
     }
 
-    /// <summary>The world this thread runs: for the game's static helpers. The newest world made on the thread.</summary>
+    /// <summary>
+    /// The world the calling thread runs, for code that has no world of its own to ask: the one
+    /// stepping on this thread now, else the one last named with <see cref="MakeCurrent"/>. Making a
+    /// world does not make it current, so a second world never takes over the first one's thread.
+    /// </summary>
     public static World Current => _current ?? throw new InvalidOperationException("No world runs on this thread.");
 
-    /// <summary>Makes this the world of the calling thread (a world becomes current when made).</summary>
+    /// <summary>Makes this the world of the calling thread until another is made current; each <see cref="Step"/> is current for its frame only.</summary>
     public void MakeCurrent() => _current = this;
 
     public GameTime Time { get; } = new();
@@ -222,6 +225,8 @@ public sealed class World
         if (_stepping) throw new InvalidOperationException("A frame is already running.");
         if (deltaTime < 0 || float.IsNaN(deltaTime)) throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A frame cannot be negative.");
         _stepping = true;
+        // A world stepped from inside another's frame hands the thread back when its frame ends.
+        var previous = _current;
         _current = this;
         try
         {
@@ -244,6 +249,7 @@ public sealed class World
         finally
         {
             _stepping = false;
+            _current = previous;
         }
     }
 

@@ -20,11 +20,16 @@ public static class TestGame
     public static World Start(IKeyValueStore? store = null, int seed = 7, PlayfieldCatalog? playfields = null)
     {
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
+        world.MakeCurrent();
         if (playfields is not null) PlayfieldCatalog.Use(world, playfields);
         GameScene.Build(world);
         world.Step(Frame);
         return world;
     }
+
+    /// <summary>The first component of type <typeparamref name="T"/> in the scene, shown or not.</summary>
+    public static T The<T>(this World world) where T : Engine.Scene.Component =>
+        world.Objects.Select(static o => o.GetComponent<T>()).OfType<T>().FirstOrDefault() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene.");
 
     /// <summary>Screen position of a screen-layer object, as the GUI camera sees it.</summary>
     public static Vector2 ScreenPointOf(this World world, string name)

@@ -34,7 +34,7 @@ public sealed class AndroidBridgeTests : IDisposable
     [Fact]
     public void Objects_statics_and_fields_are_found_by_name_and_unknown_names_throw_java_errors()
     {
-        _ = new World();
+        new World().MakeCurrent();
         Recorder? made = null;
         AndroidBridge.Register(new JavaClass("com.example.Thing")
         {
@@ -57,6 +57,7 @@ public sealed class AndroidBridgeTests : IDisposable
     public void Proxy_calls_from_any_thread_reach_us_on_the_frame_loop_thread_in_order_at_the_next_frame()
     {
         var world = new World();
+        world.MakeCurrent();
         Recorder? made = null;
         AndroidBridge.Register("com.example.Service", args => made = new Recorder("com.example.Service", args));
         var listener = new Listener();
@@ -80,7 +81,7 @@ public sealed class AndroidBridgeTests : IDisposable
     [Fact]
     public void Reset_restores_the_built_in_classes_and_keeps_defaults_registered_by_libraries()
     {
-        _ = new World();
+        new World().MakeCurrent();
         AndroidBridge.Register("com.neptaplugin.support.Support", args => new Recorder("fake", args));
         AndroidBridge.RegisterDefault(() => new JavaClass("com.example.Bundled") { Constructor = args => new Recorder("com.example.Bundled", args) });
 
@@ -94,6 +95,7 @@ public sealed class AndroidBridgeTests : IDisposable
     public void A_paused_world_holds_proxy_calls_until_it_runs_again()
     {
         var world = new World();
+        world.MakeCurrent();
         var listener = new Listener();
         var support = AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener);
         support.Call("AppTryQuitShow", 10);

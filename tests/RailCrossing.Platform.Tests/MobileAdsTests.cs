@@ -11,6 +11,7 @@ public class MobileAdsTests
     private static (World World, MobileAds Ads) Network(AdsSimulation? simulation = null)
     {
         var world = new World();
+        world.MakeCurrent();
         var ads = SdkServices.Of(world).Ads;
         ads.Simulation = simulation ?? new AdsSimulation { BannerRefreshSeconds = 0 };
         return (world, ads);

@@ -97,6 +97,7 @@ public sealed class PlantedSideFileTests : IDisposable
             return;
         }
         var world = new World(new WorldOptions { Log = log });
+        world.MakeCurrent();
         var analytics = SdkServices.Of(world).Analytics;
         analytics.FilePath = name;
         analytics.LogEvent("first");

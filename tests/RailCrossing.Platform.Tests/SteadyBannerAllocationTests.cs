@@ -9,6 +9,7 @@ public class SteadyBannerAllocationTests
     public void Banner_refreshes_of_a_long_game_allocate_nothing()
     {
         var world = new World(new WorldOptions { Seed = 7 });
+        world.MakeCurrent();
         var ads = SdkServices.Of(world).Ads;
         ads.Initialize(SampleAdUnits.AndroidAppId);
         var banner = ads.CreateBanner(SampleAdUnits.AndroidBanner, AdSize.Banner, AdPosition.Bottom);

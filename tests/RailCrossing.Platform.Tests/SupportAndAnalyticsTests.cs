@@ -34,6 +34,7 @@ public sealed class SupportAndAnalyticsTests : IDisposable
     public void Popups_have_one_to_three_buttons_answering_with_their_codes_and_back_answers_minus_one(string[] texts, int[] codes)
     {
         var world = new World();
+        world.MakeCurrent();
         var listener = new Listener();
         var support = AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener);
         var screen = SdkServices.Of(world).Support;
@@ -56,6 +57,7 @@ public sealed class SupportAndAnalyticsTests : IDisposable
     public void Wrong_calls_are_java_errors_and_toasts_disappear_after_their_duration()
     {
         var world = new World();
+        world.MakeCurrent();
         var support = AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, new Listener());
         Assert.Throws<JavaException>(() => support.Call("PopupsShow", "only", "two"));
         Assert.Throws<JavaException>(() => support.Call("ToastShow", "1", "text"));
@@ -83,6 +85,7 @@ public sealed class SupportAndAnalyticsTests : IDisposable
     public void The_quit_dialog_speaks_the_device_language_with_english_for_the_rest(int language, string exit)
     {
         var world = new World();
+        world.MakeCurrent();
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("AppTryQuitShow", language);
         var dialog = SdkServices.Of(world).Support.Dialogs[0];
@@ -94,6 +97,7 @@ public sealed class SupportAndAnalyticsTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         var world = new World();
+        world.MakeCurrent();
         var analytics = SdkServices.Of(world).Analytics;
         analytics.FilePath = Path.Combine(_dir, "analytics.jsonl");
         analytics.LogEvent(AnalyticsEvents.Login);

@@ -47,13 +47,14 @@ public static class LevelRun
         // The first level's hints are a first-play aid; the solver plays a level as a returning player.
         store.SetString(C_dbPlayer.mk_hintsSeen, C_dbPlayer.mk_seen);
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = store });
+        world.MakeCurrent();
         GameScene.Build(world);
         world.Step(Frame);
         if (tables is not null)
             foreach (var (key, value) in tables) store.SetString(key, value);
 
         var game = world.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!;
-        if (level.SixPlus) game.mc_core.mc_difficultyLevel.f_Click_ChangeStatus();
+        if (level.SixPlus) world.Objects.Select(static o => o.GetComponent<C_DifficultyLevel>()).OfType<C_DifficultyLevel>().First().f_Click_ChangeStatus();
         string[] record = C_dbConn.f_LoadLevelData(level.Index);
         int target = int.Parse(record[2], CultureInfo.InvariantCulture);
         if (toTheEnd) SetTarget(store, level, UnreachableTarget);

@@ -147,7 +147,6 @@ internal sealed class GameHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
             FitToScreen(windowWidth, windowHeight);
-            SetIcon(assetRoot);
             if (paced) Raylib.SetTargetFPS(60);
             signals.FramesStarted();
             return Loop(prepared, gameFont, assetRoot, signals, keepsProgress: dataDirectory is not null, seed, paced);
@@ -195,6 +194,8 @@ internal sealed class GameHost
         }
 
         var world = new World(new WorldOptions { Seed = seed, AssetRoot = assetRoot, Store = store, Log = _log });
+        // The scene is built on this thread; the frame loop's thread makes the world its own later.
+        world.MakeCurrent();
         // A replay opens no address: the recorded run already did.
         world.App.UrlOpener = _replay is null ? SystemUrlOpener.Create(_log, [PluginDemoScene.TokenVariable], _linkFailures.Report, StoreWebAddress.ForDesktop) : null;
         world.App.SystemLanguage = AppServices.DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
@@ -342,7 +343,12 @@ internal sealed class GameHost
                 else RestAFrame(frameStarted);
                 // After the frame, so the new window size shows from the next one.
                 if ((actions & HostKeyActions.ToggleFullscreen) != 0) windowModes.Toggle();
-                if (frame == 1) overlayArt.StartFont();
+                if (frame == 1)
+                {
+                    // What the first frame does not show waits for it: the window's icon, the dialogs' font.
+                    SetIcon(assetRoot);
+                    overlayArt.StartFont();
+                }
                 if (frame == 1) _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             }
             // The retry at exit: what a full disk refused earlier may fit now.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.scene;
 
 namespace RailCrossing.Desktop.Replay;
 

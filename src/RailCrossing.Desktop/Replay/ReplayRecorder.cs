@@ -1,6 +1,7 @@
 using RailCrossing.Engine;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.scene;
 
 namespace RailCrossing.Desktop.Replay;
 

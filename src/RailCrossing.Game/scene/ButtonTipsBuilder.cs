@@ -19,7 +19,7 @@ public static class ButtonTipsBuilder
     {
         var world = _context.World;
         var focus = world.Find("Core")!.GetComponent<C_Focus>()!;
-        var howToPlay = _context.Core.mc_guiMenu.GetComponent<C_HowToPlay>();
+        var howToPlay = _context.Menu.GetComponent<C_HowToPlay>();
         float above = HudScene.mk_buttonSize / 2f + mk_plateHeight / 2f + 0.12f;
         // The clouds sit at the top right: their label goes to the left, level with the cloud.
         float left = HudScene.mk_buttonSize / 2f + 0.1f;

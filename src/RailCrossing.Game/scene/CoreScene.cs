@@ -1,5 +1,6 @@
 using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.scene;

@@ -20,7 +20,7 @@ public static class DifficultyBadgeBuilder
             mp_2plus = SceneArt.Sprite(world, mk_badge2PlusPath, HudScene.mk_buttonSize),
             mp_6plus = SceneArt.Sprite(world, mk_badge6PlusPath, HudScene.mk_buttonSize),
         });
-        _context.Core.mc_difficultyLevel = toggle;
+        _context.Difficulty = toggle;
         return toggle;
     }
 }

@@ -77,6 +77,8 @@ public static class FinishScreenBuilder
         var screen = finish.AddComponent(new C_Finish
         {
             mc_core = _context.Core,
+            mc_game = _context.Game,
+            mc_levels = _context.Levels,
             mh_objfon = fon,
             mh_transResult = result.Transform,
             mh_transButs = row.Transform,
@@ -85,10 +87,12 @@ public static class FinishScreenBuilder
             mh_spRenResult = resultRenderer,
             mp_winn = SceneArt.Sprite(world, mk_wonPath, mk_signHeight),
             mp_lose = SceneArt.Sprite(world, mk_lostPath, mk_signHeight),
-            mc_resultWords = words,
+            mi_resultWords = words,
             mac_show = ShowCurve(),
         });
-        _context.Core.mc_guiFinish = screen;
+        _context.Finish = screen;
+        // Every set-up of the traffic, the menu's preview too, arms the screen for its end.
+        _context.Game.E_Pulled += _isLevel => screen.f_Init();
         return screen;
     }
 

@@ -24,7 +24,7 @@ public static class FinishSummaryBuilder
     public static void Build(SceneContext _context)
     {
         var world = _context.World;
-        var finish = _context.Core.mc_guiFinish;
+        var finish = _context.Finish;
         var sign = finish.mh_transResult.SceneObject;
 
         var text = Label(sign, "objFinishSummary", s_textPosition, mk_textSize);
@@ -51,7 +51,7 @@ public static class FinishSummaryBuilder
 
         finish.SceneObject.AddComponent(new C_FinishSummary
         {
-            mc_core = _context.Core,
+            mc_difficultyLevel = _context.Difficulty,
             mc_crash = world.Find(C_CrashAlarm.mk_feedbackName)!.GetComponent<C_CrashFeedback>()!,
             mh_fon = finish.mh_objfon,
             mh_text = text,

@@ -1,6 +1,9 @@
 using NeptaSDKOnlyAdmob;
 using RailCrossing.Engine;
+using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.scene;
 
@@ -25,5 +28,29 @@ public static class GameScene
         PlayerAidsScene.Build(context);
         FaderScene.Build(context);
         ScreensScene.Build(context);
+        Wire(context);
+    }
+
+    // What the controller starts, in this order, and the focus's references.
+    private static void Wire(SceneContext _context)
+    {
+        var world = _context.World;
+        var core = _context.Core;
+        core.ml_initAll.AddRange(
+        [
+            () => C_dbConn.f_Init(world),
+            _context.Difficulty.f_Init,
+            _context.Finish.f_Init,
+            () => C_Panel.f_Init(world),
+            _context.Levels.f_Init,
+            _context.Cars.f_Init,
+            _context.Trains.f_Init,
+            _context.Arrows.f_Init,
+            () => C_Audio.f_Init(world),
+            () => C_Effects.f_Init(world),
+        ]);
+        var focus = core.SceneObject.GetComponent<C_Focus>()!;
+        focus.mc_levels = _context.Levels;
+        focus.mc_game = _context.Game;
     }
 }

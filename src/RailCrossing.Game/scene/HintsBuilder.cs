@@ -55,19 +55,20 @@ public static class HintsBuilder
         // The band is hidden while the ads are off, so it is looked for among hidden objects too.
         var screenPictures = world.Find("objHud")!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
             .Concat(_context.GuiRoot.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(static _r => _r.SceneObject.Name == "objBannerBand"));
-        hints.AddComponent(new C_FirstLevelHints
+        var teacher = hints.AddComponent(new C_FirstLevelHints
         {
             mc_bubble = component,
             mc_glyph = glyphComponent,
             mc_focus = _context.Core.SceneObject.GetComponent<C_Focus>()!,
-            mc_core = _context.Core,
+            mc_finish = _context.Finish,
             mh_playfieldCamera = _context.PlayfieldCamera,
             mh_guiCamera = _context.GuiCamera,
             m_guiDistance = SceneLayers.mk_guiDistance,
             mh_goal = world.Find("objCarCountPlate")!.Transform,
             mh_time = world.Find("objTimePlate")!.Transform,
-            mm_arrows = [.. _context.Core.mc_arrows.SceneObject.GetComponentsInChildren<C_Arrow>(includeInactive: true)],
+            mm_arrows = [.. _context.Arrows.SceneObject.GetComponentsInChildren<C_Arrow>(includeInactive: true)],
             mm_screenPictures = [.. screenPictures],
         });
+        _context.Game.E_Pulled += teacher.f_OnPulled;
     }
 }

@@ -36,7 +36,7 @@ public static class HowToPlayBuilder
 
     public static void Build(SceneContext _context)
     {
-        var menu = _context.Core.mc_guiMenu.SceneObject;
+        var menu = _context.Menu.SceneObject;
         var button = GuiParts.Button(menu, "butHowToPlay", new Vector3(6.7f, -4.1f, 0f), SceneArtPaths.mk_buttonPlain, 0.8f, C_Enums.Button.howToPlay);
         Label(button, "objHowToPlayLabel", Vector3.Zero, mk_title, 0.3f, 31, TextAlignment.Center);
 

@@ -21,7 +21,7 @@ public static class LevelMarksBuilder
     public static void Build(SceneContext _context)
     {
         var world = _context.World;
-        var screen = _context.Core.mc_guiLevels;
+        var screen = _context.Levels;
         var levels = screen.SceneObject;
         // The screen object is shifted left with the strip's scale; this is the screen's centre in its units.
         float centre = -levels.Transform.LocalPosition.X;
@@ -52,7 +52,7 @@ public static class LevelMarksBuilder
             mm_stars = stars,
             mp_starOn = SceneArt.Sprite(world, PlayerArtPaths.mk_starOn, starSize),
             mp_starOff = starOff,
-            mc_note = noteComponent,
+            mi_note = noteComponent,
         });
         foreach (var tile in screen.mm_levels) tile.mc_marks = marks;
 

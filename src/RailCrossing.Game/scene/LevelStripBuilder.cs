@@ -72,7 +72,7 @@ public static class LevelStripBuilder
         var screen = levels.AddComponent(new C_Levels
         {
             mc_core = _context.Core,
-            mc_game = _context.Core.mc_game,
+            mc_game = _context.Game,
             mh_objLevelsScroll = strip.Transform,
             mm_levels = tiles,
             mac_Show = ShowCurve(),
@@ -80,7 +80,8 @@ public static class LevelStripBuilder
         });
         levels.AddComponent(new C_LevelsTouch { mc_core = _context.Core });
         levels.SetActive(false);
-        _context.Core.mc_guiLevels = screen;
+        _context.Levels = screen;
+        _context.Game.mi_selectedLevel = screen;
         return screen;
     }
 

@@ -36,6 +36,6 @@ public static class MenuScene
             m_plateWidth = pillRenderer.Sprite?.WorldSize.X ?? 1f,
             m_plateMinWidth = mk_hintBackWidth,
         }).f_Start();
-        _context.Core.mc_guiMenu = menu.AddComponent(new C_Menu { mh_butPlay = play });
+        _context.Menu = _context.Core.mc_guiMenu = menu.AddComponent(new C_Menu { mh_butPlay = play });
     }
 }

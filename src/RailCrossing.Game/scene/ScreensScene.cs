@@ -9,11 +9,10 @@ public static class ScreensScene
 {
     public static void Build(SceneContext _context)
     {
-        var core = _context.Core;
-        var flow = core.mc_flow;
-        flow.f_Register(new C_ScreenMenu(core.mc_guiMenu, core.mc_game));
-        flow.f_Register(new C_ScreenLevels(flow, core.mc_guiLevels));
-        flow.f_Register(new C_ScreenGame(core.mc_game));
-        flow.f_Register(new C_ScreenFinish(flow, core.mc_guiFinish, core.mc_game));
+        var flow = _context.Core.mc_flow;
+        flow.f_Register(new C_ScreenMenu(_context.Menu, _context.Game));
+        flow.f_Register(new C_ScreenLevels(flow, _context.Levels));
+        flow.f_Register(new C_ScreenGame(_context.Game));
+        flow.f_Register(new C_ScreenFinish(flow, _context.Finish, _context.Game));
     }
 }

@@ -33,15 +33,15 @@ public static class TrafficScene
 
         var cars = traffic.CreateChild("objCars");
         CarModels.Build(cars);
-        core.mc_cars = cars.AddComponent<C_Cars>();
+        context.Cars = cars.AddComponent<C_Cars>();
 
         var trains = traffic.CreateChild("objTrains");
         TrainModels.Build(trains);
-        core.mc_trains = trains.AddComponent<C_Trains>();
+        context.Trains = trains.AddComponent<C_Trains>();
 
         var arrows = traffic.CreateChild("objArrows");
         ArrowGroups.Build(world, arrows);
-        core.mc_arrows = arrows.AddComponent(new C_Arrows
+        context.Arrows = arrows.AddComponent(new C_Arrows
         {
             mac_arrowPos = ArrowGroups.PositionCurve(),
             mac_arrowScale = ArrowGroups.ScaleCurve(),
@@ -49,19 +49,19 @@ public static class TrafficScene
 
         var scripts = traffic.CreateChild("objGame");
         scripts.Tag = C_Game.mk_tagScripts;
-        core.mc_game = scripts.AddComponent(new C_Game
+        context.Game = scripts.AddComponent(new C_Game
         {
             mc_core = core,
-            mc_cars = core.mc_cars,
-            mc_trains = core.mc_trains,
+            mc_cars = context.Cars,
+            mc_trains = context.Trains,
             mm_gameScena = scenas,
             m_camera3D = context.PlayfieldCamera,
         });
 
         var weather = traffic.CreateChild("objWeather");
-        core.mc_weathers = weather.AddComponent(new C_Weathers
+        context.Weathers = weather.AddComponent(new C_Weathers
         {
-            mc_game = core.mc_game,
+            mc_game = context.Game,
             mh_rain = WeatherEffects.Rain(world, traffic),
             mh_snow = WeatherEffects.Snow(world, traffic),
             mp_butIconWeatherOff = SceneArt.Sprite(world, SceneArtPaths.mk_weatherOff, HudScene.mk_buttonSize),

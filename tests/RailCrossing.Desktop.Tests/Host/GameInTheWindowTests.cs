@@ -22,6 +22,7 @@ public class GameInTheWindowTests
     public GameInTheWindowTests()
     {
         _world = new World(new WorldOptions { Seed = 7, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
+        _world.MakeCurrent();
         GameScene.Build(_world);
         var mapping = new ViewportMapping(1280, 720, 1280, 720);
         _frame = new HostFrame(_world, new OverlayStack(), new PlayerSettings(), 1280, 720, new Vector2(640, 360), mapping);

@@ -24,6 +24,7 @@ public sealed class SettingsPanelOverGameTests
     public SettingsPanelOverGameTests()
     {
         _world = new World(new WorldOptions { Seed = 7, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
+        _world.MakeCurrent();
         _frame = new HostFrame(_world, new OverlayStack(), new PlayerSettings(), 1280, 720, new Vector2(640, 360), _mapping);
         GameScene.Build(_world);
         RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.menu));

@@ -32,6 +32,7 @@ public sealed class CoverOverlayTests : IDisposable
     public void Esc_reaches_the_topmost_cover_first_and_the_game_only_when_nothing_covers()
     {
         var world = new World();
+        world.MakeCurrent();
         var sdk = SdkServices.Of(world);
         sdk.Ads.Simulation = new AdsSimulation { BannerRefreshSeconds = 0 };
         var inter = sdk.Ads.CreateInterstitial(SampleAdUnits.AndroidInterstitial);
@@ -63,6 +64,7 @@ public sealed class CoverOverlayTests : IDisposable
     public void The_rewarded_videos_countdown_speaks_the_players_language_and_follows_a_change()
     {
         var world = new World(new WorldOptions { AssetRoot = Engine.Resources.ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory) });
+        world.MakeCurrent();
         world.Store.SetString(PlayerSettings.LanguageKey, "de");
         var sdk = SdkServices.Of(world);
         sdk.Ads.Simulation = new AdsSimulation { RewardedVideoSeconds = 5, BannerRefreshSeconds = 0 };
@@ -84,6 +86,7 @@ public sealed class CoverOverlayTests : IDisposable
     public void A_press_on_a_dialog_button_answers_with_its_code_and_a_press_beside_it_answers_nothing()
     {
         var world = new World();
+        world.MakeCurrent();
         var sdk = SdkServices.Of(world);
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");
@@ -103,6 +106,7 @@ public sealed class CoverOverlayTests : IDisposable
     public void Keys_move_the_focus_along_a_dialogs_buttons_and_enter_presses_the_focused_one_without_reaching_the_game()
     {
         var world = new World();
+        world.MakeCurrent();
         var sdk = SdkServices.Of(world);
         var listener = new Listener();
         AndroidBridge.New(SupportLibrary.Support, JavaActivity.Current, listener).Call("PopupsShow", "T", "M", "Yes", "No");

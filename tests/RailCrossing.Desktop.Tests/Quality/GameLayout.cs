@@ -11,6 +11,7 @@ using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
 using RailCrossing.Platform;
+using RailCrossing.Platform.Android;
 
 namespace RailCrossing.Desktop.Tests.Quality;
 
@@ -65,6 +66,7 @@ internal sealed class GameLayout
     public static GameLayout Read()
     {
         var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = new MemoryKeyValueStore() });
+        world.MakeCurrent();
         world.Screen.Width = Width;
         world.Screen.Height = Height;
         GameScene.Build(world);
@@ -96,7 +98,7 @@ internal sealed class GameLayout
         layout.Tile2 = Named("1");
         layout.Tile3 = Named("2");
         var marks = world.Find("objLevels")!.GetComponent<C_LevelMarks>()!;
-        layout.Note = OnScreen(gui, marks.mc_note.mh_plate.Transform.Position);
+        layout.Note = OnScreen(gui, ((C_Note)marks.mi_note).mh_plate.Transform.Position);
         layout.TileFirstStar = OnScreen(gui, marks.mm_stars[0].Transform.Position) - layout.Tile1;
         C_Events.OnLevelClick(0);
         Until(() => C_Core.me_scena == C_Enums.Scena.game && world.Find("objLevels") is null && world.Find("objFader") is null);
@@ -135,7 +137,7 @@ internal sealed class GameLayout
         int yes = -1, no = -1;
         for (int i = 0; i < dialog.Buttons.Count; i++)
         {
-            if (dialog.Buttons[i].Label == "Exit") yes = i;
+            if (dialog.Buttons[i].Code == SupportObject.QuitExit) yes = i;
             else no = i;
         }
         Vector2 Centre(int i)
@@ -154,6 +156,7 @@ internal sealed class GameLayout
         var store = new MemoryKeyValueStore();
         store.SetString(PlayerSettings.LanguageKey, language);
         var world = new World(new WorldOptions { Seed = 1, AssetRoot = ResourceCatalog.FindAssetRoot(AppContext.BaseDirectory), Store = store });
+        world.MakeCurrent();
         world.Screen.Width = Width;
         world.Screen.Height = Height;
         GameScene.Build(world);

@@ -34,6 +34,7 @@ internal sealed class HeadlessSession
         var memory = new MemoryKeyValueStore();
         foreach (var (key, value) in store ?? new Dictionary<string, string>()) memory.SetString(key, value);
         World = new World(new WorldOptions { Seed = seed, AssetRoot = AssetRoot, Store = memory, Log = new Log() });
+        World.MakeCurrent();
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         SdkServices.Of(World).Ads.Simulation = new AdsSimulation { FailRate = adsFailRate, SlowRate = 0, Seed = seed };

@@ -13,21 +13,21 @@ public sealed class DifficultyToggleTests
 
     private static void AssertSet(World world, bool is2plus)
     {
-        var toggle = world.Core().mc_difficultyLevel;
+        var toggle = world.Core().World.The<C_DifficultyLevel>();
         Assert.Same(is2plus ? toggle.mp_2plus : toggle.mp_6plus, toggle.mh_spRen.Sprite);
         Assert.Equal(is2plus ? 3f : 2f, C_Car.m_speed2plus);
         Assert.Equal(is2plus ? 0.89f : 1f, C_Train.m_speed2plus);
         Assert.Equal(is2plus, C_dbConn.f_isDiffLev2());
     }
 
-    private static int OpenTiles(World world) => world.Core().mc_guiLevels.mm_levels.Count(t => !t.mh_obj_lock.ActiveSelf);
+    private static int OpenTiles(World world) => world.Core().World.The<C_Levels>().mm_levels.Count(t => !t.mh_obj_lock.ActiveSelf);
 
     [Fact]
     public void Each_tap_switches_badge_speeds_and_tiles_without_writing_progress()
     {
         var store = LevelsFixture.Store(open2plus: 2, open6plus: 5);
         var world = LevelsFixture.StartAtLevelSelect(store);
-        var toggle = world.Core().mc_difficultyLevel;
+        var toggle = world.Core().World.The<C_DifficultyLevel>();
         Assert.NotNull(toggle.mp_2plus);
         Assert.NotSame(toggle.mp_2plus, toggle.mp_6plus);
         AssertSet(world, is2plus: true);
@@ -54,7 +54,7 @@ public sealed class DifficultyToggleTests
     {
         var store = LevelsFixture.Store(open2plus: 3, open6plus: 7);
         var world = TestGame.Start(store);
-        world.Core().mc_difficultyLevel.f_Click_ChangeStatus();
+        world.Core().World.The<C_DifficultyLevel>().f_Click_ChangeStatus();
         AssertSet(world, is2plus: false);
 
         var again = TestGame.Start(store);

@@ -11,7 +11,7 @@ public sealed class FinishTests
         var world = TestGame.Start(LevelsFixture.Store(open2plus: open));
         C_Levels.m_levelSelected = selected;
         world.Audio.ClearRecord();
-        return (world, world.Core().mc_guiFinish);
+        return (world, world.Core().World.The<C_Finish>());
     }
 
     public static TheoryData<bool, int, int, bool, int> Table => new()
@@ -43,7 +43,7 @@ public sealed class FinishTests
         Assert.Same(won ? finish.mp_winn : finish.mp_lose, finish.mh_spRenResult.Sprite);
         Assert.Equal([won ? "Audio/4_winn" : "Audio/3_loss"], world.Effects());
         // The tiles are redrawn from the new status.
-        var tiles = world.Core().mc_guiLevels.mm_levels;
+        var tiles = world.Core().World.The<C_Levels>().mm_levels;
         Assert.Equal(openAfter, tiles.Count(t => !t.mh_obj_lock.ActiveSelf));
     }
 
@@ -97,7 +97,7 @@ public sealed class FinishTests
     public void A_win_in_the_6plus_set_opens_the_next_level_of_that_set_only()
     {
         var (world, finish) = Start(open: 1, selected: 0);
-        world.Core().mc_difficultyLevel.f_Click_ChangeStatus();
+        world.Core().World.The<C_DifficultyLevel>().f_Click_ChangeStatus();
         C_FinishEvents.f_FinishShow(true);
         Assert.Equal(LevelsFixture.Status(2), world.Store.GetString("db6+"));
         Assert.Equal(LevelsFixture.Status(1), world.Store.GetString("db2+"));

@@ -26,7 +26,7 @@ public sealed class FullGameTests
     public FullGameTests()
     {
         _world = TestGame.Start(_store, seed: 7);
-        _game = _world.Core().mc_game;
+        _game = _world.Core().World.The<C_Game>();
         _trains = _game.mc_trains.SceneObject.GetComponentsInChildren<C_Train>(includeInactive: true);
         C_FinishEvents.f_AddFinishShow(_results.Add);
     }
@@ -100,7 +100,7 @@ public sealed class FullGameTests
 
         Press("butPlay");
         Wait(() => C_Core.me_scena == C_Enums.Scena.level);
-        var tiles = _world.Core().mc_guiLevels.mm_levels;
+        var tiles = _world.Core().World.The<C_Levels>().mm_levels;
         _world.Tap(tiles[0].SceneObject);
         Wait(() => C_Core.me_scena == C_Enums.Scena.game);
         Assert.Equal(0, C_Levels.m_levelSelected);

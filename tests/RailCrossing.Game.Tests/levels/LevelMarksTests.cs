@@ -29,7 +29,7 @@ public sealed class LevelMarksTests
         var store = LevelsFixture.Store(open2plus: 5);
         store.SetString(C_dbPlayer.mk_rating2plus, "31x");
         var world = LevelsFixture.StartAtLevelSelect(store);
-        var tiles = world.Core().mc_guiLevels.mm_levels;
+        var tiles = world.Core().World.The<C_Levels>().mm_levels;
         var on = world.Find("objLevels")!.GetComponent<C_LevelMarks>()!.mp_starOn;
 
         int Earned(int level) => tiles[level].SceneObject.GetComponentsInChildren<SpriteRenderer>().Count(r => r.SceneObject.Name == "objStar" && r.Sprite == on);
@@ -43,7 +43,7 @@ public sealed class LevelMarksTests
         Assert.Equal("Levels: Ages 2+", world.Find("objLevelsTitleText")!.GetComponent<TextRenderer>()!.Text);
         Assert.Equal("Player's age", world.Find("objAgeLabelText")!.GetComponent<TextRenderer>()!.Text);
 
-        world.Core().mc_difficultyLevel.f_Click_ChangeStatus();
+        world.Core().World.The<C_DifficultyLevel>().f_Click_ChangeStatus();
         world.Step(TestGame.Frame);
         Assert.Equal("Levels: Ages 6+", world.Find("objLevelsTitleText")!.GetComponent<TextRenderer>()!.Text);
         Assert.False(Marked(0));
@@ -58,7 +58,7 @@ public sealed class LevelMarksTests
     public void A_tap_on_a_locked_tile_shakes_its_padlock_and_names_the_level_to_win_first()
     {
         var world = LevelsFixture.StartAtLevelSelect(LevelsFixture.Store(open2plus: 3));
-        var tile = world.Core().mc_guiLevels.mm_levels[5];
+        var tile = world.Core().World.The<C_Levels>().mm_levels[5];
         world.Tap(tile.SceneObject);
         world.RunFor(0.3f);
         Assert.Equal("Win level 5 first", world.Find("objLevelsNoteText")!.GetComponent<TextRenderer>()!.Text);

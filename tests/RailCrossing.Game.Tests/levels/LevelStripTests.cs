@@ -2,13 +2,14 @@ using System.Numerics;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
 
 namespace RailCrossing.Game.Tests.levels;
 
 public sealed class LevelStripTests
 {
-    private static C_Levels Screen(World world) => world.Core().mc_guiLevels;
+    private static C_Levels Screen(World world) => world.Core().World.The<C_Levels>();
 
     [Fact]
     public void Tiles_zig_zag_along_the_strip_named_by_index()
@@ -147,7 +148,7 @@ public sealed class LevelStripTests
         Assert.False(screen.SceneObject.ActiveSelf);
         Assert.True(C_Fader.m_objThis!.ActiveSelf);
         Assert.Equal(C_Enums.Scena.game, C_Fader.m_nextScena);
-        world.RunUntil(() => world.Core().mc_game.SceneObject is not null && !C_Fader.m_objThis.ActiveSelf, 2f);
+        world.RunUntil(() => world.Core().World.The<C_Game>().SceneObject is not null && !C_Fader.m_objThis.ActiveSelf, 2f);
         Assert.Equal(C_Enums.Scena.game, C_Core.me_scena);
     }
 

@@ -10,7 +10,7 @@ public sealed class LevelsTouchTests
 {
     private readonly World _world = LevelsFixture.StartAtLevelSelect(LevelsFixture.Store(open2plus: 42));
 
-    private C_Levels Screen => _world.Core().mc_guiLevels;
+    private C_Levels Screen => _world.Core().World.The<C_Levels>();
 
     private float StripX => Screen.mh_objLevelsScroll.Position.X;
 

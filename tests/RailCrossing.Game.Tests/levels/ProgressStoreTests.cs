@@ -16,6 +16,7 @@ public sealed class ProgressStoreTests
     {
         store ??= new MemoryKeyValueStore();
         var world = new World(new WorldOptions { Store = store });
+        world.MakeCurrent();
         C_dbConn.f_Init();
         return (world, store);
     }

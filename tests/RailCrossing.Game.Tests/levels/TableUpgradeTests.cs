@@ -42,6 +42,7 @@ public sealed class TableUpgradeTests
     private static World Init(MemoryKeyValueStore store)
     {
         var world = new World(new WorldOptions { Store = store });
+        world.MakeCurrent();
         C_dbConn.f_Init();
         return world;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RailCrossing.Engine.Rendering;
+using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.scene;
@@ -33,6 +34,6 @@ public sealed class CrashFeedbackTests
         game.RunUntil(() => C_Core.me_scena == C_Enums.Scena.finish, 5f);
         Assert.Equal(TrafficScene.CameraPosition, game.Camera.Transform.Position);
         Assert.Null(game.World.Find("objCrashImpact"));
-        Assert.Equal("Crash! A car ran into a train", game.Core.mc_guiFinish.SceneObject.GetComponent<C_FinishSummary>()!.mh_text.Text);
+        Assert.Equal("Crash! A car ran into a train", game.World.The<C_Finish>().SceneObject.GetComponent<C_FinishSummary>()!.mh_text.Text);
     }
 }

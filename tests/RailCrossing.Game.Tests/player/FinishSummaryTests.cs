@@ -7,7 +7,7 @@ namespace RailCrossing.Game.Tests.player;
 
 public sealed class FinishSummaryTests
 {
-    private static C_FinishSummary Summary(TrafficGame game) => game.Core.mc_guiFinish.SceneObject.GetComponent<C_FinishSummary>()!;
+    private static C_FinishSummary Summary(TrafficGame game) => game.World.The<C_Finish>().SceneObject.GetComponent<C_FinishSummary>()!;
 
     private static void ShowResult(TrafficGame game) => game.RunUntil(() => game.World.Find("objFinishSummary") is not null && C_Core.me_scena == C_Enums.Scena.finish, 5f);
 

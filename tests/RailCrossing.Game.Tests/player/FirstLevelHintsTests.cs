@@ -29,7 +29,7 @@ public sealed class FirstLevelHintsTests
     private static TrafficGame FirstPlay(int seed, bool easy)
     {
         var game = new TrafficGame(seed, firstPlay: true);
-        if (!easy) game.Core.mc_difficultyLevel.f_Click_ChangeStatus();
+        if (!easy) game.World.The<C_DifficultyLevel>().f_Click_ChangeStatus();
         Assert.Equal(easy, C_dbConn.f_isDiffLev2());
         game.Enter(0).Step();
         Assert.Equal(C_FirstLevelHints.Step.barrier, Hints(game).f_Step());
@@ -225,7 +225,7 @@ public sealed class FirstLevelHintsTests
         {
             float at = camera.WorldToScreenPoint(pointer.Position).X;
             Assert.Equal(first, at, 1f);
-            foreach (var icon in game.Core.mc_arrows.SceneObject.GetComponentsInChildren<C_Arrow>().SelectMany(static g => g.mm_arrowIcons).Where(static i => i.mh_spRen.Enabled))
+            foreach (var icon in game.World.The<C_Arrows>().SceneObject.GetComponentsInChildren<C_Arrow>().SelectMany(static g => g.mm_arrowIcons).Where(static i => i.mh_spRen.Enabled))
                 Assert.Equal(Math.Sign(game.Camera.WorldToScreenPoint(icon.mh_trans.Position).X - half), Math.Sign(at - half));
             game.Step();
             seen++;
@@ -277,7 +277,7 @@ public sealed class FirstLevelHintsTests
         // Back to the level list (from the result with Esc) and into level 1 again, as a player goes.
         if (seen) Press(game, AppKeys.Escape);
         game.World.PlayUntil(() => C_Core.f_IsSettled(C_Enums.Scena.level));
-        game.World.Tap(game.Core.mc_guiLevels.mm_levels[0].SceneObject);
+        game.World.Tap(game.World.The<C_Levels>().mm_levels[0].SceneObject);
         game.World.PlayUntil(() => C_Core.f_IsSettled(C_Enums.Scena.game) && C_Fader.m_objThis is not { ActiveSelf: true });
         if (seen)
         {
@@ -297,13 +297,13 @@ public sealed class FirstLevelHintsTests
     {
         var world = LevelsFixture.StartAtLevelSelect();
         var hints = world.Find(HintsBuilder.mk_name)!.GetComponent<C_FirstLevelHints>()!;
-        world.Tap(world.Core().mc_guiLevels.mm_levels[0].SceneObject);
+        world.Tap(world.Core().World.The<C_Levels>().mm_levels[0].SceneObject);
         world.PlayUntil(() => hints.f_Shown() != "", 10f);
         Assert.Equal(C_FirstLevelHints.mk_barrier, hints.f_Shown());
         Assert.Null(world.Find("objFader"));
         Assert.Equal(5, C_Panel.m_count);
 
-        var game = world.Core().mc_game;
+        var game = world.Core().World.The<C_Game>();
         var barrier = C_Game.mc_gameScena!.mm_barriers[0];
         var at = game.m_camera3D.WorldToScreenPoint(barrier.Transform.Position + new System.Numerics.Vector3(0f, 1.5f, 0f));
         world.Input.QueueTap(new System.Numerics.Vector2(at.X, at.Y));

@@ -1,5 +1,6 @@
 using RailCrossing.App;
 using RailCrossing.Engine.Input;
+using RailCrossing.Game.game.player;
 using RailCrossing.Platform;
 using RailCrossing.Game.game.shell;
 

@@ -34,7 +34,7 @@ public sealed class ReduceMotionTests
 
         game.RunUntil(() => C_Core.me_scena == C_Enums.Scena.finish, 5f);
         Assert.Null(game.World.Find("objCrashImpact"));
-        Assert.Equal("Crash! A car ran into a train", game.Core.mc_guiFinish.SceneObject.GetComponent<C_FinishSummary>()!.mh_text.Text);
+        Assert.Equal("Crash! A car ran into a train", game.World.The<C_Finish>().SceneObject.GetComponent<C_FinishSummary>()!.mh_text.Text);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class ReduceMotionTests
         var store = LevelsFixture.Store();
         store.SetString(PlayerSettings.ReduceMotionKey, "true");
         var world = TestGame.Start(store);
-        var screen = world.Core().mc_guiLevels;
+        var screen = world.Core().World.The<C_Levels>();
         C_Fader.f_Start(C_Enums.Scena.level);
         world.PlayUntil(() => screen.SceneObject.ActiveSelf);
 
@@ -75,7 +75,7 @@ public sealed class ReduceMotionTests
         var game = new TrafficGame().Enter(2);
         game.World.Store.SetString(PlayerSettings.ReduceMotionKey, "true");
         game.Run(1f);
-        var finish = game.Core.mc_guiFinish;
+        var finish = game.World.The<C_Finish>();
         if (won) while (C_Panel.m_count > 0) C_Panel.f_AddCar(-1);
         else C_FinishEvents.f_FinishShow(false);
 

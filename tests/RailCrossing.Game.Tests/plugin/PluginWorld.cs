@@ -66,6 +66,7 @@ internal sealed class PluginWorld
     {
         AndroidBridge.Reset();
         var pw = new PluginWorld(new World(new WorldOptions { Seed = 7 }));
+        pw.World.MakeCurrent();
         if (recording)
         {
             AndroidBridge.Register(new JavaClass("com.ridozeve.neptaplugin.NeptaSDK").WithStatic("Init", args =>

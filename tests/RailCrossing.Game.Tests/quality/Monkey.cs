@@ -60,6 +60,7 @@ internal sealed class Monkey
         log.AddSink(e => { if (e.Level == LogLevel.Error && e.Message.Contains("Exception", StringComparison.Ordinal)) _errors.Add(e.Message); });
         var store = new MemoryKeyValueStore();
         World = new World(new WorldOptions { Seed = seed, AssetRoot = TestGame.AssetRoot, Store = store, Log = log });
+        World.MakeCurrent();
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         _seed = seed;

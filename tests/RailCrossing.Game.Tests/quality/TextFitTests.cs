@@ -27,7 +27,7 @@ public sealed class TextFitTests
         marks.f_LockedTap(41);
         var texts = new List<TextRenderer> { world.Find("objLevelsTitleText")!.GetComponent<TextRenderer>()!, world.Find("objAgeLabelText")!.GetComponent<TextRenderer>()!, world.Find("objLevelsNoteText")!.GetComponent<TextRenderer>()! };
         // The other set's title is longer in some languages.
-        world.Core().mc_difficultyLevel.f_Click_ChangeStatus();
+        world.Core().World.The<C_DifficultyLevel>().f_Click_ChangeStatus();
         world.Step(TestGame.Frame);
         var titles = new[] { texts[0].Text, TextTable.Of(world)["levels.title2"], TextTable.Of(world)["levels.title6"] };
 
@@ -90,7 +90,7 @@ public sealed class TextFitTests
         int cars = 0, seconds = 0;
         foreach (bool easy in new[] { true, false })
         {
-            if (C_dbConn.f_isDiffLev2() != easy) world.Core().mc_difficultyLevel.f_Click_ChangeStatus();
+            if (C_dbConn.f_isDiffLev2() != easy) world.Core().World.The<C_DifficultyLevel>().f_Click_ChangeStatus();
             for (int level = 0; level < C_dbConn.f_GetLevelCount(); level++)
             {
                 var data = C_dbConn.f_LoadLevelData(level);

@@ -177,7 +177,7 @@ public sealed class TextSizeFitTests
         Assert.Equal(size / 100f, text.Transform.LossyScale.Y, 3);
         OnScreen(world, plate, $"{language} {size} % note");
         FitsPlate(Box(text), plate, $"{language} {size} % \"{text.Text}\"");
-        foreach (var tile in world.Core().mc_guiLevels.mm_levels)
+        foreach (var tile in world.Core().World.The<C_Levels>().mm_levels)
             foreach (var sprite in tile.SceneObject.GetComponentsInChildren<SpriteRenderer>().Where(static r => r.Sprite is not null))
                 Assert.False(Overlap(plate, Box(sprite)), $"{language} {size} %: the note covers {sprite.SceneObject.Name} of a tile");
     }

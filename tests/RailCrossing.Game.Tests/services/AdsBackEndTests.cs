@@ -100,6 +100,7 @@ public sealed class AdsBackEndTests
         store.SetString(PlayerSettings.AdsKey, ads);
         var backEnd = new RecordingBackEnd();
         var world = new World(new WorldOptions { Seed = 7, AssetRoot = TestGame.AssetRoot, Store = store });
+        world.MakeCurrent();
         GameScene.Build(world);
         NServicesSetup.RegisterTemplates(world.Resources, NServicesSettings.Default, _ => backEnd);
         world.Step(TestGame.Frame);

@@ -16,6 +16,7 @@ internal static class ServicesWorld
     {
         AndroidBridge.Reset();
         var world = new World(new WorldOptions { Seed = seed });
+        world.MakeCurrent();
         NServicesSetup.RegisterTemplates(world.Resources, settings ?? NServicesSettings.Default);
         SdkServices.Of(world).Ads.Simulation = simulation ?? new AdsSimulation { BannerRefreshSeconds = 0 };
         return world;

@@ -3,6 +3,7 @@ using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.scene;
 using RailCrossing.Platform;

@@ -31,6 +31,7 @@ public sealed class AudioTests
     public void The_first_scroll_sound_needs_more_than_0_34_s_since_start()
     {
         var world = new World(new WorldOptions { AssetRoot = TestGame.AssetRoot });
+        world.MakeCurrent();
         Scene.GameScene.Build(world);
         world.Step(0.34f);
         C_Audio.f_PlayScroll();

@@ -13,6 +13,7 @@ public sealed class FaderTests
     public FaderTests()
     {
         _world = new World();
+        _world.MakeCurrent();
         var obj = _world.CreateObject("cover");
         _cover = obj.AddComponent(new SpriteRenderer { Color = new Color(0.1f, 0.2f, 0.3f, 0f) });
         obj.AddComponent(new C_Fader { m_spRen = _cover });

@@ -1,4 +1,5 @@
 using RailCrossing.Engine.Input;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.Tests.traffic;
 using RailCrossing.Platform;

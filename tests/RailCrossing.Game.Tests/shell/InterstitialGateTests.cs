@@ -73,7 +73,7 @@ public sealed class InterstitialGateTests
     private void TapTile(int level)
     {
         RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.level));
-        _world.Tap(_world.Core().mc_guiLevels.mm_levels[level].SceneObject);
+        _world.Tap(_world.Core().World.The<C_Levels>().mm_levels[level].SceneObject);
         RunUntil(() => C_Core.f_IsSettled(C_Enums.Scena.game));
     }
 

@@ -93,13 +93,9 @@ public sealed class ScreenFlowTests
 
         // A second controller in the same run finds the services alive: no second start-up.
         var second = _world.CreateObject("Core2");
-        second.AddComponent(new C_Core
-        {
-            mh_CameraGui = Core.mh_CameraGui, mc_fader = Core.mc_fader, mc_difficultyLevel = Core.mc_difficultyLevel,
-            mc_guiMenu = Core.mc_guiMenu, mc_guiLevels = Core.mc_guiLevels, mc_guiFinish = Core.mc_guiFinish,
-            mc_game = Core.mc_game, mc_cars = Core.mc_cars, mc_trains = Core.mc_trains, mc_arrows = Core.mc_arrows,
-            mc_weathers = Core.mc_weathers,
-        });
+        var secondCore = new C_Core { mh_CameraGui = Core.mh_CameraGui, mc_fader = Core.mc_fader, mc_guiMenu = Core.mc_guiMenu };
+        secondCore.ml_initAll.AddRange(Core.ml_initAll);
+        second.AddComponent(secondCore);
         _world.Step(TestGame.Frame);
         Assert.Equal(5, Sdk.Analytics.Events.Count);
         Assert.Single(Sdk.Ads.Banners);
@@ -291,5 +287,19 @@ public sealed class ScreenFlowTests
         Assert.Equal(C_Enums.Scena.game, Scena);
         Assert.True(Active("objGameInfo"));
         Assert.Equal([C_Enums.Scena.game], _fades);
+    }
+
+    [Fact]
+    public void A_result_over_the_menu_keeps_the_menu_under_it_until_the_next_cover_hides_both()
+    {
+        C_FinishEvents.f_FinishShow(false);
+        RunUntil(() => Scena == C_Enums.Scena.finish);
+        Assert.True(Active("objMenu") && Active("objFinishFon"));
+
+        C_Events.OnButtonClick(C_Enums.Button.goFinishToLevels);
+        RunUntil(() => Scena == C_Enums.Scena.level);
+        Assert.False(Active("objMenu") || Active("objFinishFon"));
+        Assert.True(Active("objLevels"));
+        Assert.Equal([C_Enums.Scena.level], _fades);
     }
 }

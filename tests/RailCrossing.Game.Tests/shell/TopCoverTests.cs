@@ -4,6 +4,7 @@ using RailCrossing.Engine;
 using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Input;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Platform;
 

@@ -16,6 +16,7 @@ public sealed class ArrowTests
         public Fixture()
         {
             World = new World(new WorldOptions { Seed = 5 });
+            World.MakeCurrent();
             var manager = World.CreateObject("arrows");
             ArrowGroups.Build(World, manager);
             manager.AddComponent(new C_Arrows { mac_arrowPos = ArrowGroups.PositionCurve(), mac_arrowScale = ArrowGroups.ScaleCurve() }).f_Init();

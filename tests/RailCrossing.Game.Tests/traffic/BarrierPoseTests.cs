@@ -13,6 +13,7 @@ public sealed class BarrierPoseTests
     private static C_Barrier Build(int lane)
     {
         var world = new World(new WorldOptions { Seed = 3 });
+        world.MakeCurrent();
         var field = world.CreateObject("field");
         var barrier = BarrierModel.Build(field, lane, 0f);
         barrier.f_ResetStatus();

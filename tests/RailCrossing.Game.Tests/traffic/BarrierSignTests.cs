@@ -11,6 +11,7 @@ public sealed class BarrierSignTests
     public void Each_state_shows_its_own_sign_through_a_whole_open_and_close()
     {
         var world = new World(new WorldOptions { Seed = 3 });
+        world.MakeCurrent();
         var barrier = BarrierModel.Build(world.CreateObject("field"), 0, 0f);
         barrier.f_ResetStatus();
         var sign = barrier.SceneObject.GetComponent<C_BarrierSign>()!;

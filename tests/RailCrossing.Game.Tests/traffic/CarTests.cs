@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Game.game.levels;
 using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
@@ -45,7 +46,7 @@ public sealed class CarTests
         game.World.Run(30, 1f / 30f);
         Assert.Equal(3f, car.mh_trans.Position.Z - z0, 1e-3f);
 
-        game.Core.mc_difficultyLevel.f_Click_ChangeStatus();
+        game.World.The<C_DifficultyLevel>().f_Click_ChangeStatus();
         z0 = car.mh_trans.Position.Z;
         game.World.Run(30, 1f / 30f);
         Assert.Equal(2f, car.mh_trans.Position.Z - z0, 1e-3f);

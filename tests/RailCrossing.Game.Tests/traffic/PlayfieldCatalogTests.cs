@@ -72,6 +72,7 @@ public sealed class PlayfieldCatalogTests
         store.SetString(C_db.mk_db_2plusData, record + C_db.mk_data2plus[C_db.mk_data2plus.IndexOf(',', StringComparison.Ordinal)..]);
         store.SetString(C_db.mk_db_6plusData, C_db.mk_data6plus);
         var world = new World(new WorldOptions { Store = store });
+        world.MakeCurrent();
         if (seven) PlayfieldCatalog.Use(world, SevenPlayfields());
         C_dbConn.f_Init();
         Assert.Equal(kept ? record : "0-40-5", string.Join('-', C_dbConn.f_LoadLevelData(0)));
@@ -81,12 +82,14 @@ public sealed class PlayfieldCatalogTests
     public void A_world_keeps_the_catalogue_it_first_used()
     {
         var world = new World();
+        world.MakeCurrent();
         var seven = SevenPlayfields();
         PlayfieldCatalog.Use(world, seven);
         Assert.Same(seven, PlayfieldCatalog.Of(world));
         Assert.Throws<InvalidOperationException>(() => PlayfieldCatalog.Use(world, PlayfieldCatalog.Default));
 
         var other = new World();
+        other.MakeCurrent();
         Assert.Same(PlayfieldCatalog.Default, PlayfieldCatalog.Of(other));
         Assert.Throws<InvalidOperationException>(() => PlayfieldCatalog.Use(other, seven));
         Assert.Same(PlayfieldCatalog.Default, PlayfieldCatalog.Of(other));

@@ -11,7 +11,7 @@ public sealed class WeatherTests
     public void Weather_starts_off_switches_on_with_a_choice_one_frame_later_and_off_at_once()
     {
         var game = new TrafficGame();
-        var weather = game.Core.mc_weathers;
+        var weather = game.World.The<C_Weathers>();
         Assert.False(weather.SceneObject.ActiveSelf);
         Assert.False(weather.mh_rain.ActiveSelf || weather.mh_snow.ActiveSelf);
         Assert.Equal(weather.mp_butIconWeatherOff!.Path, Icon());
@@ -32,7 +32,7 @@ public sealed class WeatherTests
     public void About_35_percent_of_changes_precipitate_as_snow_exactly_on_the_sixth_playfield(int field)
     {
         var game = new TrafficGame().WithRecord(field, $"{field}-99-30").Enter(field);
-        var weather = game.Core.mc_weathers;
+        var weather = game.World.The<C_Weathers>();
         int wet = 0;
         const int Changes = 2000;
         for (int i = 0; i < Changes; i++)

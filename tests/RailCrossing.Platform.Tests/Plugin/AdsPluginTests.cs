@@ -18,7 +18,11 @@ public sealed class AdsPluginTests : IDisposable
     private readonly World _world = new();
     private readonly Listener _listener = new(AdsPlugin.CallbackInterface);
 
-    public AdsPluginTests() => AndroidBridge.Reset();
+    public AdsPluginTests()
+    {
+        AndroidBridge.Reset();
+        _world.MakeCurrent();
+    }
 
     public void Dispose() => AndroidBridge.Reset();
 

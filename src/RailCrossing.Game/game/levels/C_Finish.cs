@@ -5,8 +5,8 @@ using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
+using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.levels;
 
@@ -28,6 +28,10 @@ public sealed class C_Finish : C_FinishEvents
     private static readonly Vector3 m_hiddenScale = new(0f, 0f, 1f);
 
     public C_Core mc_core = null!;
+
+    /// <summary>The traffic the result freezes, and the level list it redraws after a win.</summary>
+    public C_Game mc_game = null!;
+    public C_Levels mc_levels = null!;
     public SceneObject mh_objfon = null!;
     public Transform mh_transResult = null!;
     public Transform mh_transButs = null!;
@@ -38,7 +42,7 @@ public sealed class C_Finish : C_FinishEvents
     public Sprite? mp_lose;
 
     /// <summary>The sign's words, in the player's language; the sign itself is a plate without words.</summary>
-    public C_Label? mc_resultWords;
+    public IResultWords? mi_resultWords;
     public AnimationCurve mac_show = new();
 
     /// <summary>Called with the result when the level has ended.</summary>
@@ -50,56 +54,52 @@ public sealed class C_Finish : C_FinishEvents
     private Action<bool>? mDel_onFinishShow;
 
     /// <summary>Whether the next finish event will be handled.</summary>
-    public bool f_IsArmed() => mDel_onFinishShow is not null && f_HasFinishShow(mDel_onFinishShow);
+    public bool f_IsArmed() => mDel_onFinishShow is not null && f_HasFinishShow(World, mDel_onFinishShow);
 
     /// <summary>Arms the screen for the next finish event; arming twice still handles it once.</summary>
     public void f_Init()
     {
         mDel_onFinishShow ??= OnFinishShow;
-        if (!f_HasFinishShow(mDel_onFinishShow)) f_AddFinishShow(mDel_onFinishShow);
+        if (!f_HasFinishShow(World, mDel_onFinishShow)) f_AddFinishShow(World, mDel_onFinishShow);
     }
 
     public void f_Hide() => mh_objfon.SetActive(false);
 
     public void OnFinishShow(bool _isWinn)
     {
-        if (mDel_onFinishShow is not null) f_RemoveFinishShow(mDel_onFinishShow);
+        if (mDel_onFinishShow is not null) f_RemoveFinishShow(World, mDel_onFinishShow);
         mDel_onEnded?.Invoke(_isWinn);
     }
 
     /// <summary>Brings the result in over the frozen level.</summary>
     public void f_Show(bool _isWinn)
     {
-        mc_core.mc_game.f_Stop();
+        mc_game.f_Stop();
         mh_transResult.LocalScale = m_hiddenScale;
         mh_transButs.LocalScale = m_hiddenScale;
 
-        int count = C_dbConn.f_GetLevelCount();
-        int selected = C_Levels.m_levelSelected;
+        int count = C_dbConn.f_GetLevelCount(World);
+        int selected = C_Levels.State.Of(World).m_levelSelected;
         bool hasNext = selected + 1 < count;
         if (_isWinn)
         {
             mh_objButNext.SetActive(hasNext);
             if (hasNext)
             {
-                C_dbConn.f_LevelOpen(selected + 1);
-                mc_core.mc_guiLevels.f_LoadLevelStatus();
+                C_dbConn.f_LevelOpen(World, selected + 1);
+                mc_levels.f_LoadLevelStatus();
             }
         }
         else
         {
-            mh_objButNext.SetActive(hasNext && C_dbConn.f_LevelCheckNext(selected + 1));
+            mh_objButNext.SetActive(hasNext && C_dbConn.f_LevelCheckNext(World, selected + 1));
         }
 
         mh_spRenResult.Sprite = _isWinn ? mp_winn : mp_lose;
-        if (mc_resultWords is not null)
-        {
-            mc_resultWords.m_key = _isWinn ? mk_wonWords : mk_lostWords;
-            mc_resultWords.f_Read();
-        }
+        mi_resultWords?.f_Say(_isWinn ? mk_wonWords : mk_lostWords);
         mh_objfon.SetActive(true);
         StartRoutine(nameof(ShowFinish), ShowFinish());
-        C_Audio.f_PlaySound(_isWinn ? 4 : 3);
+        C_Audio.f_PlaySound(World, _isWinn ? 4 : 3);
     }
 
     /// <summary>

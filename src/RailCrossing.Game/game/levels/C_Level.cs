@@ -38,6 +38,9 @@ public sealed class C_Level : C_Events
     /// <summary>Says why a locked tile does not open.</summary>
     public C_LevelMarks? mc_marks;
 
+    /// <summary>The screen the tile belongs to: its digits and its curves.</summary>
+    public C_Levels mc_levels = null!;
+
     private Transform mh_trans = null!;
 
     /// <summary>The tile's level index (from 0), read back from the object's name.</summary>
@@ -55,10 +58,11 @@ public sealed class C_Level : C_Events
     public void f_SetStatus(bool _isOpen)
     {
         int number = f_Index() + 1;
-        mh_spRen_1.Sprite = C_Levels.mm_numbers[number % 10];
+        var digits = C_Levels.State.Of(World).mm_numbers;
+        mh_spRen_1.Sprite = digits[number % 10];
         if (number > 9)
         {
-            mh_spRen_10.Sprite = C_Levels.mm_numbers[number / 10];
+            mh_spRen_10.Sprite = digits[number / 10];
         }
         else
         {
@@ -83,7 +87,7 @@ public sealed class C_Level : C_Events
             StartRoutine(nameof(LockMoving), LockMoving());
             mc_marks?.f_LockedTap(f_Index());
         }
-        else OnLevelClick(f_Index());
+        else f_ReportLevelClick(f_Index());
     }
 
     /// <summary>Fly-in: the curve's offset falls to rest on the tile's row; with reduced motion the tile is there at once.</summary>
@@ -100,7 +104,7 @@ public sealed class C_Level : C_Events
         {
             if (step >= 1f)
             {
-                OnShowLevel();
+                f_ReportShowLevel();
                 yield break;
             }
             step += World.Time.DeltaTime * mk_showRate;
@@ -123,7 +127,7 @@ public sealed class C_Level : C_Events
         {
             if (step <= 0f)
             {
-                OnHideLevel();
+                f_ReportHideLevel();
                 yield break;
             }
             step -= World.Time.DeltaTime * mk_showRate;
@@ -135,13 +139,13 @@ public sealed class C_Level : C_Events
     /// <summary>Padlock shake, with the locked sound; with reduced motion the padlock keeps still and the locked note alone answers.</summary>
     public IEnumerator<Wait> LockMoving()
     {
-        C_Audio.f_PlaySound(2);
+        C_Audio.f_PlaySound(World, 2);
         if (PlayerSettings.ReducesMotion(World.Store)) yield break;
         float step = 0f;
         while (true)
         {
             step += World.Time.DeltaTime * mk_lockRate;
-            mh_transLock.LocalEulerAngles = new Vector3(0f, 0f, C_Levels.mac_LockMoving2.Evaluate(step) * mk_lockAngle);
+            mh_transLock.LocalEulerAngles = new Vector3(0f, 0f, mc_levels.mac_LockMoving.Evaluate(step) * mk_lockAngle);
             yield return Wait.NextFrame;
             if (step >= 1f) yield break;
         }
@@ -151,7 +155,7 @@ public sealed class C_Level : C_Events
     // out of the strip's centre line, so no tile ever passes the buttons at the screen edges.
     private void SetOffset(int _index, float _step)
     {
-        float offset = C_Levels.mac_Show2.Evaluate(_step);
+        float offset = mc_levels.mac_Show.Evaluate(_step);
         float y = _index % 2 == 0 ? m_startY + offset : -m_startY - offset;
         mh_trans.LocalPosition = mh_trans.LocalPosition with { Y = y };
         float grow = Math.Clamp(_step / mk_growShare, 0f, 1f);

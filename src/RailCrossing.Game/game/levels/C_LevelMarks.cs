@@ -3,7 +3,6 @@ using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.player;
 
 namespace RailCrossing.Game.game.levels;
 
@@ -19,7 +18,7 @@ public sealed class C_LevelMarks : Component
     public SpriteRenderer[] mm_stars = [];
     public Sprite? mp_starOn;
     public Sprite? mp_starOff;
-    public C_Note mc_note = null!;
+    public ILevelNote mi_note = null!;
 
     private string m_status = "";
     private string m_ratings = "";
@@ -33,20 +32,20 @@ public sealed class C_LevelMarks : Component
     private void OnLanguageChanged()
     {
         f_Refresh();
-        if (mc_note.f_IsShown()) mc_note.f_Reword(f_LockedText());
+        if (mi_note.f_IsShown()) mi_note.f_Reword(f_LockedText());
     }
 
     protected override void OnUpdate()
     {
-        if (!ReferenceEquals(m_status, C_dbConn.f_LoadLevelStatus()) || !ReferenceEquals(m_ratings, C_dbPlayer.f_Ratings()) || m_isEasy != C_dbConn.f_isDiffLev2())
+        if (!ReferenceEquals(m_status, C_dbConn.f_LoadLevelStatus(World)) || !ReferenceEquals(m_ratings, C_dbPlayer.f_Ratings(World)) || m_isEasy != C_dbConn.f_isDiffLev2(World))
             f_Refresh();
     }
 
     public void f_Refresh()
     {
-        m_status = C_dbConn.f_LoadLevelStatus();
-        m_ratings = C_dbPlayer.f_Ratings();
-        m_isEasy = C_dbConn.f_isDiffLev2();
+        m_status = C_dbConn.f_LoadLevelStatus(World);
+        m_ratings = C_dbPlayer.f_Ratings(World);
+        m_isEasy = C_dbConn.f_isDiffLev2(World);
         mh_title.Text = TextTable.Of(World)[m_isEasy ? "levels.title2" : "levels.title6"];
         for (int i = 0; i < mm_starRows.Length; i++)
         {
@@ -61,7 +60,7 @@ public sealed class C_LevelMarks : Component
     public void f_LockedTap(int _index)
     {
         m_lockedLevel = _index;
-        mc_note.f_Show(f_LockedText());
+        mi_note.f_Show(f_LockedText());
     }
 
     private string f_LockedText() => string.Format(CultureInfo.InvariantCulture, TextTable.Of(World)["levels.locked"], m_lockedLevel);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Mathematics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Resources;
@@ -14,7 +15,7 @@ namespace RailCrossing.Game.game.levels;
 /// the HUD, counts the tiles' fly animations and holds the selected level. It says when the last
 /// tile has flown in and when the last has flown out; the screen flow decides what follows.
 /// </summary>
-public sealed class C_Levels : Component
+public sealed class C_Levels : Component, ISelectedLevel
 {
     /// <summary>Margin of the strip before the first tile and after the last one.</summary>
     #pragma warning disable IDE1006 // the constant keeps its established m_ name
@@ -23,15 +24,23 @@ public sealed class C_Levels : Component
 
     private const float mk_delaySeconds = 0.34f;
 
-    /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
-    public static Sprite?[] mm_numbers => C_GameState.Current.mm_numbers;
+    /// <summary>What the level-select screen keeps per run.</summary>
+    internal sealed class State
+    {
+        public static State Of(World _world) => _world.Services.Get<State>();
 
-    /// <summary>The curves the tiles read (copies of the scene's).</summary>
-    public static ref AnimationCurve mac_Show2 => ref C_GameState.Current.mac_Show2;
-    public static ref AnimationCurve mac_LockMoving2 => ref C_GameState.Current.mac_LockMoving2;
+        /// <summary>The digit sprites 0 to 9, filled by <see cref="f_Init"/>.</summary>
+        public readonly Sprite?[] mm_numbers = new Sprite?[10];
 
-    /// <summary>Index (from 0) of the level to play.</summary>
-    public static ref int m_levelSelected => ref C_GameState.Current.m_levelSelected;
+        /// <summary>Index (from 0) of the level to play.</summary>
+        public int m_levelSelected;
+    }
+
+    /// <summary>The digit sprites of the thread's current world, for code outside the scene.</summary>
+    public static Sprite?[] mm_numbers => State.Of(World.Current).mm_numbers;
+
+    /// <summary>The selected level of the thread's current world, for code outside the scene.</summary>
+    public static ref int m_levelSelected => ref State.Of(World.Current).m_levelSelected;
 
     public C_Core mc_core = null!;
     public C_Game mc_game = null!;
@@ -50,22 +59,30 @@ public sealed class C_Levels : Component
     public Action<int>? mDel_onLevelClick;
 
     private int m_isShowing;
+    private State? mc_state;
+
+    private State Own => mc_state ??= State.Of(World);
 
     public void f_Init()
     {
-        mac_Show2 = mac_Show;
-        mac_LockMoving2 = mac_LockMoving;
-        for (int i = 0; i < mm_numbers.Length; i++) mm_numbers[i] = LoadDigit(i);
+        var digits = Own.mm_numbers;
+        for (int i = 0; i < digits.Length; i++) digits[i] = LoadDigit(i);
+        // The HUD shows its numbers with the same sprites.
+        C_Panel.State.Of(World).mm_numbers = digits;
 
-        C_Events.ActionLevelClick += OnLevelClick;
-        C_Events.ActionShowLevel += OnShowLevel;
-        C_Events.ActionHideLevel += OnHideLevel;
+        var hub = C_Events.State.Of(World);
+        hub.ActionLevelClick += OnLevelClick;
+        hub.ActionShowLevel += OnShowLevel;
+        hub.ActionHideLevel += OnHideLevel;
 
         float left = mc_core.mh_CameraGui.ScreenToWorldPoint(Vector3.Zero).X;
         mh_objLevelsScroll.Position = new Vector3(left, Transform.Position.Y, Transform.Position.Z);
 
         for (int i = 0; i < mm_levels.Length; i++)
+        {
+            mm_levels[i].mc_levels = this;
             mm_levels[i].f_Init(i, i % 2 == 0 ? C_Level.m_startY : -C_Level.m_startY);
+        }
 
         float maxLeft = mh_objLevelsScroll.Position.X;
         float maxRight = mh_objLevelsScroll.Position.X
@@ -76,10 +93,13 @@ public sealed class C_Levels : Component
         f_LoadLevelStatus();
     }
 
+    /// <summary>The record of the level selected in this screen's world.</summary>
+    public string[] f_SelectedRecord() => C_dbConn.f_LoadLevelData(World, Own.m_levelSelected);
+
     /// <summary>Redraws every tile as open or locked from the current set's status string.</summary>
     public void f_LoadLevelStatus()
     {
-        string status = C_dbConn.f_LoadLevelStatus();
+        string status = C_dbConn.f_LoadLevelStatus(World);
         for (int i = 0; i < mm_levels.Length; i++)
         {
             // A damaged, shorter status string leaves the missing levels locked.

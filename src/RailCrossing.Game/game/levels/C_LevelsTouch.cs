@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.levels;
@@ -16,24 +17,47 @@ public sealed class C_LevelsTouch : C_RayCastBase
 
     public C_Core mc_core = null!;
 
-    private static ref C_Levels? mc_levels => ref C_GameState.Current.mc_levels;
-    private static ref bool m_isScrool => ref C_GameState.Current.m_isScrool;
-    private static ref float m_pointDown => ref C_GameState.Current.m_pointDown;
-    private static ref float m_pointStart => ref C_GameState.Current.m_pointStart;
-    private static ref float m_maxLeft => ref C_GameState.Current.m_maxLeft;
-    private static ref float m_maxRight => ref C_GameState.Current.m_maxRight;
+    /// <summary>The strip's gesture and bounds in a run.</summary>
+    private sealed class State
+    {
+        public static State Of(World _world) => _world.Services.Get<State>();
 
-    /// <summary>A drag is in progress.</summary>
-    public static bool f_IsScrolling() => m_isScrool;
+        public C_Levels? mc_levels;
+        public bool m_isScrool;
+        public float m_pointDown;
+        public float m_pointStart;
+        public float m_maxLeft;
+        public float m_maxRight;
+    }
 
-    public static (float MaxLeft, float MaxRight) f_Bounds() => (m_maxLeft, m_maxRight);
+    private State? mc_state;
 
+    private State Own => mc_state ??= State.Of(World);
+
+    /// <summary>A drag is in progress in <paramref name="_world"/>.</summary>
+    public static bool f_IsScrolling(World _world) => State.Of(_world).m_isScrool;
+
+    /// <summary>How far the strip of <paramref name="_world"/> may slide either way.</summary>
+    public static (float MaxLeft, float MaxRight) f_Bounds(World _world)
+    {
+        var state = State.Of(_world);
+        return (state.m_maxLeft, state.m_maxRight);
+    }
+
+    /// <summary>The same in the thread's current world, for code outside the scene.</summary>
+    public static bool f_IsScrolling() => f_IsScrolling(World.Current);
+
+    /// <summary>The same in the thread's current world, for code outside the scene.</summary>
+    public static (float MaxLeft, float MaxRight) f_Bounds() => f_Bounds(World.Current);
+
+    /// <summary>The strip of <paramref name="_levels"/> and how far it may slide; ends any drag.</summary>
     public static void f_Init(C_Levels _levels, float _maxLeft, float _maxRight)
     {
-        mc_levels = _levels;
-        m_maxLeft = _maxLeft;
-        m_maxRight = _maxRight;
-        m_isScrool = false;
+        var state = State.Of(_levels.World);
+        state.mc_levels = _levels;
+        state.m_maxLeft = _maxLeft;
+        state.m_maxRight = _maxRight;
+        state.m_isScrool = false;
     }
 
     /// <summary>A press from the input dispatcher, while the screen is shown.</summary>
@@ -41,8 +65,8 @@ public sealed class C_LevelsTouch : C_RayCastBase
     {
         // A press starts a new gesture: a drag whose release came while the screen was
         // closed must not carry over into the next visit.
-        m_isScrool = false;
-        m_pointDown = WorldX(_screenPoint);
+        Own.m_isScrool = false;
+        Own.m_pointDown = WorldX(_screenPoint);
         // A click shorter than a frame still counts as a tap.
         if (World.Input.PointerUp) Release();
     }
@@ -62,29 +86,29 @@ public sealed class C_LevelsTouch : C_RayCastBase
 
     private void Hold()
     {
-        if (mc_levels is null) return;
-        var strip = mc_levels.mh_objLevelsScroll;
-        if (m_isScrool)
+        if (Own.mc_levels is null) return;
+        var strip = Own.mc_levels.mh_objLevelsScroll;
+        if (Own.m_isScrool)
         {
-            float x = m_pointStart + (PointerWorldX() - m_pointDown) * mk_dragFactor;
+            float x = Own.m_pointStart + (PointerWorldX() - Own.m_pointDown) * mk_dragFactor;
             var position = strip.Position;
             strip.Position = position with { X = x };
             // A strip shorter than the screen has its end bound right of its start: it stays at the start.
-            if (strip.Position.X > m_maxLeft) strip.Position = strip.Position with { X = m_maxLeft };
-            else if (strip.Position.X < m_maxRight) strip.Position = strip.Position with { X = MathF.Min(m_maxRight, m_maxLeft) };
-            if (World.Input.GetAxis("Mouse X") != 0f) C_Audio.f_PlayScroll();
+            if (strip.Position.X > Own.m_maxLeft) strip.Position = strip.Position with { X = Own.m_maxLeft };
+            else if (strip.Position.X < Own.m_maxRight) strip.Position = strip.Position with { X = MathF.Min(Own.m_maxRight, Own.m_maxLeft) };
+            if (World.Input.GetAxis("Mouse X") != 0f) C_Audio.f_PlayScroll(World);
         }
-        else if (MathF.Abs(m_pointDown - PointerWorldX()) > mk_dragThreshold)
+        else if (MathF.Abs(Own.m_pointDown - PointerWorldX()) > mk_dragThreshold)
         {
-            m_pointStart = strip.Position.X;
-            m_isScrool = true;
+            Own.m_pointStart = strip.Position.X;
+            Own.m_isScrool = true;
         }
     }
 
     private void Release()
     {
-        if (!m_isScrool) f_TapAt(World.Input.PointerPosition);
-        m_isScrool = false;
+        if (!Own.m_isScrool) f_TapAt(World.Input.PointerPosition);
+        Own.m_isScrool = false;
     }
 
     /// <summary>A tap that is no drag: the tile under it is clicked (also the keyboard's confirm on a tile).</summary>
@@ -92,7 +116,7 @@ public sealed class C_LevelsTouch : C_RayCastBase
     {
         m_ray = mc_core.mh_CameraGui.ScreenPointToRay(_screenPoint);
         if (!World.Physics.Raycast(m_ray, out m_hit, C_Core.mk_tapDistance)) return;
-        C_Audio.f_PlaySound(0);
+        C_Audio.f_PlaySound(World, 0);
         var target = m_hit.Collider!.SceneObject;
         if (target.Tag == "lv")
         {

@@ -72,16 +72,17 @@ public sealed class C_ScreenFinish : IC_Screen
                 break;
             case C_Enums.Button.goFinishToNext:
                 if (!f_IsNextPlayable() || !_flow.f_IsSettled(this)) break;
-                C_Levels.m_levelSelected++;
+                C_Levels.State.Of(mc_finish.World).m_levelSelected++;
                 _flow.f_Go(this, _flow.f_Screen(C_Enums.Scena.game));
                 break;
         }
     }
 
-    private static bool f_IsNextPlayable()
+    private bool f_IsNextPlayable()
     {
-        int next = C_Levels.m_levelSelected + 1;
-        return next >= 0 && next < C_dbConn.f_GetLevelCount() && C_dbConn.f_LevelCheckNext(next);
+        var world = mc_finish.World;
+        int next = C_Levels.State.Of(world).m_levelSelected + 1;
+        return next >= 0 && next < C_dbConn.f_GetLevelCount(world) && C_dbConn.f_LevelCheckNext(world, next);
     }
 
     public SceneObject? f_DefaultFocus(IReadOnlyList<SceneObject> _controls) =>

@@ -65,7 +65,7 @@ public sealed class C_ScreenLevels : IC_Screen
     {
         var tiles = mc_levels.mm_levels;
         if (tiles.Length == 0 || !mc_levels.SceneObject.ActiveInHierarchy) return null;
-        return tiles[Math.Clamp(C_Levels.m_levelSelected, 0, tiles.Length - 1)].SceneObject;
+        return tiles[Math.Clamp(C_Levels.State.Of(mc_levels.World).m_levelSelected, 0, tiles.Length - 1)].SceneObject;
     }
 
     // Only a settled list takes a level: a tap while the tiles still fly in or already fly out
@@ -73,7 +73,7 @@ public sealed class C_ScreenLevels : IC_Screen
     private void OnLevelClick(int _levelSelected)
     {
         if (!mc_flow.f_IsSettled(this)) return;
-        C_Levels.m_levelSelected = _levelSelected;
+        C_Levels.State.Of(mc_levels.World).m_levelSelected = _levelSelected;
         mc_flow.f_Go(this, mc_flow.f_Screen(C_Enums.Scena.game));
     }
 }

@@ -1,6 +1,4 @@
 using RailCrossing.Engine;
-using RailCrossing.Engine.Storage;
-using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.levels;
@@ -31,14 +29,18 @@ public static class C_db
         "0-89-21,1-89-21,2-99-25,3-98-23,4-98-21,5-96-25,0-89-25,1-89-23,2-92-24,3-95-24,4-91-21,5-96-25," +
         "0-99-30,1-99-27,2-96-25,3-98-26,4-98-25,5-99-26";
 
-    private static ref string mk_diffLev => ref C_GameState.Current.mk_diffLev;
-    private static ref string mk_diffLevData => ref C_GameState.Current.mk_diffLevData;
-
-    private static IKeyValueStore Store => World.Current.Store;
-
-    public static void f_Init()
+    /// <summary>Which level set is current in a run: the store keys of its status and its level table.</summary>
+    internal sealed class State
     {
-        var store = Store;
+        public static State Of(World _world) => _world.Services.Get<State>();
+
+        public string mk_diffLev = "";
+        public string mk_diffLevData = "";
+    }
+
+    public static void f_Init(World _world)
+    {
+        var store = _world.Store;
         // A first start writes its four entries in one save: each save to disk waits for the disk.
         var initial = new List<KeyValuePair<string, string>>(4);
         if (!store.HasKey(mk_db_2plus))
@@ -52,36 +54,41 @@ public static class C_db
             initial.Add(new(mk_db_6plusData, mk_data6plus));
         }
         if (initial.Count > 0) store.SetStrings(initial);
-        var playfields = PlayfieldCatalog.Of(World.Current);
-        C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_2plus, mk_db_2plusData, mk_data2plus, playfields);
-        C_dbRepair.f_RepairSet(store, World.Current.Log, mk_db_6plus, mk_db_6plusData, mk_data6plus, playfields);
-        C_dbUpgrade.f_Upgrade(store, World.Current.Log);
-        mk_diffLev = mk_db_2plus;
-        mk_diffLevData = mk_db_2plusData;
+        var playfields = PlayfieldCatalog.Of(_world);
+        C_dbRepair.f_RepairSet(store, _world.Log, mk_db_2plus, mk_db_2plusData, mk_data2plus, playfields);
+        C_dbRepair.f_RepairSet(store, _world.Log, mk_db_6plus, mk_db_6plusData, mk_data6plus, playfields);
+        C_dbUpgrade.f_Upgrade(store, _world.Log);
+        var state = State.Of(_world);
+        state.mk_diffLev = mk_db_2plus;
+        state.mk_diffLevData = mk_db_2plusData;
     }
 
-    public static string f_Get_dbLevel() => Store.GetString(mk_diffLev);
+    public static string f_Get_dbLevel(World _world) => _world.Store.GetString(State.Of(_world).mk_diffLev);
 
     /// <summary>The store key of the current set's level status.</summary>
-    public static string f_LevelStatusKey() => mk_diffLev;
+    public static string f_LevelStatusKey(World _world) => State.Of(_world).mk_diffLev;
 
-    public static void f_Set_dbLevel(string _db) => Store.SetString(mk_diffLev, _db);
+    /// <summary>The same in the thread's current world, for code outside the scene.</summary>
+    public static string f_LevelStatusKey() => f_LevelStatusKey(World.Current);
 
-    public static string[] f_Get_dbLevelData() => Store.GetString(mk_diffLevData).Split(',');
+    public static void f_Set_dbLevel(World _world, string _db) => _world.Store.SetString(State.Of(_world).mk_diffLev, _db);
 
-    public static void f_DiffLevChange()
+    public static string[] f_Get_dbLevelData(World _world) => _world.Store.GetString(State.Of(_world).mk_diffLevData).Split(',');
+
+    public static void f_DiffLevChange(World _world)
     {
-        if (f_isDiffLev2())
+        var state = State.Of(_world);
+        if (f_isDiffLev2(_world))
         {
-            mk_diffLev = mk_db_6plus;
-            mk_diffLevData = mk_db_6plusData;
+            state.mk_diffLev = mk_db_6plus;
+            state.mk_diffLevData = mk_db_6plusData;
         }
         else
         {
-            mk_diffLev = mk_db_2plus;
-            mk_diffLevData = mk_db_2plusData;
+            state.mk_diffLev = mk_db_2plus;
+            state.mk_diffLevData = mk_db_2plusData;
         }
     }
 
-    public static bool f_isDiffLev2() => string.Equals(mk_diffLev, mk_db_2plus, StringComparison.Ordinal);
+    public static bool f_isDiffLev2(World _world) => string.Equals(State.Of(_world).mk_diffLev, mk_db_2plus, StringComparison.Ordinal);
 }

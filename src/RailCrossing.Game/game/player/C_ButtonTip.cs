@@ -62,7 +62,7 @@ public sealed class C_ButtonTip : Component
 
     protected override void OnUpdate()
     {
-        bool show = !C_Core.f_IsInputLocked() && !C_Fader.f_IsFading() && mc_howToPlay?.f_IsOpen() != true
+        bool show = !C_ScreenFlow.Of(World).m_isInputLocked && !C_Fader.f_IsFading(World) && mc_howToPlay?.f_IsOpen() != true
             && (mc_focus.m_isVisible ? mc_focus.f_Focused() == SceneObject : f_IsHovered());
         if (show != mh_tip.ActiveSelf) mh_tip.SetActive(show);
         if (show) f_Place();

@@ -36,9 +36,9 @@ public sealed class C_CarCleared : Component
     {
         for (int i = ml_cleared.Count - 1; i >= 0; i--)
             if (!ml_cleared[i].SceneObject.ActiveSelf) ml_cleared.RemoveAt(i);
-        var scena = C_Game.mc_gameScena;
-        if (C_Core.me_scena != C_Enums.Scena.game || scena is null || scena.mm_TrainPosStart.Length == 0) return;
-        foreach (var lane in C_Cars.ml_carInRoadLane)
+        var scena = C_Game.State.Of(World).mc_gameScena;
+        if (C_ScreenFlow.Of(World).me_scena != C_Enums.Scena.game || scena is null || scena.mm_TrainPosStart.Length == 0) return;
+        foreach (var lane in C_Cars.State.Of(World).ml_carInRoadLane)
             foreach (var car in lane.ml_cars)
                 if (!ml_cleared.Contains(car) && f_HasCleared(car, scena))
                 {

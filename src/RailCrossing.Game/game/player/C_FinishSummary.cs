@@ -21,7 +21,8 @@ public sealed class C_FinishSummary : Component
     /// <summary>The crash effect ends the level this long after the crash; a little more counts as "because of it".</summary>
     public const float mk_crashWindow = 3f;
 
-    public C_Core mc_core = null!;
+    /// <summary>The difficulty toggle, which the set-complete card's badge switches.</summary>
+    public C_DifficultyLevel mc_difficultyLevel = null!;
     public C_CrashFeedback mc_crash = null!;
     public SceneObject mh_fon = null!;
     public TextRenderer mh_text = null!;
@@ -52,19 +53,19 @@ public sealed class C_FinishSummary : Component
 
     protected override void OnCreate()
     {
-        C_Events.ActionButtonClick += OnButtonClick;
+        C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
         TextLanguage.Of(World).Changed += f_Write;
     }
 
     protected override void OnDestroyed()
     {
-        C_Events.ActionButtonClick -= OnButtonClick;
+        C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
         TextLanguage.Of(World).Changed -= f_Write;
     }
 
     protected override void OnUpdate()
     {
-        var scena = C_Core.me_scena;
+        var scena = C_ScreenFlow.Of(World).me_scena;
         if (scena == C_Enums.Scena.game) m_inLevel = true;
         else if (scena is C_Enums.Scena.menu or C_Enums.Scena.level) m_inLevel = false;
         bool shown = mh_fon.ActiveSelf;
@@ -74,20 +75,20 @@ public sealed class C_FinishSummary : Component
 
     private void f_Fill()
     {
-        int level = C_Levels.m_levelSelected;
-        var data = C_dbConn.f_LoadLevelData(level);
+        int level = C_Levels.State.Of(World).m_levelSelected;
+        var data = C_dbConn.f_LoadLevelData(World, level);
         int timeTotal = int.Parse(data[1], CultureInfo.InvariantCulture);
         int carsTotal = int.Parse(data[2], CultureInfo.InvariantCulture);
-        bool won = C_Panel.m_count <= 0;
-        bool lastOfSet = level == C_dbConn.f_GetLevelCount() - 1;
+        bool won = C_Panel.State.Of(World).m_count <= 0;
+        bool lastOfSet = level == C_dbConn.f_GetLevelCount(World) - 1;
 
-        m_stars = won ? C_Rating.f_Stars(C_Panel.m_time, timeTotal) : 0;
-        if (won && m_inLevel) C_dbPlayer.f_SaveRating(level, m_stars);
+        m_stars = won ? C_Rating.f_Stars(C_Panel.State.Of(World).m_time, timeTotal) : 0;
+        if (won && m_inLevel) C_dbPlayer.f_SaveRating(World, level, m_stars);
         m_won = won;
         m_crashed = !won && mc_crash.f_CrashedWithin(mk_crashWindow);
-        m_cars = won ? carsTotal : C_Panel.m_count;
-        m_timeLeft = C_Panel.m_time;
-        m_easy = C_dbConn.f_isDiffLev2();
+        m_cars = won ? carsTotal : C_Panel.State.Of(World).m_count;
+        m_timeLeft = C_Panel.State.Of(World).m_time;
+        m_easy = C_dbConn.f_isDiffLev2(World);
         mh_stars.SetActive(won);
         for (int i = 0; i < mm_stars.Length; i++) mm_stars[i].Sprite = i < m_stars ? mp_starOn : mp_starOff;
 
@@ -114,8 +115,8 @@ public sealed class C_FinishSummary : Component
     /// <summary>The set-complete card's badge: the other set's level list.</summary>
     private void OnButtonClick(C_Enums.Button _button)
     {
-        if (_button != C_Enums.Button.goOtherSet || C_Core.me_scena != C_Enums.Scena.finish) return;
-        mc_core.mc_difficultyLevel.f_Click_ChangeStatus();
-        C_Events.OnButtonClick(C_Enums.Button.goFinishToLevels);
+        if (_button != C_Enums.Button.goOtherSet || C_ScreenFlow.Of(World).me_scena != C_Enums.Scena.finish) return;
+        mc_difficultyLevel.f_Click_ChangeStatus();
+        C_Events.OnButtonClick(World, C_Enums.Button.goFinishToLevels);
     }
 }

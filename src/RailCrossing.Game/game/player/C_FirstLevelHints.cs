@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
@@ -36,7 +37,8 @@ public sealed class C_FirstLevelHints : Component
     public C_HintBubble mc_bubble = null!;
     public C_HintGlyph mc_glyph = null!;
     public C_Focus mc_focus = null!;
-    public C_Core mc_core = null!;
+    /// <summary>The result screen: a level left for it ends the teaching as seen.</summary>
+    public C_Finish mc_finish = null!;
     public Camera mh_playfieldCamera = null!;
     public Camera mh_guiCamera = null!;
     public float m_guiDistance;
@@ -65,8 +67,14 @@ public sealed class C_FirstLevelHints : Component
     private C_GameScena? mc_boxesOf;
     private MeshRenderer[][] mm_barrierSolids = [];
 
-    /// <summary>Whether a level set up now is taught: the first play of level 1.</summary>
-    public static bool f_Teaches() => C_Levels.m_levelSelected == 0 && !C_dbPlayer.f_HintsSeen();
+    /// <summary>Whether a level set up now in <paramref name="_world"/> is taught: the first play of level 1.</summary>
+    public static bool f_Teaches(World _world) => C_Levels.State.Of(_world).m_levelSelected == 0 && !C_dbPlayer.f_HintsSeen(_world);
+
+    /// <summary>The traffic has been set up: a level that teaches holds its first trains until the hints release them.</summary>
+    public void f_OnPulled(bool _isLevel)
+    {
+        if (_isLevel && f_Teaches(World)) C_Trains.State.Of(World).m_isHeld = true;
+    }
 
     /// <summary>The text key of the hint shown now, or empty.</summary>
     public string f_Shown() => mc_bubble.SceneObject.ActiveSelf ? mc_bubble.m_key : "";
@@ -78,23 +86,24 @@ public sealed class C_FirstLevelHints : Component
     {
         // The screen counts as the game's while the tiles still fly out over the menu's preview:
         // a level runs only once its counters show.
-        bool inGame = C_Core.me_scena == C_Enums.Scena.game && C_Game.mc_gameScena is not null && C_Panel.mh_objGameInfo.ActiveSelf;
+        var traffic = C_Game.State.Of(World);
+        bool inGame = C_ScreenFlow.Of(World).me_scena == C_Enums.Scena.game && traffic.mc_gameScena is not null && C_Panel.State.Of(World).mh_objGameInfo.ActiveSelf;
         if (!m_isActive)
         {
-            bool covered = C_Fader.m_objThis is { ActiveSelf: true };
-            if (!inGame || covered || !f_Teaches()) return;
+            bool covered = C_Fader.f_IsFading(World);
+            if (!inGame || covered || !f_Teaches(World)) return;
             m_isActive = true;
             mc_warning = null;
-            m_carsAtStart = C_Panel.m_count;
+            m_carsAtStart = C_Panel.State.Of(World).m_count;
             f_Next(Step.barrier);
         }
         if (!inGame)
         {
-            f_End(_isFinished: mc_core.mc_guiFinish.mh_objfon.ActiveSelf);
+            f_End(_isFinished: mc_finish.mh_objfon.ActiveSelf);
             return;
         }
 
-        var scena = C_Game.mc_gameScena!;
+        var scena = traffic.mc_gameScena!;
         f_KeepClear(scena);
         m_stepAge += World.Time.DeltaTime;
         switch (me_step)
@@ -113,7 +122,7 @@ public sealed class C_FirstLevelHints : Component
                     break;
                 }
                 // Only now may the first train come: its warning is the last thing taught.
-                C_Trains.m_isHeld = false;
+                C_Trains.State.Of(World).m_isHeld = false;
                 f_Next(Step.train);
                 f_Hide();
                 break;
@@ -199,7 +208,7 @@ public sealed class C_FirstLevelHints : Component
     /// <summary>The glyph that shows a pre-reader what to touch, the 2+ set only; true when it is the hand.</summary>
     private bool f_Touch(C_Barrier _barrier, C_InputDevice _device, string _label)
     {
-        if (!C_db.f_isDiffLev2())
+        if (!C_db.f_isDiffLev2(World))
         {
             mc_glyph.f_Hide();
             return false;
@@ -228,14 +237,14 @@ public sealed class C_FirstLevelHints : Component
     {
         f_Hide();
         m_isActive = false;
-        C_Trains.m_isHeld = false;
-        if (_isFinished) C_dbPlayer.f_SetHintsSeen();
+        C_Trains.State.Of(World).m_isHeld = false;
+        if (_isFinished) C_dbPlayer.f_SetHintsSeen(World);
     }
 
     private bool f_CarCrossed(C_GameScena _scena)
     {
-        if (C_Panel.m_count < m_carsAtStart) return true;
-        foreach (var lane in C_Cars.ml_carInRoadLane)
+        if (C_Panel.State.Of(World).m_count < m_carsAtStart) return true;
+        foreach (var lane in C_Cars.State.Of(World).ml_carInRoadLane)
             foreach (var car in lane.ml_cars)
                 if (C_CarCleared.f_HasCleared(car, _scena)) return true;
         return false;
@@ -248,9 +257,9 @@ public sealed class C_FirstLevelHints : Component
         return null;
     }
 
-    private static bool f_AnyTrainOut()
+    private bool f_AnyTrainOut()
     {
-        foreach (int flag in C_Trains.ml_trainInRoadLane)
+        foreach (int flag in C_Trains.State.Of(World).ml_trainInRoadLane)
             if (flag != 0) return true;
         return false;
     }

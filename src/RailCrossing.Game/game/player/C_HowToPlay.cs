@@ -41,7 +41,7 @@ public sealed class C_HowToPlay : Component
 
     protected override void OnCreate()
     {
-        C_Events.ActionButtonClick += OnButtonClick;
+        C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
         mc_requests = AppRequests.Of(World);
         mc_requests.CanShowHowToPlay = f_CanShow;
         m_position = mh_card.Transform.LocalPosition;
@@ -49,12 +49,12 @@ public sealed class C_HowToPlay : Component
 
     protected override void OnDestroyed()
     {
-        C_Events.ActionButtonClick -= OnButtonClick;
+        C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
         if (mc_requests.CanShowHowToPlay == f_CanShow) mc_requests.CanShowHowToPlay = null;
     }
 
     /// <summary>The card shows on the settled menu only: it is part of the menu.</summary>
-    public bool f_CanShow() => SceneObject.ActiveInHierarchy && C_Core.f_IsSettled(C_Enums.Scena.menu);
+    public bool f_CanShow() => SceneObject.ActiveInHierarchy && C_ScreenFlow.Of(World).f_IsSettled(C_Enums.Scena.menu);
 
     protected override void OnUpdate()
     {
@@ -79,7 +79,7 @@ public sealed class C_HowToPlay : Component
     public void f_Tap()
     {
         if (!f_IsOpen()) return;
-        C_Audio.f_PlaySound(0);
+        C_Audio.f_PlaySound(World, 0);
         f_Close();
     }
 
@@ -94,7 +94,7 @@ public sealed class C_HowToPlay : Component
     private void OnButtonClick(C_Enums.Button _button)
     {
         if (_button != C_Enums.Button.howToPlay) return;
-        mh_card.SetActive(!mh_card.ActiveSelf && C_Core.me_scena == C_Enums.Scena.menu);
+        mh_card.SetActive(!mh_card.ActiveSelf && C_ScreenFlow.Of(World).me_scena == C_Enums.Scena.menu);
         f_Fit();
     }
 

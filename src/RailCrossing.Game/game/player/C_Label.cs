@@ -3,6 +3,7 @@ using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.levels;
 
 namespace RailCrossing.Game.game.player;
 
@@ -12,7 +13,7 @@ namespace RailCrossing.Game.game.player;
 /// the line with a twentieth to spare at each end. A line with a fixed room instead is drawn smaller
 /// when its words would not fit at their size.
 /// </summary>
-public sealed class C_Label : Component
+public sealed class C_Label : Component, IResultWords
 {
     public string m_key = "";
     public TextRenderer[] mm_texts = [];
@@ -37,6 +38,12 @@ public sealed class C_Label : Component
     {
         if (!m_listening) TextLanguage.Of(World).Changed += f_Read;
         m_listening = true;
+        f_Read();
+    }
+
+    public void f_Say(string _key)
+    {
+        m_key = _key;
         f_Read();
     }
 

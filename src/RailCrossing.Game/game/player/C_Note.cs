@@ -3,11 +3,12 @@ using RailCrossing.App;
 using RailCrossing.Engine.Platform;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Game.game.levels;
 
 namespace RailCrossing.Game.game.player;
 
 /// <summary>A short note on a plate: pops in, stays a moment, and goes; a new note replaces the one shown. Plate and text grow with the player's text size.</summary>
-public sealed class C_Note : Component
+public sealed class C_Note : Component, ILevelNote
 {
     public const float mk_seconds = 2.2f;
     private const float mk_popSeconds = 0.12f;

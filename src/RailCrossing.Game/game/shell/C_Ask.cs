@@ -21,17 +21,16 @@ public static class C_Ask
     /// Shows the question unless something covers the window already (then false and no answer
     /// comes). <paramref name="_answered"/> gets the index of the button pressed, or <see cref="mk_dismissed"/>.
     /// </summary>
-    public static bool f_Show(string _title, string _message, IReadOnlyList<string> _buttons, Action<int> _answered)
+    public static bool f_Show(World _world, string _title, string _message, IReadOnlyList<string> _buttons, Action<int> _answered)
     {
-        var world = World.Current;
-        var sdk = SdkServices.Of(world);
+        var sdk = SdkServices.Of(_world);
         if (sdk.Covers.IsCovered) return false;
         var buttons = new DialogButton[_buttons.Count];
         for (int i = 0; i < buttons.Length; i++) buttons[i] = new DialogButton(_buttons[i], i);
-        sdk.Support.ShowDialog(SupportDialogKind.Popup, _title, _message, buttons, _code => world.MainThread.Post(() => _answered(_code)));
+        sdk.Support.ShowDialog(SupportDialogKind.Popup, _title, _message, buttons, _code => _world.MainThread.Post(() => _answered(_code)));
         return true;
     }
 
     /// <summary>The text of <paramref name="_key"/> in the player's language.</summary>
-    public static string f_Text(string _key) => TextLanguage.Of(World.Current).Table[_key];
+    public static string f_Text(World _world, string _key) => TextLanguage.Of(_world).Table[_key];
 }

@@ -17,50 +17,70 @@ public static class C_Audio
         "Audio/0_but", "Audio/1_scroll", "Audio/2_levClose", "Audio/3_loss", "Audio/4_winn", "Audio/5_barrier",
     ];
 
-    public static ref AudioSource au_music => ref C_GameState.Current.au_music;
-    public static ref AudioSource au_sound => ref C_GameState.Current.au_sound;
-    public static ref float m_timePeriod => ref C_GameState.Current.m_timePeriod;
-    public static AudioClip?[] mmp_clip => C_GameState.Current.mmp_clip;
-
-    public static void f_Init()
+    /// <summary>The sources, the clips and the scroll sound's last time in a run.</summary>
+    internal sealed class State
     {
-        var world = World.Current;
-        au_music = Source(world, "au_music");
-        au_music.Play();
-        au_sound = Source(world, "au_sound");
+        public static State Of(World _world) => _world.Services.Get<State>();
+
+        public AudioSource au_music = null!;
+        public AudioSource au_sound = null!;
+        public float m_timePeriod;
+        public readonly AudioClip?[] mmp_clip = new AudioClip?[mk_clipPaths.Length];
+    }
+
+    /// <summary>The music source of the thread's current world, for code outside the scene.</summary>
+    public static ref AudioSource au_music => ref State.Of(World.Current).au_music;
+
+    /// <summary>The clips of the thread's current world, for code outside the scene.</summary>
+    public static AudioClip?[] mmp_clip => State.Of(World.Current).mmp_clip;
+
+    public static void f_Init(World _world)
+    {
+        var state = State.Of(_world);
+        state.au_music = Source(_world, "au_music");
+        state.au_music.Play();
+        state.au_sound = Source(_world, "au_sound");
         for (int i = 0; i < mk_clipPaths.Length; i++)
         {
             try
             {
-                mmp_clip[i] = world.Resources.LoadClip(mk_clipPaths[i]);
+                state.mmp_clip[i] = _world.Resources.LoadClip(mk_clipPaths[i]);
             }
             catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException)
             {
                 // A missing or broken sound file silences that effect, not the game.
-                world.Log.Error($"Sound {i} is not available: {e.Message}");
+                _world.Log.Error($"Sound {i} is not available: {e.Message}");
             }
         }
     }
 
-    /// <summary>Plays effect <paramref name="_index"/> once; an empty slot or an unknown index plays nothing.</summary>
-    public static void f_PlaySound(int _index)
+    /// <summary>Plays effect <paramref name="_index"/> once in <paramref name="_world"/>; an empty slot or an unknown index plays nothing.</summary>
+    public static void f_PlaySound(World _world, int _index)
     {
-        if ((uint)_index >= (uint)mmp_clip.Length) return;
-        var clip = mmp_clip[_index];
-        if (clip is null || au_sound is null) return;
-        au_sound.PlayOneShot(clip);
+        var state = State.Of(_world);
+        if ((uint)_index >= (uint)state.mmp_clip.Length) return;
+        var clip = state.mmp_clip[_index];
+        if (clip is null || state.au_sound is null) return;
+        state.au_sound.PlayOneShot(clip);
     }
 
     /// <summary>The scroll sound, at most once per 0.34 s.</summary>
-    public static void f_PlayScroll()
+    public static void f_PlayScroll(World _world)
     {
-        float now = World.Current.Time.Time;
-        if (now > m_timePeriod + mk_scrollPeriod)
+        var state = State.Of(_world);
+        float now = _world.Time.Time;
+        if (now > state.m_timePeriod + mk_scrollPeriod)
         {
-            m_timePeriod = now;
-            f_PlaySound(1);
+            state.m_timePeriod = now;
+            f_PlaySound(_world, 1);
         }
     }
+
+    /// <summary>Effect <paramref name="_index"/> in the thread's current world, for code outside the scene.</summary>
+    public static void f_PlaySound(int _index) => f_PlaySound(World.Current, _index);
+
+    /// <summary>The scroll sound in the thread's current world, for code outside the scene.</summary>
+    public static void f_PlayScroll() => f_PlayScroll(World.Current);
 
     private static AudioSource Source(World _world, string _name) =>
         _world.Find(_name)?.GetComponent<AudioSource>()

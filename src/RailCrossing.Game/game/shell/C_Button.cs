@@ -18,6 +18,6 @@ public sealed class C_Button : C_Events
         Transform.LocalScale = mk_pressedScale;
         yield return Wait.ForSeconds(mk_pressSeconds);
         Transform.LocalScale = Vector3.One;
-        OnButtonClick(me_button);
+        f_ReportButtonClick(me_button);
     }
 }

@@ -2,16 +2,16 @@ using NeptaSDKOnlyAdmob;
 using System.Numerics;
 using RailCrossing.App;
 using RailCrossing.Engine.Rendering;
-using RailCrossing.Game.game.levels;
-using RailCrossing.Game.game.traffic;
 
 namespace RailCrossing.Game.game.shell;
 
 /// <summary>
-/// The game's controller: starts every part in a fixed order, owns the world's screen flow
-/// (<see cref="C_ScreenFlow"/>, with which the scene registers the screens), shows the first
-/// screen, turns taps on buttons into their click routines and hands the clicks that belong to a
-/// screen to the one the game reads.
+/// The game's controller: starts every part in the fixed order the scene hands it, owns the
+/// world's screen flow (<see cref="C_ScreenFlow"/>, with which the scene registers the screens),
+/// shows the first screen, turns taps on buttons into their click routines and hands the clicks that
+/// belong to a screen to the one the game reads. The parts above the shell are its scene's
+/// business: it names none of them, and the buttons of a part (the weather, the difficulty toggle)
+/// are heard by that part.
 /// </summary>
 public sealed class C_Core : C_RayCastBase
 {
@@ -19,16 +19,11 @@ public sealed class C_Core : C_RayCastBase
     public const string mk_tagButton = "but";
 
     public C_Fader mc_fader = null!;
-    public C_DifficultyLevel mc_difficultyLevel = null!;
     public C_Menu mc_guiMenu = null!;
-    public C_Levels mc_guiLevels = null!;
-    public C_Finish mc_guiFinish = null!;
-    public C_Game mc_game = null!;
-    public C_Cars mc_cars = null!;
-    public C_Trains mc_trains = null!;
-    public C_Arrows mc_arrows = null!;
-    public C_Weathers mc_weathers = null!;
     public Camera mh_CameraGui = null!;
+
+    /// <summary>The start-up of every part, in the order it must run (the progress store first, the crash effect last); the scene fills it in.</summary>
+    public readonly List<Action> ml_initAll = [];
 
     /// <summary>The current screen as the screen flow reports it; none while a screen is appearing or a change is under way.</summary>
     public static C_Enums.Scena me_scena => C_ScreenFlow.Of(Engine.World.Current).me_scena;
@@ -73,23 +68,14 @@ public sealed class C_Core : C_RayCastBase
 
     private void f_InitAll()
     {
-        C_Events.ActionButtonClick += OnButtonClick;
-        C_Fader.ActionNextScena += OnFader_NextScena;
-        C_dbConn.f_Init();
-        mc_difficultyLevel.f_Init();
-        mc_guiFinish.f_Init();
-        C_Panel.f_Init();
-        mc_guiLevels.f_Init();
-        mc_cars.f_Init();
-        mc_trains.f_Init();
-        mc_arrows.f_Init();
-        C_Audio.f_Init();
-        C_Effects.f_Init();
+        C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
+        C_Fader.State.Of(World).ActionNextScena += OnFader_NextScena;
+        foreach (var init in ml_initAll) init();
     }
 
     private void OnButtonClick(C_Enums.Button _button)
     {
-        C_Audio.f_PlaySound(0);
+        C_Audio.f_PlaySound(World, 0);
         switch (_button)
         {
             case C_Enums.Button.goBack:
@@ -97,16 +83,10 @@ public sealed class C_Core : C_RayCastBase
                 break;
             // Both leave the game: a grown-up opens them.
             case C_Enums.Button.goNepta:
-                C_GrownUpCheck.f_Ask(() => NeptaManager.GetInstance(World)?.OpenSite());
+                C_GrownUpCheck.f_Ask(World, () => NeptaManager.GetInstance(World)?.OpenSite());
                 break;
             case C_Enums.Button.goGoogle:
-                C_GrownUpCheck.f_Ask(() => NeptaManager.GetInstance(World)?.RateApp());
-                break;
-            case C_Enums.Button.weatherChange:
-                mc_weathers.f_DisplayShow();
-                break;
-            case C_Enums.Button.DifficultyLevel:
-                mc_difficultyLevel.f_Click_ChangeStatus();
+                C_GrownUpCheck.f_Ask(World, () => NeptaManager.GetInstance(World)?.RateApp());
                 break;
             case C_Enums.Button.settings:
                 AppRequests.Of(World).OpenSettings();

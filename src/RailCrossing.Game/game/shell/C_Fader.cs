@@ -1,4 +1,5 @@
 using RailCrossing.App;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
 
@@ -15,27 +16,52 @@ public sealed class C_Fader : Component
 
     public SpriteRenderer m_spRen = null!;
 
-    public static ref SceneObject? m_objThis => ref C_GameState.Current.m_objThis;
-    public static ref C_Enums.Scena m_nextScena => ref C_GameState.Current.m_nextScena;
-    public static ref bool m_isOn => ref C_GameState.Current.m_isOn;
-    public static ref float m_step => ref C_GameState.Current.m_step;
-
-    public static event Action<C_Enums.Scena> ActionNextScena { add => C_GameState.Current.ActionNextScena += value; remove => C_GameState.Current.ActionNextScena = (C_GameState.Current.ActionNextScena - value)!; }
-
-    public static void f_Start(C_Enums.Scena _nextScena)
+    /// <summary>The fade of a run.</summary>
+    internal sealed class State
     {
-        m_objThis?.SetActive(true);
-        m_nextScena = _nextScena;
-        m_step = 0f;
-        m_isOn = true;
+        public static State Of(World _world) => _world.Services.Get<State>();
+
+        public SceneObject? m_objThis;
+        public C_Enums.Scena m_nextScena;
+        public bool m_isOn;
+        public float m_step;
+        public Action<C_Enums.Scena> ActionNextScena = static _ => { };
     }
 
-    /// <summary>Whether a fade is under way (in or out): the screen is changing and nothing new opens over it.</summary>
-    public static bool f_IsFading() => m_objThis is { ActiveSelf: true };
+    public static ref SceneObject? m_objThis => ref Current.m_objThis;
+    public static ref C_Enums.Scena m_nextScena => ref Current.m_nextScena;
+    public static ref bool m_isOn => ref Current.m_isOn;
+    public static ref float m_step => ref Current.m_step;
+
+    public static event Action<C_Enums.Scena> ActionNextScena { add => Current.ActionNextScena += value; remove => Current.ActionNextScena = (Current.ActionNextScena - value)!; }
+
+    // The static names above reach the fade of the thread's current world, for code outside the scene.
+    private static State Current => State.Of(World.Current);
+
+    private State? mc_state;
+
+    private State Own => mc_state ??= State.Of(World);
+
+    /// <summary>Starts the fade of <paramref name="_world"/> towards <paramref name="_nextScena"/>.</summary>
+    public static void f_Start(World _world, C_Enums.Scena _nextScena)
+    {
+        var state = State.Of(_world);
+        state.m_objThis?.SetActive(true);
+        state.m_nextScena = _nextScena;
+        state.m_step = 0f;
+        state.m_isOn = true;
+    }
+
+    /// <summary>Whether a fade is under way in <paramref name="_world"/> (in or out): the screen is changing and nothing new opens over it.</summary>
+    public static bool f_IsFading(World _world) => State.Of(_world).m_objThis is { ActiveSelf: true };
+
+    public static void f_Start(C_Enums.Scena _nextScena) => f_Start(World.Current, _nextScena);
+
+    public static bool f_IsFading() => f_IsFading(World.Current);
 
     protected override void OnCreate()
     {
-        m_objThis = SceneObject;
+        Own.m_objThis = SceneObject;
         SceneObject.SetActive(false);
         AppRequests.Of(World).IsChangingScreen = f_IsChangingScreen;
     }
@@ -51,22 +77,23 @@ public sealed class C_Fader : Component
     protected override void OnUpdate()
     {
         float dt = World.Time.DeltaTime;
-        if (m_isOn)
+        var state = Own;
+        if (state.m_isOn)
         {
-            m_step += dt * mk_rate;
-            m_spRen.Color = m_spRen.Color.WithAlpha(m_step);
-            if (m_step > 1f)
+            state.m_step += dt * mk_rate;
+            m_spRen.Color = m_spRen.Color.WithAlpha(state.m_step);
+            if (state.m_step > 1f)
             {
                 // Cleared first, so a handler that starts a new fade is not undone.
-                m_isOn = false;
-                C_GameState.Current.ActionNextScena(m_nextScena);
+                state.m_isOn = false;
+                state.ActionNextScena(state.m_nextScena);
             }
         }
         else
         {
-            m_step -= dt * mk_rate;
-            m_spRen.Color = m_spRen.Color.WithAlpha(m_step);
-            if (m_step <= 0f) SceneObject.SetActive(false);
+            state.m_step -= dt * mk_rate;
+            m_spRen.Color = m_spRen.Color.WithAlpha(state.m_step);
+            if (state.m_step <= 0f) SceneObject.SetActive(false);
         }
     }
 }

@@ -17,9 +17,9 @@ public static class C_GrownUpCheck
     public const string mk_cancelKey = "grownups.cancel";
 
     /// <summary>Asks; <paramref name="_onPassed"/> runs in a later frame if the right answer is chosen.</summary>
-    public static void f_Ask(Action _onPassed)
+    public static void f_Ask(World _world, Action _onPassed)
     {
-        var random = World.Current.Random;
+        var random = _world.Random;
         // Units 2 to 9 and a second unit that brings the two past ten.
         int first = random.Range(1, 4) * 10 + random.Range(2, 10);
         int second = random.Range(1, 4) * 10 + random.Range(11 - first % 10, 10);
@@ -30,9 +30,9 @@ public static class C_GrownUpCheck
             int j = random.Range(0, i + 1);
             (answers[i], answers[j]) = (answers[j], answers[i]);
         }
-        string[] buttons = [C_Ask.f_Text(mk_cancelKey), .. answers.Select(_a => _a.ToString(CultureInfo.InvariantCulture))];
-        string question = string.Format(CultureInfo.InvariantCulture, C_Ask.f_Text(mk_sumKey), first, second);
-        C_Ask.f_Show(C_Ask.f_Text(mk_titleKey), question, buttons, _answer =>
+        string[] buttons = [C_Ask.f_Text(_world, mk_cancelKey), .. answers.Select(_a => _a.ToString(CultureInfo.InvariantCulture))];
+        string question = string.Format(CultureInfo.InvariantCulture, C_Ask.f_Text(_world, mk_sumKey), first, second);
+        C_Ask.f_Show(_world, C_Ask.f_Text(_world, mk_titleKey), question, buttons, _answer =>
         {
             if (_answer >= 1 && answers[_answer - 1] == sum) _onPassed();
         });

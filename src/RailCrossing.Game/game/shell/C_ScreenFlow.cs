@@ -18,7 +18,12 @@ public sealed class C_ScreenFlow
 
     private IC_Screen? mc_lastRead;
 
-    public static C_ScreenFlow Of(World _world) => _world.Services.Get<C_ScreenFlow>();
+    // The world whose fader covers this flow's changes.
+    private readonly World mc_world;
+
+    private C_ScreenFlow(World _world) => mc_world = _world;
+
+    public static C_ScreenFlow Of(World _world) => _world.Services.Get(static _w => new C_ScreenFlow(_w));
 
     /// <summary>The screen entered last: coming in, up, or playing its exit.</summary>
     public IC_Screen? mc_current { get; private set; }
@@ -71,7 +76,7 @@ public sealed class C_ScreenFlow
     /// </summary>
     public bool f_Go(IC_Screen _from, IC_Screen _to)
     {
-        if (!f_IsSettled(_from) || _to.m_isCovered && C_Fader.f_IsFading() || !mm_screens.Contains(_to)) return false;
+        if (!f_IsSettled(_from) || _to.m_isCovered && C_Fader.f_IsFading(mc_world) || !mm_screens.Contains(_to)) return false;
         mc_next = _to;
         Read(_from.f_ReadsWhileLeaving(_to), _isSettled: false);
         _from.f_Leave(this, _to);
@@ -82,7 +87,7 @@ public sealed class C_ScreenFlow
     public void f_Left(IC_Screen _screen)
     {
         if (_screen != mc_current || mc_next is not { } next) return;
-        if (next.m_isCovered) C_Fader.f_Start(next.me_scena);
+        if (next.m_isCovered) C_Fader.f_Start(mc_world, next.me_scena);
         else f_Arrive(next);
     }
 
@@ -99,7 +104,7 @@ public sealed class C_ScreenFlow
     /// <summary>Back, for the screen the game reads as the screen; during a fade it opens nothing over black or over the next screen.</summary>
     public void f_Back()
     {
-        if (C_Fader.f_IsFading()) return;
+        if (C_Fader.f_IsFading(mc_world)) return;
         mc_reads?.f_Back(this);
     }
 
@@ -129,7 +134,7 @@ public sealed class C_ScreenFlow
         mc_next = null;
         if (!mm_shown.Contains(_screen)) mm_shown.Add(_screen);
         Read(null, _isSettled: false);
-        C_Panel.f_Set(_screen.me_hud);
+        C_Panel.f_Set(mc_world, _screen.me_hud);
         _screen.f_Enter(this, from);
     }
 

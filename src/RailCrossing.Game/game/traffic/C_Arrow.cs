@@ -45,7 +45,7 @@ public sealed class C_Arrow : Component
 
     private IEnumerator<Wait> ArrowMoving(float _waitStart, Transform _transIcon, SpriteRenderer _spRenIcon)
     {
-        var arrows = C_Arrows.mc_this!;
+        var arrows = C_Arrows.State.Of(World).mc_this!;
         var time = World.Time;
         float step = 0f;
         float passes = mk_passes;
@@ -79,7 +79,7 @@ public sealed class C_Arrow : Component
     {
         SceneObject.SetActive(false);
         foreach (var icon in mm_arrowIcons) icon.mh_spRen.Enabled = false;
-        C_Arrows.mc_this!.f_ArrowCallback(this);
+        C_Arrows.State.Of(World).mc_this!.f_ArrowCallback(this);
     }
 
     private static void SetX(Transform _trans, float _x)
@@ -94,6 +94,6 @@ public sealed class C_Arrow : Component
         if (m_countCallback != 0) return;
         SceneObject.SetActive(false);
         if (mc_train.m_run == m_trainRun) mc_train.m_isStartMoving = true;
-        C_Arrows.mc_this!.f_ArrowCallback(this);
+        C_Arrows.State.Of(World).mc_this!.f_ArrowCallback(this);
     }
 }

@@ -1,16 +1,25 @@
+using RailCrossing.Engine;
 using RailCrossing.Engine.Mathematics;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
 
 /// <summary>The warning-arrow manager: the idle arrow groups and the two curves every icon follows.</summary>
 public sealed class C_Arrows : Component
 {
-    /// <summary>The idle groups; taken from the front, returned to the end, so the groups take turns.</summary>
-    public static List<C_Arrow> ml_arrowAll => C_GameState.Current.ml_arrowAll;
+    /// <summary>What the warning-arrow manager keeps per run.</summary>
+    internal sealed class State
+    {
+        public static State Of(World _world) => _world.Services.Get<State>();
 
-    public static ref C_Arrows? mc_this => ref C_GameState.Current.mc_arrows;
+        /// <summary>The idle groups; taken from the front, returned to the end, so the groups take turns.</summary>
+        public readonly List<C_Arrow> ml_arrowAll = [];
+
+        public C_Arrows? mc_this;
+    }
+
+    /// <summary>The idle groups of the thread's current world, for code outside the scene.</summary>
+    public static List<C_Arrow> ml_arrowAll => State.Of(World.Current).ml_arrowAll;
 
     /// <summary>Position factor of an icon over its pass step (0 to a little over 1).</summary>
     public AnimationCurve mac_arrowPos = null!;
@@ -23,24 +32,27 @@ public sealed class C_Arrows : Component
 
     public void f_Init()
     {
-        mc_this = this;
-        ml_arrowAll.Clear();
+        var state = State.Of(World);
+        state.mc_this = this;
+        state.ml_arrowAll.Clear();
         mm_groups = [.. SceneObject.GetComponentsInChildren<C_Arrow>()];
         foreach (var group in mm_groups)
         {
-            ml_arrowAll.Add(group);
+            state.ml_arrowAll.Add(group);
             group.SceneObject.SetActive(false);
         }
     }
 
+    /// <summary>Starts the next idle group of the train's world warning of <paramref name="_train"/>.</summary>
     public static void f_Pull(C_Train _train, float _startX, float _startZ)
     {
-        var group = ml_arrowAll[0];
+        var idle = State.Of(_train.World).ml_arrowAll;
+        var group = idle[0];
         group.f_Pull(_train, _startX, _startZ);
-        ml_arrowAll.RemoveAt(0);
+        idle.RemoveAt(0);
     }
 
-    public void f_ArrowCallback(C_Arrow _arrow) => ml_arrowAll.Add(_arrow);
+    public void f_ArrowCallback(C_Arrow _arrow) => State.Of(World).ml_arrowAll.Add(_arrow);
 
     /// <summary>
     /// Takes back the warning still playing for a train that leaves the playfield. Left running, it
@@ -48,8 +60,9 @@ public sealed class C_Arrows : Component
     /// </summary>
     public static void f_HideFor(C_Train _train)
     {
-        if (mc_this is null) return;
-        foreach (var group in mc_this.mm_groups)
+        var manager = State.Of(_train.World).mc_this;
+        if (manager is null) return;
+        foreach (var group in manager.mm_groups)
             if (group.SceneObject.ActiveSelf && group.mc_train == _train) group.f_Hide();
     }
 }

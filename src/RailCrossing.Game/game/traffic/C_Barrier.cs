@@ -37,7 +37,7 @@ public sealed class C_Barrier : Component
             mh_colliderRay.Enabled = true;
         }
         else if (m_status == -1f) mh_colliderRay.Enabled = true;
-        C_Audio.f_PlaySound(mk_sound);
+        C_Audio.f_PlaySound(World, mk_sound);
     }
 
     public void f_ResetStatus()

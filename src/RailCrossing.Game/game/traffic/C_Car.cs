@@ -1,4 +1,5 @@
 using System.Numerics;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Mathematics;
 using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Routines;
@@ -29,8 +30,17 @@ public sealed class C_Car : Component
     /// <summary>The most road a queued car leaves before the one in front: it stops once its look-ahead reaches it.</summary>
     public const float mk_queueGap = m_beforeDis;
 
-    /// <summary>Speed of every car in world units per second; the difficulty toggle sets it.</summary>
-    public static ref float m_speed2plus => ref C_GameState.Current.m_carSpeed2plus;
+    /// <summary>What every car of a run shares.</summary>
+    internal sealed class State
+    {
+        public static State Of(World _world) => _world.Services.Get<State>();
+
+        /// <summary>Speed of every car in world units per second; the difficulty toggle sets it.</summary>
+        public float m_speed2plus = 2f;
+    }
+
+    /// <summary>The cars' speed in the thread's current world, for code outside the scene.</summary>
+    public static ref float m_speed2plus => ref State.Of(World.Current).m_speed2plus;
 
     public Transform mh_trans = null!;
     public Transform mh_transRay = null!;
@@ -50,6 +60,17 @@ public sealed class C_Car : Component
 
     // Made once: a method group passed to Invoke would be a new delegate at every crash.
     private Action mDel_createEffectTaran = null!;
+
+    // This run's shared speed, the traffic controller's playfield and the lanes' queues, found once.
+    private State? mc_state;
+    private C_Game.State? mc_game;
+    private C_Cars.State? mc_cars;
+
+    private State Shared => mc_state ??= State.Of(World);
+
+    private C_Game.State Traffic => mc_game ??= C_Game.State.Of(World);
+
+    private C_Cars.State Queues => mc_cars ??= C_Cars.State.Of(World);
 
     protected override void OnCreate() => mDel_createEffectTaran = f_CreateEffectTaran;
 
@@ -73,10 +94,10 @@ public sealed class C_Car : Component
             m_ray = new Ray(mh_transRay.Position, mh_transRay.Forward);
             bool blocked = physics.Raycast(m_ray, out m_hit, m_beforeDis) && m_hit.Collider!.SceneObject.Tag != mk_tagTrain;
             if (!blocked) blocked = f_WaitsForRoom();
-            if (!blocked) mh_trans.Translate(new Vector3(0f, 0f, m_speed2plus * time.DeltaTime), Space.Self);
+            if (!blocked) mh_trans.Translate(new Vector3(0f, 0f, Shared.m_speed2plus * time.DeltaTime), Space.Self);
             yield return Wait.NextFrame;
         }
-        C_Panel.f_AddCar(-1);
+        C_Panel.f_AddCar(World, -1);
         f_Hide();
     }
 
@@ -89,7 +110,7 @@ public sealed class C_Car : Component
     /// </summary>
     private bool f_WaitsForRoom()
     {
-        var scena = C_Game.mc_gameScena;
+        var scena = Traffic.mc_gameScena;
         if (scena is null) return false;
         if (scena != mc_stopsScena || m_indexRoadLane != m_stopsLane) f_FindStops(scena);
         // Distances along this car's way: lane 0 drives towards -z.
@@ -113,7 +134,7 @@ public sealed class C_Car : Component
     /// <summary>The road the cars in front of this one take up, gaps included, while their fronts are short of <paramref name="_line"/>.</summary>
     private float f_Queued(float _line)
     {
-        var lane = C_Cars.ml_carInRoadLane[m_indexRoadLane].ml_cars;
+        var lane = Queues.ml_carInRoadLane[m_indexRoadLane].ml_cars;
         float way = -m_forward;
         float queued = 0f;
         for (int i = 0; i < lane.Count && lane[i] != this; i++)
@@ -155,7 +176,7 @@ public sealed class C_Car : Component
 
     public void f_Hide()
     {
-        C_Cars.f_AddCarInCars(m_indexRoadLane);
+        C_Cars.f_AddCarInCars(World, m_indexRoadLane);
         SceneObject.SetActive(false);
     }
 
@@ -163,9 +184,9 @@ public sealed class C_Car : Component
     {
         if (_other.SceneObject.Tag != mk_tagTrain) return;
         World.FindWithTag(C_Game.mk_tagScripts)!.GetComponent<C_Game>()!.f_Stop();
-        C_Effects.mc_car = this;
+        C_Effects.State.Of(World).mc_car = this;
         Invoke(nameof(f_CreateEffectTaran), mDel_createEffectTaran, mk_effectDelay);
     }
 
-    private void f_CreateEffectTaran() => C_Effects.f_Create();
+    private void f_CreateEffectTaran() => C_Effects.f_Create(World);
 }

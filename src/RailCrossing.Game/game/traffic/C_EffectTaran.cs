@@ -13,7 +13,7 @@ public sealed class C_EffectTaran : Component
 
     private void f_Destroy()
     {
-        C_FinishEvents.f_FinishShow(false);
+        C_FinishEvents.f_FinishShow(World, false);
         World.Destroy(SceneObject, mk_destroyDelay);
     }
 }

@@ -1,9 +1,8 @@
 using System.Numerics;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Physics;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.levels;
-using RailCrossing.Game.game.player;
 using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
@@ -21,13 +20,31 @@ public sealed class C_Game : Component
     public const int mk_previewTime = 55;
     public const int mk_previewCount = 10;
 
-    /// <summary>The playfield shown now; empty until the first pull.</summary>
-    public static ref C_GameScena? mc_gameScena => ref C_GameState.Current.mc_gameScena;
+    /// <summary>What the traffic controller keeps per run.</summary>
+    internal sealed class State
+    {
+        public static State Of(World _world) => _world.Services.Get<State>();
 
-    /// <summary>Spawning is on; set by every pull.</summary>
-    public static ref bool m_isPullAuto => ref C_GameState.Current.m_isPullAuto;
+        /// <summary>The playfield shown now; empty until the first pull.</summary>
+        public C_GameScena? mc_gameScena;
+
+        /// <summary>Spawning is on; set by every pull.</summary>
+        public bool m_isPullAuto;
+    }
+
+    /// <summary>The playfield shown in the thread's current world, for code outside the scene.</summary>
+    public static ref C_GameScena? mc_gameScena => ref State.Of(World.Current).mc_gameScena;
+
+    /// <summary>
+    /// Raised at the end of every set-up, true for a level and false for the menu's preview: the
+    /// result screen arms itself for the traffic's end, and the first level's hints hold its trains.
+    /// </summary>
+    public event Action<bool>? E_Pulled;
 
     public C_Core mc_core = null!;
+
+    /// <summary>The level list, which says what the selected level's record is.</summary>
+    public ISelectedLevel mi_selectedLevel = null!;
     public C_Cars mc_cars = null!;
     public C_Trains mc_trains = null!;
     public C_GameScena[] mm_gameScena = [];
@@ -39,31 +56,32 @@ public sealed class C_Game : Component
     public void f_Pull()
     {
         f_Hide();
-        var data = C_dbConn.f_LoadLevelData(C_Levels.m_levelSelected);
+        var data = mi_selectedLevel.f_SelectedRecord();
         int time = int.Parse(data[1], System.Globalization.CultureInfo.InvariantCulture);
         int count = int.Parse(data[2], System.Globalization.CultureInfo.InvariantCulture);
-        C_Panel.f_SetLevelData(time, count);
-        C_Trains.m_isHeld = C_FirstLevelHints.f_Teaches();
-        Pull(int.Parse(data[0], System.Globalization.CultureInfo.InvariantCulture));
+        C_Panel.f_SetLevelData(World, time, count);
+        Pull(int.Parse(data[0], System.Globalization.CultureInfo.InvariantCulture), _isLevel: true);
     }
 
     /// <summary>Sets up the live preview behind the menu on a random playfield.</summary>
     public void f_PullPreView()
     {
         f_Hide();
-        C_Panel.f_SetLevelData(mk_previewTime, mk_previewCount);
-        C_Trains.m_isHeld = false;
-        Pull(World.Random.Range(0, mm_gameScena.Length));
+        C_Panel.f_SetLevelData(World, mk_previewTime, mk_previewCount);
+        Pull(World.Random.Range(0, mm_gameScena.Length), _isLevel: false);
     }
 
-    private void Pull(int _numberScena)
+    private void Pull(int _numberScena, bool _isLevel)
     {
-        mc_gameScena = f_GetGameScenaActive(_numberScena);
-        mc_gameScena.f_Pull();
-        m_isPullAuto = true;
+        var state = State.Of(World);
+        // Trains come at once unless a handler of the set-up holds them (they wait a while first anyway).
+        C_Trains.State.Of(World).m_isHeld = false;
+        state.mc_gameScena = f_GetGameScenaActive(_numberScena);
+        state.mc_gameScena.f_Pull();
+        state.m_isPullAuto = true;
         mc_trains.f_Pull();
         mc_cars.f_Pull();
-        mc_core.mc_guiFinish.f_Init();
+        E_Pulled?.Invoke(_isLevel);
     }
 
     private C_GameScena f_GetGameScenaActive(int _level)
@@ -81,7 +99,7 @@ public sealed class C_Game : Component
 
     private void f_Hide()
     {
-        mc_gameScena?.f_Hide();
+        State.Of(World).mc_gameScena?.f_Hide();
         mc_cars.f_Hide();
         mc_trains.f_Hide();
     }
@@ -107,7 +125,7 @@ public sealed class C_Game : Component
     /// <summary>Clicks both barriers of a rail lane (from 0) of the playfield shown, as two taps on them would.</summary>
     public void f_ToggleRailLane(int _railLane)
     {
-        var scena = mc_gameScena;
+        var scena = State.Of(World).mc_gameScena;
         if (scena is null || _railLane < 0 || _railLane >= scena.mm_TrainPosStart.Length) return;
         foreach (var barrier in scena.mm_barriers)
             if (f_RailLaneOf(scena, barrier) == _railLane) barrier.f_Click();

@@ -25,7 +25,7 @@ public sealed class C_ScreenGame(C_Game _game) : IC_Screen
 
     public void f_Enter(C_ScreenFlow _flow, IC_Screen? _from)
     {
-        C_FinishEvents.f_FinishResume();
+        C_FinishEvents.f_FinishResume(_game.World);
         _game.f_Pull();
         _flow.f_Settled(this);
     }
@@ -45,7 +45,7 @@ public sealed class C_ScreenGame(C_Game _game) : IC_Screen
         if (_next.m_isCovered)
         {
             _game.f_Stop();
-            C_FinishEvents.f_FinishSuspend();
+            C_FinishEvents.f_FinishSuspend(_game.World);
             m_isLeft = true;
         }
         _flow.f_Left(this);
@@ -56,7 +56,8 @@ public sealed class C_ScreenGame(C_Game _game) : IC_Screen
     {
         // While the tiles still fly out towards this level there is no level to leave yet.
         if (!_flow.f_IsSettled(this)) return;
-        C_Ask.f_Show(C_Ask.f_Text(mk_leaveTitleKey), C_Ask.f_Text(mk_leaveMessageKey), [C_Ask.f_Text(mk_leaveStayKey), C_Ask.f_Text(mk_leaveGoKey)], _answer =>
+        var world = _game.World;
+        C_Ask.f_Show(world, C_Ask.f_Text(world, mk_leaveTitleKey), C_Ask.f_Text(world, mk_leaveMessageKey), [C_Ask.f_Text(world, mk_leaveStayKey), C_Ask.f_Text(world, mk_leaveGoKey)], _answer =>
         {
             if (_answer == 1) _flow.f_Go(this, _flow.f_Screen(C_Enums.Scena.level));
         });

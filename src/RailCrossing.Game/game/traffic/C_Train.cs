@@ -1,7 +1,7 @@
 using System.Numerics;
+using RailCrossing.Engine;
 using RailCrossing.Engine.Routines;
 using RailCrossing.Engine.Scene;
-using RailCrossing.Game.game.shell;
 
 namespace RailCrossing.Game.game.traffic;
 
@@ -17,8 +17,17 @@ public sealed class C_Train : Component
     public const float mk_exitX = 8.9f;
     public const float mk_parkX = 21f;
 
-    /// <summary>Difficulty factor on every train's own speed; the difficulty toggle sets it.</summary>
-    public static ref float m_speed2plus => ref C_GameState.Current.m_trainSpeed2plus;
+    /// <summary>What every train of a run shares.</summary>
+    internal sealed class State
+    {
+        public static State Of(World _world) => _world.Services.Get<State>();
+
+        /// <summary>Difficulty factor on every train's own speed; the difficulty toggle sets it.</summary>
+        public float m_speed2plus = 1f;
+    }
+
+    /// <summary>The trains' speed factor in the thread's current world, for code outside the scene.</summary>
+    public static ref float m_speed2plus => ref State.Of(World.Current).m_speed2plus;
 
     public Transform mh_trans = null!;
     public Transform mh_transLastPoint = null!;
@@ -53,9 +62,10 @@ public sealed class C_Train : Component
         while (!m_isStartMoving) yield return Wait.NextFrame;
         yield return Wait.ForSeconds(mk_startDelay);
         var time = World.Time;
+        var shared = State.Of(World);
         while (m_forward >= 0f ? mh_transLastPoint.Position.X > -mk_exitX : mh_transLastPoint.Position.X < mk_exitX)
         {
-            mh_trans.Translate(new Vector3(-(m_speed * m_speed2plus * time.DeltaTime), 0f, 0f), Space.Self);
+            mh_trans.Translate(new Vector3(-(m_speed * shared.m_speed2plus * time.DeltaTime), 0f, 0f), Space.Self);
             yield return Wait.NextFrame;
         }
         f_Hide();

@@ -25,13 +25,22 @@ public sealed class C_Weathers : Component
     public Sprite? mp_butIconWeatherSnow;
     public float m_WeatherTimeLife;
 
+    protected override void OnCreate() => C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
+
+    protected override void OnDestroyed() => C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
+
+    private void OnButtonClick(C_Enums.Button _button)
+    {
+        if (_button == C_Enums.Button.weatherChange) f_DisplayShow();
+    }
+
     protected override void OnStart()
     {
         mh_rain.SetActive(false);
         mh_snow.SetActive(false);
         SceneObject.SetActive(false);
-        C_Panel.f_InitWeather();
-        C_Panel.f_SetIconInButWeather(mp_butIconWeatherOff);
+        C_Panel.f_InitWeather(World);
+        C_Panel.f_SetIconInButWeather(World, mp_butIconWeatherOff);
     }
 
     /// <summary>Switches the weather on or off.</summary>
@@ -48,7 +57,7 @@ public sealed class C_Weathers : Component
             m_WeatherTimeLife = 0f;
             SceneObject.SetActive(true);
         }
-        C_Panel.f_SetIconInButWeather(SceneObject.ActiveSelf ? mp_butIconWeatherOn : mp_butIconWeatherOff);
+        C_Panel.f_SetIconInButWeather(World, SceneObject.ActiveSelf ? mp_butIconWeatherOn : mp_butIconWeatherOff);
     }
 
     protected override void OnUpdate()
@@ -64,19 +73,19 @@ public sealed class C_Weathers : Component
         {
             mh_rain.SetActive(false);
             mh_snow.SetActive(false);
-            C_Panel.f_SetIconInButWeather(mp_butIconWeatherOn);
+            C_Panel.f_SetIconInButWeather(World, mp_butIconWeatherOn);
         }
         else if (mc_game.f_GetScenaActive() == C_Enums.WeatherType.rain)
         {
             mh_snow.SetActive(false);
             mh_rain.SetActive(true);
-            C_Panel.f_SetIconInButWeather(mp_butIconWeatherRain);
+            C_Panel.f_SetIconInButWeather(World, mp_butIconWeatherRain);
         }
         else
         {
             mh_rain.SetActive(false);
             mh_snow.SetActive(true);
-            C_Panel.f_SetIconInButWeather(mp_butIconWeatherSnow);
+            C_Panel.f_SetIconInButWeather(World, mp_butIconWeatherSnow);
         }
         m_WeatherTimeLife = random.Range(mk_lifeMin, mk_lifeMax);
     }

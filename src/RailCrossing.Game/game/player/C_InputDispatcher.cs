@@ -4,9 +4,9 @@ using RailCrossing.App;
 using RailCrossing.Engine.Input;
 using RailCrossing.Engine.Scene;
 using RailCrossing.Game.game.levels;
-using RailCrossing.Game.game.player;
+using RailCrossing.Game.game.shell;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.player;
 
 /// <summary>
 /// The one input path: turns each frame's device input into actions and hands every action to
@@ -81,7 +81,7 @@ public sealed class C_InputDispatcher : Component
                 C_ScreenFlow.Of(World).f_Take(_action);
                 break;
             case C_InputAction.Kind.back:
-                C_Events.OnButtonClick(C_Enums.Button.goBack);
+                C_Events.OnButtonClick(World, C_Enums.Button.goBack);
                 break;
             case C_InputAction.Kind.toggleBarrier:
                 C_ScreenFlow.Of(World).f_Take(_action);

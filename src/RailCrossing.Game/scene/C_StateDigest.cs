@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Text;
 using RailCrossing.Engine;
 using RailCrossing.Game.game.levels;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.scene;
 
 /// <summary>
 /// A stable fingerprint of what a run has come to: the screen, the selected level, the store's
@@ -21,9 +22,8 @@ public static class C_StateDigest
     {
         ArgumentNullException.ThrowIfNull(_world);
         var text = new StringBuilder();
-        var state = C_GameState.Of(_world);
         text.Append("screen ").Append(C_ScreenFlow.Of(_world).me_scena).Append('\n');
-        text.Append("level ").Append(state.m_levelSelected.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        text.Append("level ").Append(C_Levels.State.Of(_world).m_levelSelected.ToString(CultureInfo.InvariantCulture)).Append('\n');
         var keys = _world.Store.Keys.ToList();
         keys.Sort(StringComparer.Ordinal);
         foreach (var key in keys) text.Append("store ").Append(key).Append('=').Append(_world.Store.GetString(key)).Append('\n');

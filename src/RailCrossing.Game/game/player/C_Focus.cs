@@ -1,13 +1,13 @@
 using System.Numerics;
-using RailCrossing.Engine;
 using RailCrossing.Engine.Gui;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
+using RailCrossing.Engine;
 using RailCrossing.Game.game.levels;
-using RailCrossing.Game.game.player;
+using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 
-namespace RailCrossing.Game.game.shell;
+namespace RailCrossing.Game.game.player;
 
 /// <summary>
 /// The keyboard and gamepad focus: which shown control confirm acts on, its highlight, and the
@@ -25,6 +25,10 @@ public sealed class C_Focus : Component
     private const float mk_capHeight = 1.25f;
 
     public C_Core mc_core = null!;
+
+    /// <summary>The level list, whose tiles take the focus on its screen, and the traffic, whose barriers get key caps.</summary>
+    public C_Levels mc_levels = null!;
+    public C_Game mc_game = null!;
 
     private readonly List<SceneObject> mm_buttons = [];
     private readonly List<SceneObject> mm_controls = [];
@@ -55,7 +59,7 @@ public sealed class C_Focus : Component
     {
         foreach (var obj in World.Objects)
             if (obj.GetComponent<C_Button>() is not null) mm_buttons.Add(obj);
-        mc_levelsTouch = mc_core.mc_guiLevels.GetComponent<C_LevelsTouch>()!;
+        mc_levelsTouch = mc_levels.GetComponent<C_LevelsTouch>()!;
         mc_howToPlay = mc_core.mc_guiMenu.GetComponent<C_HowToPlay>();
         // A screen shown anew starts at its first choice.
         C_ScreenFlow.Of(World).E_ShownAnew += _ => mh_focused = null;
@@ -116,7 +120,7 @@ public sealed class C_Focus : Component
         DrawKeyCaps();
         var focused = Resolve();
         // A screen that is still changing (or fading) shows no highlight: it takes nothing yet, and the fader lies over it.
-        if (focused is null || !m_isVisible || C_ScreenFlow.Of(World).m_isInputLocked || C_Fader.f_IsFading()) return;
+        if (focused is null || !m_isVisible || C_ScreenFlow.Of(World).m_isInputLocked || C_Fader.f_IsFading(World)) return;
         if (focused.GetComponent<C_Level>() is not null) KeepInView(focused);
         World.Gui.Focus(Frame(focused));
     }
@@ -168,17 +172,17 @@ public sealed class C_Focus : Component
         float width = World.Screen.Width;
         float shift = x < mk_stripMargin ? mk_stripMargin - x : x > width - mk_stripMargin ? width - mk_stripMargin - x : 0f;
         if (shift == 0f) return;
-        var strip = mc_core.mc_guiLevels.mh_objLevelsScroll;
-        var (maxLeft, maxRight) = C_LevelsTouch.f_Bounds();
+        var strip = mc_levels.mh_objLevelsScroll;
+        var (maxLeft, maxRight) = C_LevelsTouch.f_Bounds(World);
         float target = Math.Clamp(strip.Position.X + shift / PixelsPerUnit(), MathF.Min(maxRight, maxLeft), maxLeft);
         strip.Position = strip.Position with { X = target };
     }
 
     private void DrawKeyCaps()
     {
-        var scena = C_Game.mc_gameScena;
+        var scena = C_Game.State.Of(World).mc_gameScena;
         if (!C_ScreenFlow.Of(World).f_IsSettled(C_Enums.Scena.game) || scena is null) return;
-        var camera = mc_core.mc_game.m_camera3D;
+        var camera = mc_game.m_camera3D;
         var labels = m_isPadLast ? C_InputMap.mk_lanePadButtons : C_InputMap.mk_laneKeys;
         foreach (var barrier in scena.mm_barriers)
         {
