@@ -33,9 +33,11 @@ public sealed class ScreenGrab
         }
     }
 
-    public static ScreenGrab Take(string windowTitle)
+    /// <param name="display">The X display to take it from; null for the test's own DISPLAY.</param>
+    public static ScreenGrab Take(string windowTitle, string? display = null)
     {
         var start = new ProcessStartInfo("xwd") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         foreach (var a in new[] { "-name", windowTitle, "-silent" }) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xwd did not start");
         using var bytes = new MemoryStream();

@@ -9,9 +9,8 @@ using Xunit.Abstractions;
 
 namespace RailCrossing.Desktop.Tests.Quality;
 
-/// <summary>Progress against a hard kill of the real game process.</summary>
-[Collection(RealWindowCollection.Name)]
-public sealed class CrashSafetyTests(ITestOutputHelper output)
+/// <summary>Progress against a hard kill of the real game process, on a display of its own.</summary>
+public sealed class CrashSafetyTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>
 {
     [DisplayFact]
     public void Killing_the_game_at_random_moments_never_loses_an_opened_level()
@@ -20,9 +19,11 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         var storePath = Path.Combine(temp.Path, AppDataFolder.StoreFileName);
         var random = new Random(20261223);
         int opened = 1, reportedMost = 1, kills = 0;
-        for (int round = 0; round < 16; round++)
+        // Sixteen kills at least, and more while too few levels have opened to show anything: a
+        // busy machine slows the game down, not the kills.
+        for (int round = 0; round < 16 || (opened < 6 && round < 40); round++)
         {
-            using (var game = new RunningHost(["--test-hook", TestHook.WinLevelsName, "--no-audio", "--seed", round.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path]))
+            using (var game = new RunningHost(["--test-hook", TestHook.WinLevelsName, "--no-audio", "--seed", round.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path], environment: display.Environment))
             {
                 Assert.True(game.WaitForLine("First frame drawn", TimeSpan.FromSeconds(60)), game.Log);
                 // Anywhere from the menu to a few levels in; levels take about four seconds each.

@@ -11,6 +11,7 @@ using RailCrossing.Game.game.shell;
 using RailCrossing.Game.game.traffic;
 using RailCrossing.Game.scene;
 using RailCrossing.Platform;
+using RailCrossing.Platform.Android;
 
 namespace RailCrossing.Desktop.Tests.Quality;
 
@@ -136,7 +137,7 @@ internal sealed class GameLayout
         int yes = -1, no = -1;
         for (int i = 0; i < dialog.Buttons.Count; i++)
         {
-            if (dialog.Buttons[i].Label == "Exit") yes = i;
+            if (dialog.Buttons[i].Code == SupportObject.QuitExit) yes = i;
             else no = i;
         }
         Vector2 Centre(int i)

@@ -7,7 +7,8 @@ namespace RailCrossing.Desktop.Tests.Support;
 /// The real X pointer and keyboard through xdotool, in window pixels (origin top-left). Presses are
 /// held for a tenth of a second: a press and release back to back can fall into one frame.
 /// </summary>
-internal sealed class Pointer(int windowX, int windowY)
+/// <param name="display">The X display the window is on; null for the test's own DISPLAY.</param>
+internal sealed class Pointer(string? display, int windowX, int windowY)
 {
     private const int HoldMilliseconds = 100;
 
@@ -36,7 +37,7 @@ internal sealed class Pointer(int windowX, int windowY)
         Xdo("mouseup", "1");
     }
 
-    public static void Key(string key)
+    public void Key(string key)
     {
         Xdo("keydown", key);
         Thread.Sleep(HoldMilliseconds);
@@ -44,23 +45,26 @@ internal sealed class Pointer(int windowX, int windowY)
     }
 
     /// <summary>Down and up back to back, as key remappers and remote desktops send them: often within one frame.</summary>
-    public static void Tap(string key) => Xdo("key", key);
+    public void Tap(string key) => Xdo("key", key);
 
-    /// <summary>Position of the first window with this title, in screen pixels.</summary>
-    public static (int X, int Y) WindowPosition(string title)
+    /// <summary>The pointer over the first window with this title (waiting for it to map).</summary>
+    public static Pointer Over(string title, string? display = null)
     {
-        string output = Xdo("search", "--sync", "--name", title, "getwindowgeometry");
+        string output = Run(display, "search", "--sync", "--name", title, "getwindowgeometry");
         // "Position: 0,0 (screen: 0)"
         var line = output.Split('\n').First(l => l.TrimStart().StartsWith("Position:", StringComparison.Ordinal));
         var xy = line.Split(':')[1].Trim().Split(' ')[0].Split(',');
-        return (int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture));
+        return new Pointer(display, int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 
     private static string S(double v) => ((int)Math.Round(v)).ToString(CultureInfo.InvariantCulture);
 
-    private static string Xdo(params string[] args)
+    private string Xdo(params string[] args) => Run(display, args);
+
+    private static string Run(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
         string output = process.StandardOutput.ReadToEnd();

@@ -15,7 +15,8 @@ internal sealed class RunningHost : IDisposable
     /// The shell starts with the stop signals at their default handling, as from a terminal, whatever
     /// the test runner inherited (a runner started in the background ignores SIGINT).
     /// </param>
-    public RunningHost(IEnumerable<string> arguments, string? shellPrelude = null)
+    /// <param name="environment">Variables set on top of the test's own (such as another DISPLAY).</param>
+    public RunningHost(IEnumerable<string> arguments, string? shellPrelude = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(shellPrelude is null ? "dotnet" : "env")
         {
@@ -33,6 +34,8 @@ internal sealed class RunningHost : IDisposable
         }
         start.ArgumentList.Add(HostProcess.HostAssembly);
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var (key, value) in environment) start.Environment[key] = value;
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
