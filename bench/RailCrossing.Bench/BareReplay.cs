@@ -123,6 +123,12 @@ internal sealed unsafe class BareReplay : IDrawSink, IDisposable
         else _frame.Add(() => Raylib.SetShaderValue(s, location, value, ShaderUniformDataType.Vec3));
     }
 
+    public void TextureFilter(uint texture, int minFilter)
+    {
+        var t = _textures[texture];
+        Add(() => Rlgl.TextureParameters(t.Id, MinFilter, minFilter));
+    }
+
     // ---- the frames' calls ------------------------------------------------------------------------
 
     public void BeginDrawing()

@@ -10,7 +10,7 @@ internal static class Program
         Usage: RailCrossing.Bench COMMAND [options]
           frames        [--frames N] [--warm-up N] [--runs N] [--trace-quiet 1]
                                                                 cost of a simulated busy frame, headless
-          window        [--frames N] [--runs N] [--size WxH] [--msaa on] [--seed N]
+          window        [--frames N] [--runs N] [--size WxH] [--msaa on] [--seed N] [--baseline FOLDER]
                                                                 frame rate of the game's window beside the bare replay of its
                                                                 recorded drawing and a plain raylib loop; checks the replay's picture
           first-frame   [--runs N] [--program PATH]             process start to first drawn frame, game (or the release package's program) and minimal window

@@ -13,7 +13,8 @@ namespace RailCrossing.Bench;
 /// machine's load of the moment, the window's size and its multisampling, so the ratio of each
 /// pair is reported beside the ratio of the medians, and their median is the figure. Before the
 /// runs the recording's last frame and its bare replay are kept as pictures and compared: the
-/// bench fails when they differ by more than <see cref="MaxPictureRmse"/>.
+/// bench fails when they differ by more than <see cref="MaxPictureRmse"/>. With <c>--baseline
+/// FOLDER</c> another build's game (the folder its RailCrossing.dll is in) runs in each round too.
 /// </summary>
 internal static partial class WindowFrameRate
 {
@@ -27,10 +28,12 @@ internal static partial class WindowFrameRate
         int seed = args.Int("--seed", 1);
         var (width, height) = args.Size("--size", (GameHost.DesignWidth, GameHost.DesignHeight));
         bool msaa = args.Flag("--msaa");
+        string? baseline = args.Text("--baseline") is { } folder ? Path.Combine(Path.GetFullPath(folder), "RailCrossing.dll") : null;
         string size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
         var game = new List<double>();
         var bare = new List<double>();
         var plain = new List<double>();
+        var other = new List<double>();
         var bareRatios = new List<double>();
         var plainRatios = new List<double>();
         var data = Directory.CreateTempSubdirectory("railcrossing-bench-");
@@ -48,7 +51,9 @@ internal static partial class WindowFrameRate
                 $"  the last recorded frame and its bare replay: {(rmse is { } e ? $"RMSE {e:F2} pixel values" : "pictures unreadable or of different sizes")} ({(same ? "the same picture" : "DIFFERENT")}); replay {replayed:F1} fps"));
             for (int run = 0; run < runs; run++)
             {
-                var (fps, solids, sprites, texts) = GameRun(frames, size, msaa, seed, data.FullName);
+                double? otherFps = baseline is null ? null : GameRun(baseline, frames, size, msaa, seed, data.FullName).Fps;
+                if (otherFps is { } o) other.Add(o);
+                var (fps, solids, sprites, texts) = GameRun(Child.GameAssembly, frames, size, msaa, seed, data.FullName);
                 game.Add(fps);
                 double bareFps = ReplayRun(recording, size, msaa, null);
                 bare.Add(bareFps);
@@ -57,7 +62,7 @@ internal static partial class WindowFrameRate
                 plain.Add(plainFps);
                 plainRatios.Add(fps / plainFps);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  run {run + 1}: game {fps:F1} fps drawing {solids} solids, {sprites} sprites, {texts} texts a frame; bare replay {bareFps:F1} fps, ratio {fps / bareFps:F2}; plain loop {plainFps:F1} fps, ratio {fps / plainFps:F2}"));
+                    $"  run {run + 1}: {(otherFps is { } ob ? $"baseline build {ob:F1} fps, " : "")}game {fps:F1} fps drawing {solids} solids, {sprites} sprites, {texts} texts a frame; bare replay {bareFps:F1} fps, ratio {fps / bareFps:F2}; plain loop {plainFps:F1} fps, ratio {fps / plainFps:F2}"));
             }
         }
         finally
@@ -72,6 +77,9 @@ internal static partial class WindowFrameRate
             $"| bare replay of the game's drawing | game {g:F1} fps | yardstick {b:F1} fps | ratio {g / b:F2} | pairs {Stats.Median(bareRatios):F2} ({bareRatios.Min():F2}-{bareRatios.Max():F2}) |"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"| plain loop | game {g:F1} fps | yardstick {p:F1} fps | ratio {g / p:F2} | pairs {Stats.Median(plainRatios):F2} ({plainRatios.Min():F2}-{plainRatios.Max():F2}) |"));
+        if (other.Count > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| baseline build ({baseline}) | {Stats.Median(other):F1} fps | game / baseline {g / Stats.Median(other):F2} | pairs {Stats.Median([.. game.Select((x, i) => x / other[i])]):F2} |"));
         return status;
     }
 
@@ -99,9 +107,9 @@ internal static partial class WindowFrameRate
         return double.Parse(line.Line[(line.Line.IndexOf(DrawReplay.FpsPrefix, StringComparison.Ordinal) + DrawReplay.FpsPrefix.Length)..], CultureInfo.InvariantCulture);
     }
 
-    private static (double Fps, int Solids, int Sprites, int Texts) GameRun(int frames, string size, bool msaa, int seed, string dataDirectory)
+    private static (double Fps, int Solids, int Sprites, int Texts) GameRun(string assembly, int frames, string size, bool msaa, int seed, string dataDirectory)
     {
-        using var child = Child.Start(Child.GameAssembly,
+        using var child = Child.Start(assembly,
         [
             "--test-hook", "busy", "--no-audio", "--fixed-step", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDirectory,
             "--size", size, "--msaa", msaa ? "on" : "off", "--seed", seed.ToString(CultureInfo.InvariantCulture),

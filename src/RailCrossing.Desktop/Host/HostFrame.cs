@@ -22,6 +22,7 @@ namespace RailCrossing.Desktop.Host;
 internal sealed class HostFrame
 {
     private readonly World _world;
+    private readonly AppRequests _requests;
     private readonly OverlayStack _overlays;
     private readonly HostKeys _keys = new();
     private readonly PadStick _stick = new();
@@ -38,6 +39,7 @@ internal sealed class HostFrame
     public HostFrame(World world, OverlayStack overlays, PlayerSettings settings, int designWidth, int designHeight, Vector2 initialWindowPointer, ViewportMapping initialMapping, OverlayArt? art = null, Func<bool>? fullscreen = null)
     {
         _world = world;
+        _requests = AppRequests.Of(world);
         _overlays = overlays;
         Settings = settings;
         _designWidth = designWidth;
@@ -105,7 +107,7 @@ internal sealed class HostFrame
     {
         LastInput = input;
         if (input.MuteToggled) SetMuted(!Settings.Muted);
-        bool asked = _world.App.TakeSettingsRequest();
+        bool asked = _requests.TakeSettingsRequest();
         if (input.SettingsToggled && (SettingsPanel.Visible || _settingsWaiting))
         {
             SettingsPanel.Close();
@@ -131,7 +133,7 @@ internal sealed class HostFrame
     public bool SettingsWaiting => _settingsWaiting;
 
     // Nothing of the host's or the platform's covers the game, and its screen is not changing.
-    private bool FreeToCover() => !_overlays.CoversGame && _world.App.IsChangingScreen?.Invoke() != true;
+    private bool FreeToCover() => !_overlays.CoversGame && _requests.IsChangingScreen?.Invoke() != true;
 
     private bool FocusPaused(bool focused) => !focused && Settings.PauseOnFocusLoss;
 

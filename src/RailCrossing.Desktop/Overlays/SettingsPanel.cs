@@ -67,7 +67,7 @@ internal sealed class SettingsPanel : IOverlay
             SettingsRow.Switch("settings.reduceMotion", () => settings.ReduceMotion, v => Change(() => settings.ReduceMotion = v)),
             SettingsRow.Steps("settings.textSize", PlayerSettings.TextSizes, () => settings.TextSize, SetTextSize),
             // The card belongs to the menu: elsewhere the row says where to find it and does nothing.
-            SettingsRow.Command("settings.howToPlay", "settings.show", "settings.onMenu", () => world.App.CanShowHowToPlay?.Invoke() == true, ShowHowToPlay),
+            SettingsRow.Command("settings.howToPlay", "settings.show", "settings.onMenu", () => AppRequests.Of(world).CanShowHowToPlay?.Invoke() == true, ShowHowToPlay),
             SettingsRow.Choice("settings.language", [.. AppLanguages.All.Select(l => l.OwnName)], ShownLanguage, ChooseLanguage),
         ];
     }
@@ -194,7 +194,7 @@ internal sealed class SettingsPanel : IOverlay
     private void ShowHowToPlay()
     {
         Close();
-        _world.App.ShowHowToPlay();
+        AppRequests.Of(_world).ShowHowToPlay();
     }
 
     // Only the words change size: nothing to re-apply to the sound.

@@ -10,6 +10,10 @@ namespace RailCrossing.Desktop.Rendering;
 /// call is also handed over with its values, and each texture, font, mesh and shader the first time
 /// a call uses it, so the frames can be drawn again by raylib alone; without one a call costs a
 /// null check more than calling raylib directly.
+/// <para>A mipmapped texture drawn larger than its pixels is sampled from its full-size level alone
+/// while it is drawn so: trilinear filtering takes that level there too, and the software
+/// rasteriser skips the level-of-detail work at every pixel. Our mipmapped textures are all made
+/// trilinear (<see cref="ArtTextures"/>, <see cref="GlyphAtlas"/>).</para>
 /// </summary>
 internal sealed class Canvas(IDrawSink? sink = null)
 {
@@ -20,6 +24,12 @@ internal sealed class Canvas(IDrawSink? sink = null)
     // Kept always (a few kilobytes): meshes and shaders are made before the first frame a sink sees.
     private readonly Dictionary<uint, MeshData> _meshes = [];
     private readonly Dictionary<uint, (string Vertex, string Fragment, Dictionary<int, Vector3> Values)> _shaders = [];
+    // Mipmapped textures now sampled from their full-size level only.
+    private readonly HashSet<uint> _fullSizeOnly = [];
+    private int _viewportWidth = 1;
+    private float _windowPixelsPerUnit = 1f;
+
+    private const int MinFilterParameter = 0x2801, Linear = 0x2601, LinearMipmapLinear = 0x2703;
 
     public bool Recording => sink is not null;
 
@@ -57,6 +67,7 @@ internal sealed class Canvas(IDrawSink? sink = null)
     public void UnloadTexture(Texture2D texture)
     {
         Raylib.UnloadTexture(texture);
+        _fullSizeOnly.Remove(texture.Id);
         if (sink is not null && _texturesSent.Remove(texture.Id))
         {
             _fontsSent.Remove(texture.Id);
@@ -87,6 +98,7 @@ internal sealed class Canvas(IDrawSink? sink = null)
     public void Viewport(int x, int y, int width, int height)
     {
         Rlgl.Viewport(x, y, width, height);
+        _viewportWidth = width;
         sink?.Viewport(x, y, width, height);
     }
 
@@ -111,6 +123,7 @@ internal sealed class Canvas(IDrawSink? sink = null)
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        _windowPixelsPerUnit = width > 0 ? _viewportWidth / (float)width : 1f;
         sink?.Ortho(width, height);
     }
 
@@ -175,20 +188,40 @@ internal sealed class Canvas(IDrawSink? sink = null)
 
     public void Billboard(Camera3D camera, Texture2D texture, Vector3 position, float size, Color tint)
     {
+        if (sink is not null) SendTexture(texture);
+        SampleFullSizeOnly(texture, false);
         Raylib.DrawBillboard(camera, texture, position, size, tint);
-        if (sink is null) return;
-        SendTexture(texture);
-        sink.Billboard(camera, texture.Id, position, size, tint);
+        sink?.Billboard(camera, texture.Id, position, size, tint);
     }
 
     // ---- 2D -------------------------------------------------------------------------------------
 
     public void TexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
     {
+        if (sink is not null) SendTexture(texture);
+        if (texture.Mipmaps > 1) SampleFullSizeOnly(texture, DrawnEnlarged(source, dest, _windowPixelsPerUnit));
         Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
-        if (sink is null) return;
-        SendTexture(texture);
-        sink.TexturePro(texture.Id, source, dest, origin, rotation, tint);
+        sink?.TexturePro(texture.Id, source, dest, origin, rotation, tint);
+    }
+
+    /// <summary>
+    /// Whether a part of a texture drawn over <paramref name="dest"/> (in units of
+    /// <paramref name="windowPixelsPerUnit"/> window pixels) gets at most one texel a window pixel
+    /// along both axes, turned or not: then no smaller level would be sampled. A flip is a negative size.
+    /// </summary>
+    internal static bool DrawnEnlarged(Rectangle source, Rectangle dest, float windowPixelsPerUnit) =>
+        MathF.Abs(source.Width) <= MathF.Abs(dest.Width) * windowPixelsPerUnit && MathF.Abs(source.Height) <= MathF.Abs(dest.Height) * windowPixelsPerUnit;
+
+    /// <summary>Samples a mipmapped texture from its full-size level alone, or trilinear again; what the batch holds is drawn first.</summary>
+    private void SampleFullSizeOnly(in Texture2D texture, bool fullSizeOnly)
+    {
+        if (texture.Mipmaps <= 1 || fullSizeOnly == _fullSizeOnly.Contains(texture.Id)) return;
+        FlushBatch();
+        if (fullSizeOnly) _fullSizeOnly.Add(texture.Id);
+        else _fullSizeOnly.Remove(texture.Id);
+        int filter = fullSizeOnly ? Linear : LinearMipmapLinear;
+        Rlgl.TextureParameters(texture.Id, MinFilterParameter, filter);
+        sink?.TextureFilter(texture.Id, filter);
     }
 
     /// <summary>Text from its zero-terminated UTF-8 bytes.</summary>

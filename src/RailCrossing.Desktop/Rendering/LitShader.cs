@@ -9,7 +9,9 @@ namespace RailCrossing.Desktop.Rendering;
 /// colour packed in the bottom row (see <see cref="SolidInstances"/>); normals go through the
 /// matrix's cofactor, which is its inverse transpose up to scale, signed by the determinant so
 /// that a mirroring placement keeps its normals outward. The light direction is given in engine
-/// coordinates.
+/// coordinates. The program comes twice: smooth, and flat for boxes, whose faces are lit alike at
+/// every corner: the software rasteriser then takes a face's colour once instead of interpolating
+/// it at every pixel, for the same picture.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -26,7 +28,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
-        out vec4 fragColor;
+        OUT_COLOR vec4 fragColor;
         void main()
         {
             mat4 model = instanceTransform;
@@ -48,7 +50,7 @@ internal sealed class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec4 fragColor;
+        IN_COLOR vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
@@ -57,41 +59,57 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly Canvas _canvas;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _skyAmbient;
-    private readonly int _groundAmbient;
+    private readonly Program _smooth;
+    private readonly Program _flat;
+
+    /// <summary>A compiled program and its light's uniform locations.</summary>
+    private readonly record struct Program(Shader Shader, bool IsReady, int LightDirection, int LightColor, int SkyAmbient, int GroundAmbient);
 
     public LitShader(Canvas canvas)
     {
         _canvas = canvas;
-        var shader = canvas.LoadShader(VertexSource, FragmentSource);
-        int instanceTransform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        IsReady = Raylib.IsShaderValid(shader) && instanceTransform >= 0;
-        // raylib's instanced draw feeds the per-instance matrices to the model-matrix location.
-        if (IsReady) unsafe { shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceTransform; }
-        Shader = shader;
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
-        _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        _smooth = Load(canvas, "out", "in");
+        _flat = Load(canvas, "flat out", "flat in");
+        IsReady = _smooth.IsReady && _flat.IsReady;
         SetLight(new Vector3(-0.45f, -1f, 0.6f), new Vector3(0.78f, 0.76f, 0.7f), new Vector3(0.42f, 0.45f, 0.52f), new Vector3(0.25f, 0.24f, 0.22f));
     }
 
-    public Shader Shader { get; }
+    private static Program Load(Canvas canvas, string output, string input)
+    {
+        var shader = canvas.LoadShader(VertexSource.Replace("OUT_COLOR", output, StringComparison.Ordinal), FragmentSource.Replace("IN_COLOR", input, StringComparison.Ordinal));
+        int instanceTransform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        bool ready = Raylib.IsShaderValid(shader) && instanceTransform >= 0;
+        // raylib's instanced draw feeds the per-instance matrices to the model-matrix location.
+        if (ready) unsafe { shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceTransform; }
+        return new Program(shader, ready, Raylib.GetShaderLocation(shader, "lightDirection"), Raylib.GetShaderLocation(shader, "lightColor"),
+            Raylib.GetShaderLocation(shader, "skyAmbient"), Raylib.GetShaderLocation(shader, "groundAmbient"));
+    }
 
-    /// <summary>False when the driver rejected the program; the host then draws unlit, without instancing.</summary>
+    /// <summary>The program for solids whose faces are curved (colour interpolated across each triangle).</summary>
+    public Shader Shader => _smooth.Shader;
+
+    /// <summary>The program for boxes: each triangle takes one corner's colour, the same at all its corners.</summary>
+    public Shader FlatShader => _flat.Shader;
+
+    /// <summary>False when the driver rejected a program; the host then draws unlit, without instancing.</summary>
     public bool IsReady { get; }
 
     /// <summary>Sets the light; <paramref name="directionEngine"/> is where the light travels, in engine coordinates.</summary>
     public void SetLight(Vector3 directionEngine, Vector3 color, Vector3 skyAmbient, Vector3 groundAmbient)
     {
         var direction = Vector3.Normalize(Handedness.ToRaylib(directionEngine));
-        _canvas.SetShaderValue(Shader, _lightDirection, direction);
-        _canvas.SetShaderValue(Shader, _lightColor, color);
-        _canvas.SetShaderValue(Shader, _skyAmbient, skyAmbient);
-        _canvas.SetShaderValue(Shader, _groundAmbient, groundAmbient);
+        foreach (var p in (ReadOnlySpan<Program>)[_smooth, _flat])
+        {
+            _canvas.SetShaderValue(p.Shader, p.LightDirection, direction);
+            _canvas.SetShaderValue(p.Shader, p.LightColor, color);
+            _canvas.SetShaderValue(p.Shader, p.SkyAmbient, skyAmbient);
+            _canvas.SetShaderValue(p.Shader, p.GroundAmbient, groundAmbient);
+        }
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_smooth.Shader);
+        Raylib.UnloadShader(_flat.Shader);
+    }
 }

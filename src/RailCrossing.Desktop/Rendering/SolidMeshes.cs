@@ -11,6 +11,7 @@ internal sealed class SolidMeshes : IDisposable
     private readonly Canvas _canvas;
     private readonly Mesh[] _meshes = new Mesh[SolidInstances.BucketCount];
     private Material _material;
+    private Material _flatMaterial;
 
     public SolidMeshes(Canvas canvas, LitShader lit)
     {
@@ -22,6 +23,8 @@ internal sealed class SolidMeshes : IDisposable
         }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = lit.Shader;
+        _flatMaterial = Raylib.LoadMaterialDefault();
+        _flatMaterial.Shader = lit.FlatShader;
     }
 
     // Boxes last: they include the ground, road and rail boxes that cover most of the view, so
@@ -53,7 +56,8 @@ internal sealed class SolidMeshes : IDisposable
                 blending = !opaque;
                 _canvas.Blending(blending);
             }
-            _canvas.MeshInstanced(_meshes[bucket], _material, instances.Instances(bucket));
+            var material = SolidInstances.MeshOf(bucket) == SolidMesh.Box ? _flatMaterial : _material;
+            _canvas.MeshInstanced(_meshes[bucket], material, instances.Instances(bucket));
         }
         if (!blending) _canvas.Blending(true);
     }
@@ -71,11 +75,13 @@ internal sealed class SolidMeshes : IDisposable
     public void Dispose()
     {
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
-        // The material's shader belongs to LitShader; unload only the maps' record.
+        // The materials' shaders belong to LitShader; unload only the maps' records.
         _material.Shader = default;
+        _flatMaterial.Shader = default;
         unsafe
         {
             Raylib.MemFree(_material.Maps);
+            Raylib.MemFree(_flatMaterial.Maps);
         }
     }
 }

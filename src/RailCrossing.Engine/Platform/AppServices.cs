@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace RailCrossing.Engine.Platform;
 
-/// <summary>What the game asks of the system around it: links, quitting, identity and language.</summary>
+/// <summary>What an app asks of the system around it: links, quitting, identity and language.</summary>
 public sealed class AppServices
 {
     private static readonly string[] LanguageVariables = ["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"];
@@ -32,41 +32,6 @@ public sealed class AppServices
     }
 
     public void Quit() => QuitRequested = true;
-
-    /// <summary>The game asked for the settings panel, which the host shows; set until the host takes it.</summary>
-    public bool SettingsRequested { get; private set; }
-
-    public void OpenSettings() => SettingsRequested = true;
-
-    /// <summary>Whether the settings panel was asked for since the last call.</summary>
-    public bool TakeSettingsRequest()
-    {
-        bool requested = SettingsRequested;
-        SettingsRequested = false;
-        return requested;
-    }
-
-    /// <summary>
-    /// Whether the game's screen is changing under its fade now, so a cover the host opens waits
-    /// for the fade to end rather than showing over a half-faded screen; the game answers, none means never.
-    /// </summary>
-    public Func<bool>? IsChangingScreen { get; set; }
-
-    /// <summary>The host asked for the game's how-to-play card; set until the game takes it.</summary>
-    public bool HowToPlayRequested { get; private set; }
-
-    /// <summary>Whether the game can show its how-to-play card now; the game answers, none means it cannot.</summary>
-    public Func<bool>? CanShowHowToPlay { get; set; }
-
-    public void ShowHowToPlay() => HowToPlayRequested = true;
-
-    /// <summary>Whether the how-to-play card was asked for since the last call.</summary>
-    public bool TakeHowToPlayRequest()
-    {
-        bool requested = HowToPlayRequested;
-        HowToPlayRequested = false;
-        return requested;
-    }
 
     /// <summary>
     /// The user's language as a two-letter lower-case code: from the first non-empty of LANGUAGE,

@@ -66,7 +66,7 @@ public sealed class SettingsPanelOverGameTests
         Assert.False(Panel.Visible);
         Assert.True(_world.Running);
         Assert.True(CardShows);
-        Assert.False(_world.App.HowToPlayRequested);
+        Assert.False(AppRequests.Of(_world).HowToPlayRequested);
 
         Key(AppKeys.Escape);
         Assert.False(CardShows);
@@ -83,7 +83,7 @@ public sealed class SettingsPanelOverGameTests
         Assert.Equal("On the menu", HowToPlay.ValueText(Panel.Texts));
         Key(AppKeys.Enter);
         Assert.True(Panel.Visible);
-        Assert.False(_world.App.HowToPlayRequested);
+        Assert.False(AppRequests.Of(_world).HowToPlayRequested);
         Key(AppKeys.Escape);
         RunUntil(() => !Panel.Visible);
         Assert.False(CardShows);

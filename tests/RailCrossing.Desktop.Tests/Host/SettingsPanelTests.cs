@@ -97,7 +97,7 @@ public sealed class SettingsPanelTests
         Key(AppKeys.Down);
         Key(AppKeys.Enter);
         Assert.True(Panel.Visible);
-        Assert.False(_world.App.HowToPlayRequested);
+        Assert.False(AppRequests.Of(_world).HowToPlayRequested);
         // The language wraps round: Left from English is the last of the seven.
         Key(AppKeys.Down);
         Key(AppKeys.Left);
@@ -139,7 +139,7 @@ public sealed class SettingsPanelTests
         Assert.False(Panel.Visible);
         Assert.False(_world.Input.KeyDown(AppKeys.Escape));
         // The game's settings button asks for it through the app services.
-        _world.App.OpenSettings();
+        AppRequests.Of(_world).OpenSettings();
         Run(default);
         Assert.True(Panel.Visible);
         Key(AppKeys.F1);

@@ -34,6 +34,7 @@ public class DrawRecordTests
         sink.Billboard(Camera, 7, new Vector3(3, 4, 5), 0.75f, new Color(200, 100, 50, 25));
         sink.End3D();
         sink.Pixel(-1, -1, new Color(0, 0, 0, 0));
+        sink.TextureFilter(7, 0x2601);
         sink.TexturePro(7, new Rectangle(0, 0, -2, 1), new Rectangle(30, 40, 50, 60), new Vector2(5, 6), -12.5f, new Color(255, 254, 253, 252));
         sink.Text(7, "Ж 42"u8, new Vector2(100, 200), new Vector2(10, 20), 3f, 28f, 1.5f, new Color(11, 12, 13, 14));
         sink.Rectangle(new Rectangle(1.5f, 2.5f, 3.5f, 4.5f), new Color(21, 22, 23, 24));
@@ -65,7 +66,7 @@ public class DrawRecordTests
         var replayed = new CallLog();
         Assert.Equal(2, DrawRecordReader.Play(stream, replayed));
         Assert.Equal(direct.Calls, replayed.Calls);
-        Assert.Equal(31, direct.Calls.Select(c => c[..c.IndexOf('(')]).Distinct().Count());
+        Assert.Equal(32, direct.Calls.Select(c => c[..c.IndexOf('(')]).Distinct().Count());
     }
 
     [Fact]
@@ -109,6 +110,7 @@ public class DrawRecordTests
         public void Mesh(uint id, MeshData mesh) => Log(nameof(Mesh), id, mesh);
         public void Shader(uint id, ShaderSource shader) => Log(nameof(Shader), id, shader);
         public void ShaderValue(uint shader, int location, Vector3 value) => Log(nameof(ShaderValue), shader, location, value);
+        public void TextureFilter(uint texture, int minFilter) => Log(nameof(TextureFilter), texture, minFilter);
         public void BeginDrawing() => Log(nameof(BeginDrawing));
         public void EndDrawing() => Log(nameof(EndDrawing));
         public void Clear(Color color) => Log(nameof(Clear), color);

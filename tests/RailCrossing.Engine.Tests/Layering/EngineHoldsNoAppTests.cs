@@ -41,6 +41,11 @@ public sealed class EngineHoldsNoAppTests
         var types = metadata.TypeDefinitions.Select(t => metadata.GetString(metadata.GetTypeDefinition(t).Name)).ToList();
         Assert.Contains(nameof(World), types);
         Assert.Empty(types.Intersect(AppTypes));
+
+        // The game's own requests between it and its host (its how-to-play card) are the app's too.
+        var methods = metadata.MethodDefinitions.Select(m => metadata.GetString(metadata.GetMethodDefinition(m).Name)).ToList();
+        Assert.Contains("Step", methods);
+        Assert.DoesNotContain(methods, m => m.Contains("HowToPlay", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -288,4 +288,18 @@ public sealed class ScreenFlowTests
         Assert.True(Active("objGameInfo"));
         Assert.Equal([C_Enums.Scena.game], _fades);
     }
+
+    [Fact]
+    public void A_result_over_the_menu_keeps_the_menu_under_it_until_the_next_cover_hides_both()
+    {
+        C_FinishEvents.f_FinishShow(false);
+        RunUntil(() => Scena == C_Enums.Scena.finish);
+        Assert.True(Active("objMenu") && Active("objFinishFon"));
+
+        C_Events.OnButtonClick(C_Enums.Button.goFinishToLevels);
+        RunUntil(() => Scena == C_Enums.Scena.level);
+        Assert.False(Active("objMenu") || Active("objFinishFon"));
+        Assert.True(Active("objLevels"));
+        Assert.Equal([C_Enums.Scena.level], _fades);
+    }
 }

@@ -78,7 +78,7 @@ public sealed class TopCoverTests
         _world.RunFor(1f);
         Assert.False(CardShows);
         Assert.Empty(Sdk.Support.Dialogs);
-        Assert.False(_world.App.SettingsRequested);
+        Assert.False(AppRequests.Of(_world).SettingsRequested);
         Assert.Equal(C_Enums.Scena.menu, C_Core.me_scena);
         Assert.Null(_world.Find("objFader"));
     }

@@ -34,4 +34,5 @@ internal enum DrawOp : byte
     Circle,
     CircleLines,
     Pixel,
+    TextureFilter,
 }

@@ -80,6 +80,9 @@ internal static class DrawRecordReader
             case DrawOp.ShaderValue:
                 sink.ShaderValue(r.ReadUInt32(), r.ReadInt32(), Vec3(r));
                 break;
+            case DrawOp.TextureFilter:
+                sink.TextureFilter(r.ReadUInt32(), r.ReadInt32());
+                break;
             case DrawOp.BeginDrawing:
                 sink.BeginDrawing();
                 break;

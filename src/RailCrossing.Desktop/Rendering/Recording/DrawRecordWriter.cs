@@ -95,6 +95,13 @@ internal sealed class DrawRecordWriter(Stream stream) : IDrawSink, IDisposable
         Write(value);
     }
 
+    public void TextureFilter(uint texture, int minFilter)
+    {
+        Op(DrawOp.TextureFilter);
+        _out.Write(texture);
+        _out.Write(minFilter);
+    }
+
     public void BeginDrawing() => Op(DrawOp.BeginDrawing);
 
     public void EndDrawing()

@@ -25,6 +25,9 @@ internal interface IDrawSink
 
     void ShaderValue(uint shader, int location, Vector3 value);
 
+    /// <summary>The texture's minifying filter (a GL value) from now on.</summary>
+    void TextureFilter(uint texture, int minFilter);
+
     void BeginDrawing();
 
     void EndDrawing();

@@ -37,18 +37,20 @@ public sealed class C_HowToPlay : Component
     private const float mk_topGap = 0.05f;
     private Vector3 m_position;
     private float m_fittedScale;
+    private AppRequests mc_requests = null!;
 
     protected override void OnCreate()
     {
         C_Events.State.Of(World).ActionButtonClick += OnButtonClick;
-        World.App.CanShowHowToPlay = f_CanShow;
+        mc_requests = AppRequests.Of(World);
+        mc_requests.CanShowHowToPlay = f_CanShow;
         m_position = mh_card.Transform.LocalPosition;
     }
 
     protected override void OnDestroyed()
     {
         C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
-        if (World.App.CanShowHowToPlay == f_CanShow) World.App.CanShowHowToPlay = null;
+        if (mc_requests.CanShowHowToPlay == f_CanShow) mc_requests.CanShowHowToPlay = null;
     }
 
     /// <summary>The card shows on the settled menu only: it is part of the menu.</summary>
@@ -56,7 +58,7 @@ public sealed class C_HowToPlay : Component
 
     protected override void OnUpdate()
     {
-        if (World.App.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
+        if (mc_requests.TakeHowToPlayRequest() && f_CanShow()) mh_card.SetActive(true);
         if (!mh_card.ActiveSelf) return;
         f_Fit();
         string close = mc_focus.me_lastDevice switch

@@ -1,5 +1,6 @@
 using NeptaSDKOnlyAdmob;
 using System.Numerics;
+using RailCrossing.App;
 using RailCrossing.Engine.Rendering;
 
 namespace RailCrossing.Game.game.shell;
@@ -88,7 +89,7 @@ public sealed class C_Core : C_RayCastBase
                 C_GrownUpCheck.f_Ask(World, () => NeptaManager.GetInstance(World)?.RateApp());
                 break;
             case C_Enums.Button.settings:
-                World.App.OpenSettings();
+                AppRequests.Of(World).OpenSettings();
                 break;
             default:
                 mc_flow.f_OnButton(_button);

@@ -1,3 +1,4 @@
+using RailCrossing.App;
 using RailCrossing.Engine;
 using RailCrossing.Engine.Rendering;
 using RailCrossing.Engine.Scene;
@@ -62,12 +63,13 @@ public sealed class C_Fader : Component
     {
         Own.m_objThis = SceneObject;
         SceneObject.SetActive(false);
-        World.App.IsChangingScreen = f_IsChangingScreen;
+        AppRequests.Of(World).IsChangingScreen = f_IsChangingScreen;
     }
 
     protected override void OnDestroyed()
     {
-        if (World.App.IsChangingScreen == f_IsChangingScreen) World.App.IsChangingScreen = null;
+        var requests = AppRequests.Of(World);
+        if (requests.IsChangingScreen == f_IsChangingScreen) requests.IsChangingScreen = null;
     }
 
     private bool f_IsChangingScreen() => SceneObject.ActiveSelf;
