@@ -12,6 +12,10 @@ internal sealed class Child : IDisposable
     private readonly Process _process;
     private readonly Stopwatch _clock;
     private readonly BlockingCollection<(TimeSpan At, string Line)> _lines = new();
+    // The readers' callbacks run on pool threads and are not waited for by the process's disposal:
+    // one still running when the child is disposed must find the lines closed, not disposed under it.
+    private readonly Lock _linesGate = new();
+    private bool _closed;
     private int _openStreams = 2;
 
     private Child(string program, IEnumerable<string> args)
@@ -81,20 +85,29 @@ internal sealed class Child : IDisposable
         _process.WaitForExit();
     }
 
-    private void Receive(string? line)
+    /// <summary>The output readers' callback: a line, or null when one of the two streams has ended.</summary>
+    internal void Receive(string? line)
     {
-        if (line is null)
+        lock (_linesGate)
         {
-            if (Interlocked.Decrement(ref _openStreams) == 0) _lines.CompleteAdding();
-            return;
+            if (_closed) return;
+            if (line is null)
+            {
+                if (--_openStreams == 0) _lines.CompleteAdding();
+                return;
+            }
+            _lines.Add((_clock.Elapsed, line));
         }
-        _lines.Add((_clock.Elapsed, line));
     }
 
     public void Dispose()
     {
         if (!_process.HasExited) Kill();
         _process.Dispose();
-        _lines.Dispose();
+        lock (_linesGate)
+        {
+            _closed = true;
+            _lines.Dispose();
+        }
     }
 }
