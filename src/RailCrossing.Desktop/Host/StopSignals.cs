@@ -13,7 +13,7 @@ internal sealed class StopSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = [];
     private readonly Log _log;
-    private int _requested;
+    private int _signalled, _requested;
     private volatile bool _framesRunning;
 
     public StopSignals(Log log)
@@ -39,9 +39,11 @@ internal sealed class StopSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (Interlocked.Exchange(ref _requested, 1) != 0) return;
+        if (Interlocked.Exchange(ref _signalled, 1) != 0) return;
         context.Cancel = true;
         _log.Info(_framesRunning ? $"{context.Signal}: stopping at the end of this frame." : $"{context.Signal}: stopping before the first frame.");
+        // Only once the line is written: a program that sees the request may end at once.
+        Volatile.Write(ref _requested, 1);
     }
 
     public void Dispose()

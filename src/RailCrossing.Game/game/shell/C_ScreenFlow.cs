@@ -37,13 +37,13 @@ public sealed class C_ScreenFlow
     /// <summary>A change is under way or its destination has not settled yet: the screen takes no input.</summary>
     public bool m_isInputLocked { get; private set; }
 
-    /// <summary>The design name of what the game reads as the screen.</summary>
+    /// <summary>The name of what the game reads as the screen.</summary>
     public C_Enums.Scena me_scena => mc_reads?.me_scena ?? C_Enums.Scena.none;
 
     /// <summary>The game reads another screen than the one it read last: that screen shows anew.</summary>
     public event Action<IC_Screen>? E_ShownAnew;
 
-    /// <summary>Adds <paramref name="_screen"/> to the screens the flow moves between, in place of one of the same design name.</summary>
+    /// <summary>Adds <paramref name="_screen"/> to the screens the flow moves between, in place of one of the same name.</summary>
     public T f_Register<T>(T _screen) where T : IC_Screen
     {
         if (mm_screens.Contains(_screen)) return _screen;
@@ -53,7 +53,7 @@ public sealed class C_ScreenFlow
         return _screen;
     }
 
-    /// <summary>The registered screen of design name <paramref name="_scena"/>.</summary>
+    /// <summary>The registered screen named <paramref name="_scena"/>.</summary>
     public IC_Screen f_Screen(C_Enums.Scena _scena)
     {
         foreach (var screen in mm_screens)

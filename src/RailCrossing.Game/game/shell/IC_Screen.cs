@@ -12,7 +12,7 @@ namespace RailCrossing.Game.game.shell;
 /// </summary>
 public interface IC_Screen
 {
-    /// <summary>The screen's design name, which the game reads as the screen while it is up; none for a screen without one.</summary>
+    /// <summary>The screen's name among the screens, which the game reads as the screen while it is up; none for a screen without one.</summary>
     C_Enums.Scena me_scena { get; }
 
     /// <summary>The HUD over it.</summary>
