@@ -193,6 +193,12 @@ shot() {
     echo "make-screenshots: $replay no longer plays as recorded; record the replays anew: tools/make-screenshots.sh --record" >&2
     exit 1
   fi
+  # The host cuts a window larger than the screen to fit it: a smaller picture than asked means a
+  # screen too small (the script's own virtual one is 2560x1440).
+  if [[ -n $size && $(identify -format '%wx%h' "$out") != "$size" ]]; then
+    echo "make-screenshots: $picture came out $(identify -format '%wx%h' "$out"), not $size: the screen is too small (run without DISPLAY)" >&2
+    exit 1
+  fi
   # No dates in the file, so a picture that did not change is the same file.
   [[ -n $scale ]] && convert "$out" -resize "$scale" -define png:exclude-chunks=date,time "$out"
   mkdir -p "$(dirname "$shots/$picture")"
