@@ -197,9 +197,10 @@ internal sealed class SettingsPanel : IOverlay
         AppRequests.Of(_world).ShowHowToPlay();
     }
 
-    // Only the words change size: nothing to re-apply to the sound.
+    // Only the words change size: nothing to re-apply to the sound. The game's texts follow at once.
     private void SetTextSize(int size)
     {
+        TextSizeSetting.Of(_world).Set(size);
         _settings.TextSize = size;
         _settings.Save(_world.Store);
     }

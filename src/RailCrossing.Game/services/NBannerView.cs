@@ -31,6 +31,11 @@ public class NBannerView : NAdView
 
     public void Hide() => m_bannerView?.Hide();
 
+    /// <summary>Stops the banner's refresh until <see cref="Resume"/>.</summary>
+    public void Pause() => m_bannerView?.Pause();
+
+    public void Resume() => m_bannerView?.Resume();
+
     public void OnHandleAdLoaded(object? _sender, EventArgs _args)
     {
         me_adUnitLoadStatus = NBanners.AdUnitLoadStatus.ready;

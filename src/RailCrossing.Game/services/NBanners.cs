@@ -40,7 +40,7 @@ public class NBanners
     public AdSize m_adSize;
     public AdPosition m_adPosition;
 
-    /// <summary>The player turned ads off: the rotation goes on, but no banner is shown.</summary>
+    /// <summary>The player turned ads off: no banner is shown, refreshed or added until they are on again.</summary>
     public bool m_isSuspended;
 
     /// <summary>The check's log lines by slot and status, made at start: every banner refresh logs one.</summary>
@@ -83,6 +83,12 @@ public class NBanners
             mc_bannerActive = _bannerView;
             if (!m_isSuspended) mc_bannerActive.Show();
         }
+        NeptaSDKOnlyAdmob.GetInstance(mc_world)?.f_WhenAdsOn(f_CreateNext);
+    }
+
+    /// <summary>The next slot down, or the interstitial pool once every slot has answered.</summary>
+    private void f_CreateNext()
+    {
         if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.GetInstance(mc_world)?.CreateInters();
         else CreateBannerView(m_countWaiting - 1);
     }
@@ -129,16 +135,20 @@ public class NBanners
         if (!m_isSuspended) mc_bannerActive?.Show();
     }
 
-    /// <summary>Hides every banner while suspended; lifted, the active one shows again.</summary>
+    /// <summary>Hides and pauses every banner while suspended; lifted, the active one shows again and the slots refresh.</summary>
     public void f_SetSuspended(bool _isSuspended)
     {
         m_isSuspended = _isSuspended;
-        if (!_isSuspended)
+        foreach (var slot in mm_bannersView)
         {
-            Show();
-            return;
+            if (_isSuspended)
+            {
+                slot?.Hide();
+                slot?.Pause();
+            }
+            else slot?.Resume();
         }
-        foreach (var slot in mm_bannersView) slot?.Hide();
+        if (!_isSuspended) Show();
     }
 
     public void Hide() => mc_bannerActive?.Hide();

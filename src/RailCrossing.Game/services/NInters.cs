@@ -53,6 +53,12 @@ public class NInters
     public void OnFirstLoadStatus(NInterView _interView)
     {
         m_countWaiting--;
+        NeptaSDKOnlyAdmob.GetInstance(mc_world)?.f_WhenAdsOn(f_CreateNext);
+    }
+
+    /// <summary>The next slot down, or the rewarded video once every slot has answered.</summary>
+    private void f_CreateNext()
+    {
         if (m_countWaiting <= 0) NeptaSDKOnlyAdmob.GetInstance(mc_world)?.CreateReward();
         else CreateBannerView(m_countWaiting - 1);
     }

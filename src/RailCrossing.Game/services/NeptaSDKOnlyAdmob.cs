@@ -37,6 +37,9 @@ public class NeptaSDKOnlyAdmob : Component
     /// <summary>The maker's site; the app identifier is appended to it.</summary>
     public string m_urlSiteBase = NServicesSettings.mk_defaultSiteBase;
 
+    /// <summary>Loads put off while the player has ads off, done in order once they are on again.</summary>
+    private readonly List<Action> mm_heldLoads = [];
+
     /// <summary>The registered host of <paramref name="_world"/>, or none before its <see cref="Init"/>.</summary>
     public static NeptaSDKOnlyAdmob? GetInstance(World _world) => State.Of(_world).mc_this;
 
@@ -72,8 +75,9 @@ public class NeptaSDKOnlyAdmob : Component
     }
 
     /// <summary>
-    /// The player turned ads off or on during the run. Off, the banner goes and stays hidden;
-    /// on, it comes back, or the ads start now if the run began with them off.
+    /// The player turned ads off or on during the run. Off, the banner goes and stays hidden, and
+    /// no ad is asked for; on, the banner comes back and the put-off loads go out, or the ads
+    /// start now if the run began with them off.
     /// </summary>
     private void OnAdsSwitched(bool _isOn)
     {
@@ -83,6 +87,17 @@ public class NeptaSDKOnlyAdmob : Component
             return;
         }
         Quietly(() => mc_banners?.f_SetSuspended(!_isOn));
+        if (!_isOn) return;
+        var held = mm_heldLoads.ToArray();
+        mm_heldLoads.Clear();
+        foreach (var load in held) Quietly(load);
+    }
+
+    /// <summary>Does <paramref name="_load"/> now with ads on; with them off, once they are on again.</summary>
+    internal void f_WhenAdsOn(Action _load)
+    {
+        if (PlayerSettings.ShowsAds(World.Store)) _load();
+        else mm_heldLoads.Add(_load);
     }
 
     private void CreateBanners() => mc_banners = new NBanners(World, AdmobPlatform.GetAdmobBannerCount());
@@ -167,7 +182,7 @@ public class NeptaSDKOnlyAdmob : Component
     {
         int seconds = World.Random.Range(50, 80);
         yield return Wait.ForSeconds(seconds);
-        mc_rewards?.Load();
+        if (mc_rewards is { } rewards) f_WhenAdsOn(rewards.Load);
     }
 
     /// <summary>Ad requests never disturb the game: whatever fails inside one is dropped.</summary>

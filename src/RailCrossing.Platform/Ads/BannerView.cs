@@ -5,6 +5,7 @@ public sealed class BannerView : IAdEvents
 {
     private readonly MobileAds _ads;
     private readonly Action<string?, AdRequest, string> _answer;
+    private AdRequest? _heldRefresh;
 
     internal BannerView(MobileAds ads, string adUnitId, AdSize size, AdPosition position)
     {
@@ -28,6 +29,9 @@ public sealed class BannerView : IAdEvents
     public bool IsVisible { get; private set; } = true;
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Paused, the banner asks for no new content; a refresh due meanwhile waits for <see cref="Resume"/>.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>On screen: visible, with content, not destroyed.</summary>
     public bool IsShowing => IsVisible && IsLoaded && !IsDestroyed;
 
@@ -48,6 +52,18 @@ public sealed class BannerView : IAdEvents
     }
 
     public void Hide() => IsVisible = false;
+
+    public void Pause() => IsPaused = true;
+
+    /// <summary>Lifts <see cref="Pause"/>; a refresh that fell due while paused is asked for now.</summary>
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        if (_heldRefresh is not { } request) return;
+        _heldRefresh = null;
+        Refresh(request);
+    }
 
     /// <summary>The viewer taps the banner: it opens the advertiser's page outside the app and comes back.</summary>
     public void Click()
@@ -76,7 +92,9 @@ public sealed class BannerView : IAdEvents
 
     internal void Refresh(AdRequest request)
     {
-        if (!IsDestroyed) _ads.Request(AdFormat.Banner, AdUnitId, request, _answer);
+        if (IsDestroyed) return;
+        if (IsPaused) _heldRefresh = request;
+        else _ads.Request(AdFormat.Banner, AdUnitId, request, _answer);
     }
 
     private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;

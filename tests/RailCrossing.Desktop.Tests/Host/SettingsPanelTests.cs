@@ -79,7 +79,9 @@ public sealed class SettingsPanelTests
         Key(AppKeys.Enter);
         Assert.True(_settings.ReduceMotion);
         Assert.Equal("true", _world.Store.GetString(PlayerSettings.ReduceMotionKey));
-        // Text size steps up to 150 and stops there; Enter goes round to 100.
+        // Text size steps up to 150 and stops there; Enter goes round to 100. The game hears of each change.
+        int resized = 0;
+        TextSizeSetting.Of(_world).Changed += () => resized++;
         Key(AppKeys.Down);
         Assert.Equal(HostKeyActions.None, Key(AppKeys.Right));
         Assert.Equal("125", _world.Store.GetString(PlayerSettings.TextSizeKey));
@@ -93,6 +95,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(100, _settings.TextSize);
         Key(AppKeys.Left);
         Assert.Equal(100, _settings.TextSize);
+        Assert.Equal(3, resized);
         // No game here to show the how-to-play card: the row does nothing.
         Key(AppKeys.Down);
         Key(AppKeys.Enter);

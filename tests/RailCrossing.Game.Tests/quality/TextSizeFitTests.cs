@@ -202,6 +202,56 @@ public sealed class TextSizeFitTests
         Assert.Equal(1.25f, world.Find("objHowToPlay")!.Transform.LossyScale.Y, 3);
     }
 
+    /// <summary>
+    /// The settings panel pauses the world under it, so no frame of the game runs while the player
+    /// steps the size there: the icon label, the hint and the card take the new size in the same
+    /// call, laid out as the next running frame lays them out.
+    /// </summary>
+    [Fact]
+    public void A_new_size_chosen_while_the_world_is_paused_applies_at_once_to_the_label_the_hint_and_the_card()
+    {
+        var world = TestGame.Start(Store("en", 100));
+        var focus = world.Find("Core")!.GetComponent<C_Focus>()!;
+        while (focus.f_Focused()?.Name != "butNepta")
+        {
+            world.Input.QueueKeyDown(AppKeys.Tab);
+            world.Step(TestGame.Frame);
+            world.Input.QueueKeyUp(AppKeys.Tab);
+            world.Step(TestGame.Frame);
+        }
+        var tip = world.Find("butNepta")!.GetComponent<C_ButtonTip>()!;
+        Assert.True(tip.f_IsShown());
+        world.Running = false;
+        TextSizeSetting.Of(world).Set(150);
+        Assert.Equal("150", world.Store.GetString(PlayerSettings.TextSizeKey));
+        var paused = (tip.mh_tip.Transform.LocalScale, tip.mh_tip.Transform.Position);
+        Assert.Equal(1.5f, paused.LocalScale.X, 3);
+        world.Running = true;
+        world.Step(TestGame.Frame);
+        Assert.Equal(paused, (tip.mh_tip.Transform.LocalScale, tip.mh_tip.Transform.Position));
+
+        TextSizeSetting.Of(world).Set(100);
+        world.Step(TestGame.Frame);
+        world.Press("butHowToPlay");
+        var card = world.Find("objHowToPlay")!.Transform;
+        world.Running = false;
+        TextSizeSetting.Of(world).Set(125);
+        var fitted = (card.LossyScale, card.Position);
+        Assert.Equal(1.25f, fitted.LossyScale.Y, 3);
+        world.Running = true;
+        world.Step(TestGame.Frame);
+        Assert.Equal(fitted, (card.LossyScale, card.Position));
+
+        var game = new TrafficGame(store: Store("en", 100), firstPlay: true).Enter(0);
+        game.Run(1f);
+        var bubble = game.World.Find("objHints")!.GetComponent<C_FirstLevelHints>()!.mc_bubble;
+        float width = bubble.mh_plate.LocalScale.X;
+        game.World.Running = false;
+        TextSizeSetting.Of(game.World).Set(150);
+        Assert.Equal(1.5f, bubble.mh_text.Transform.LossyScale.Y, 3);
+        Assert.True(bubble.mh_plate.LocalScale.X > width * 1.4f, $"the plate is {bubble.mh_plate.LocalScale.X / width:0.00} times as wide");
+    }
+
     public static TheoryData<int, int> PlayfieldsAndSizes()
     {
         var cases = new TheoryData<int, int>();

@@ -88,4 +88,51 @@ public sealed class AdsSettingTests
         world.RunUntil(() => sdk.Ads.Presented is not null || C_Core.me_scena == C_Enums.Scena.level);
         Assert.Equal(AdFormat.Interstitial, sdk.Ads.Presented?.Format);
     }
+    /// <summary>
+    /// Off, the ads do no work at all: no banner refresh, no reload of a rewarded video that finds
+    /// no fill, no slot still to be built, so no request and no log line of one. On again, the
+    /// banner is back in the same call and the work goes on where it stopped.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 10f)]
+    [InlineData(true, 0f)]
+    [InlineData(false, 10f)]
+    public void Off_the_ads_ask_for_nothing_and_on_again_they_go_on(bool startOn, float offAfter)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(PlayerSettings.AdsKey, startOn ? "true" : "false");
+        var world = TestGame.Start(store);
+        var sdk = SdkServices.Of(world);
+        var ads = AdsSwitch.Of(world);
+        var host = global::NeptaSDKOnlyAdmob.NeptaSDKOnlyAdmob.GetInstance(world)!;
+        sdk.Ads.SetInventory(host.mc_admobPlatform!.GetAdmobRewardID(), false);
+        bool Banner() => sdk.Ads.Banners.Any(b => b.IsShowing);
+        int Refreshes() => world.Log.Recent.Count(e => e.Message.Contains("Pereproverka", StringComparison.Ordinal));
+        if (!startOn)
+        {
+            world.RunFor(2f, TestGame.Frame);
+            ads.Set(true);
+        }
+        world.RunFor(offAfter, TestGame.Frame);
+
+        ads.Set(false);
+        // An answer already on its way is taken, but nothing new is asked for.
+        world.RunFor(1f, TestGame.Frame);
+        int asked = sdk.Ads.History.Count;
+        int logged = Refreshes();
+        world.RunFor(300f, TestGame.Frame);
+        Assert.Equal(asked, sdk.Ads.History.Count);
+        Assert.Equal(logged, Refreshes());
+        Assert.False(Banner());
+
+        ads.Set(true);
+        if (offAfter > 0f) Assert.True(Banner());
+        world.RunFor(200f, TestGame.Frame);
+        Assert.True(Banner());
+        Assert.Contains(sdk.Ads.History.Skip(asked), r => r.Format == AdFormat.Banner);
+        Assert.Contains(sdk.Ads.History.Skip(asked), r => r.Format == AdFormat.RewardedVideo);
+        // Every slot of both pools was built in the end.
+        Assert.DoesNotContain(null, host.mc_banners!.mm_bannersView.Concat<object?>(host.mc_inters!.mm_intersView));
+        Assert.NotNull(host.mc_rewards);
+    }
 }

@@ -13,8 +13,8 @@ namespace RailCrossing.Game.game.player;
 /// shows while the button has the keyboard focus, or while the mouse rests on it when the mouse
 /// was used last; never while the screen is changing or the How to play card covers the menu. It
 /// sits on the button, so it goes with it, grows with the player's text size and stays on the
-/// screen whatever the words' length in the player's language. A new language re-words a shown
-/// tip at once, also while the world is paused under the settings panel where it was chosen.
+/// screen whatever the words' length in the player's language. A new language or text size re-lays
+/// a shown tip at once, also while the world is paused under the settings panel where it was chosen.
 /// </summary>
 public sealed class C_ButtonTip : Component
 {
@@ -51,9 +51,14 @@ public sealed class C_ButtonTip : Component
     {
         mh_tip.SetActive(false);
         TextLanguage.Of(World).Changed += f_Reword;
+        TextSizeSetting.Of(World).Changed += f_Reword;
     }
 
-    protected override void OnDestroyed() => TextLanguage.Of(World).Changed -= f_Reword;
+    protected override void OnDestroyed()
+    {
+        TextLanguage.Of(World).Changed -= f_Reword;
+        TextSizeSetting.Of(World).Changed -= f_Reword;
+    }
 
     private void f_Reword()
     {

@@ -79,9 +79,17 @@ public sealed class C_HintBubble : Component
     private float m_scale = 1f;
     private Place? m_place;
 
-    protected override void OnCreate() => TextLanguage.Of(World).Changed += OnLanguageChanged;
+    protected override void OnCreate()
+    {
+        TextLanguage.Of(World).Changed += OnLanguageChanged;
+        TextSizeSetting.Of(World).Changed += OnTextSizeChanged;
+    }
 
-    protected override void OnDestroyed() => TextLanguage.Of(World).Changed -= OnLanguageChanged;
+    protected override void OnDestroyed()
+    {
+        TextLanguage.Of(World).Changed -= OnLanguageChanged;
+        TextSizeSetting.Of(World).Changed -= OnTextSizeChanged;
+    }
 
     /// <summary>
     /// Shows the text of <paramref name="_key"/> in the player's language at <paramref name="_target"/>,
@@ -109,6 +117,14 @@ public sealed class C_HintBubble : Component
     private void OnLanguageChanged()
     {
         if (m_key.Length > 0) f_Write();
+    }
+
+    // The world may be paused under the settings panel, so no f_Show comes to pick the size up.
+    private void OnTextSizeChanged()
+    {
+        if (m_key.Length == 0) return;
+        m_scale = PlayerSettings.TextScaleIn(World.Store);
+        f_Write();
     }
 
     private void f_Write()

@@ -45,11 +45,13 @@ public sealed class C_HowToPlay : Component
         mc_requests = AppRequests.Of(World);
         mc_requests.CanShowHowToPlay = f_CanShow;
         m_position = mh_card.Transform.LocalPosition;
+        TextSizeSetting.Of(World).Changed += OnTextSizeChanged;
     }
 
     protected override void OnDestroyed()
     {
         C_Events.State.Of(World).f_RemoveButtonClick(OnButtonClick);
+        TextSizeSetting.Of(World).Changed -= OnTextSizeChanged;
         if (mc_requests.CanShowHowToPlay == f_CanShow) mc_requests.CanShowHowToPlay = null;
     }
 
@@ -98,7 +100,13 @@ public sealed class C_HowToPlay : Component
         f_Fit();
     }
 
-    // Every frame it shows: the size can change in the settings panel over it.
+    // The settings panel over the card pauses the world, so its frames do not pick the size up.
+    private void OnTextSizeChanged()
+    {
+        if (mh_card.ActiveSelf) f_Fit();
+    }
+
+    // Every frame it shows, and at once when the size changes.
     private void f_Fit()
     {
         float scale = PlayerSettings.TextScaleIn(World.Store);
