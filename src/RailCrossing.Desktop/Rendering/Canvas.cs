@@ -10,10 +10,12 @@ namespace RailCrossing.Desktop.Rendering;
 /// call is also handed over with its values, and each texture, font, mesh and shader the first time
 /// a call uses it, so the frames can be drawn again by raylib alone; without one a call costs a
 /// null check more than calling raylib directly.
-/// <para>A mipmapped texture drawn larger than its pixels is sampled from its full-size level alone
-/// while it is drawn so: trilinear filtering takes that level there too, and the software
-/// rasteriser skips the level-of-detail work at every pixel. Our mipmapped textures are all made
-/// trilinear (<see cref="ArtTextures"/>, <see cref="GlyphAtlas"/>).</para>
+/// <para>A mipmapped texture drawn larger than its pixels, or at most <see cref="MaxTexelsPerPixel"/>
+/// texels a window pixel, is sampled from its full-size level alone while it is drawn so: enlarged,
+/// trilinear filtering takes that level too; a little smaller, the bilinear filter still sees
+/// every texel's neighbourhood. The software rasteriser then skips the level-of-detail work and
+/// the second level at every pixel. Our mipmapped textures are all made trilinear
+/// (<see cref="ArtTextures"/>, <see cref="GlyphAtlas"/>).</para>
 /// </summary>
 internal sealed class Canvas(IDrawSink? sink = null)
 {
@@ -30,6 +32,9 @@ internal sealed class Canvas(IDrawSink? sink = null)
     private float _windowPixelsPerUnit = 1f;
 
     private const int MinFilterParameter = 0x2801, Linear = 0x2601, LinearMipmapLinear = 0x2703;
+
+    /// <summary>The most texels a window pixel along an axis at which a texture is sampled from its full-size level alone.</summary>
+    internal const float MaxTexelsPerPixel = 1.5f;
 
     public bool Recording => sink is not null;
 
@@ -199,18 +204,20 @@ internal sealed class Canvas(IDrawSink? sink = null)
     public void TexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
     {
         if (sink is not null) SendTexture(texture);
-        if (texture.Mipmaps > 1) SampleFullSizeOnly(texture, DrawnEnlarged(source, dest, _windowPixelsPerUnit));
+        if (texture.Mipmaps > 1) SampleFullSizeOnly(texture, DrawnNearFullSize(source, dest, _windowPixelsPerUnit));
         Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
         sink?.TexturePro(texture.Id, source, dest, origin, rotation, tint);
     }
 
     /// <summary>
     /// Whether a part of a texture drawn over <paramref name="dest"/> (in units of
-    /// <paramref name="windowPixelsPerUnit"/> window pixels) gets at most one texel a window pixel
-    /// along both axes, turned or not: then no smaller level would be sampled. A flip is a negative size.
+    /// <paramref name="windowPixelsPerUnit"/> window pixels) gets at most
+    /// <see cref="MaxTexelsPerPixel"/> texels a window pixel along both axes, turned or not. A
+    /// flip is a negative size.
     /// </summary>
-    internal static bool DrawnEnlarged(Rectangle source, Rectangle dest, float windowPixelsPerUnit) =>
-        MathF.Abs(source.Width) <= MathF.Abs(dest.Width) * windowPixelsPerUnit && MathF.Abs(source.Height) <= MathF.Abs(dest.Height) * windowPixelsPerUnit;
+    internal static bool DrawnNearFullSize(Rectangle source, Rectangle dest, float windowPixelsPerUnit) =>
+        MathF.Abs(source.Width) <= MaxTexelsPerPixel * MathF.Abs(dest.Width) * windowPixelsPerUnit
+        && MathF.Abs(source.Height) <= MaxTexelsPerPixel * MathF.Abs(dest.Height) * windowPixelsPerUnit;
 
     /// <summary>Samples a mipmapped texture from its full-size level alone, or trilinear again; what the batch holds is drawn first.</summary>
     private void SampleFullSizeOnly(in Texture2D texture, bool fullSizeOnly)

@@ -37,7 +37,8 @@ public sealed class EndToEndTests(VirtualDisplay display, ITestOutputHelper outp
 
             // A locked tile says which level opens it.
             pointer.Click(layout.Tile3.X, layout.Tile3.Y);
-            var note = run.WaitForScreen("02b-locked-note", s => Around(s, layout.Note, 12, Teal) > 0.5);
+            // Once the note stands: its words may come a frame after its plate.
+            var note = run.WaitForStill("02b-locked-note", s => Around(s, layout.Note, 12, Teal) > 0.5, Box(layout.Note, 30));
             Assert.True(Around(note, layout.Note, 30, White) > 0.05, "the locked tile's note has no text");
             levels = run.WaitForScreen("02c-levels", s => Around(s, layout.Note, 12, Teal) < 0.2);
 
@@ -52,7 +53,9 @@ public sealed class EndToEndTests(VirtualDisplay display, ITestOutputHelper outp
             pointer.Click(layout.Tile1.X, layout.Tile1.Y);
             run.WaitForScreen("05-game", s => LevelShown(s) && Around(s, layout.Tile2, 25, Grey) < 0.1);
             // The first play of level 1 teaches: a hint plate points at a barrier.
-            var hint = run.WaitForScreen("05b-first-hint", s => Around(s, layout.HintPlate, 10, Teal) > 0.5);
+            // Once its plate and words stand (the hand beside them keeps pointing).
+            var words = ((int)layout.HintPlate.X - 60, (int)layout.HintPlate.Y - 10, (int)layout.HintPlate.X + 60, (int)layout.HintPlate.Y + 10);
+            var hint = run.WaitForStill("05b-first-hint", s => Around(s, layout.HintPlate, 10, Teal) > 0.5, words);
             Assert.True(Around(hint, layout.HintPlate, 40, White) > 0.03, "the hint has no text");
             // Then, in order and each once the one before is done: the car goal, the clock, and only
             // then the first train, whose warning asks for the raised barrier to come down again.
