@@ -13,12 +13,22 @@ internal static partial class StartupWork
     /// <summary>How far below the main thread the work runs (Linux niceness; elsewhere the runtime's below normal).</summary>
     private const int Niceness = 5;
 
-    public static Task<T> Start<T>(string name, Func<T> work)
+    public static Task<T> Start<T>(string name, Func<T> work) => Start(name, work, Yield);
+
+    /// <param name="yield">Lowers the calling thread's priority; where the system lacks the call, the work runs as it is.</param>
+    internal static Task<T> Start<T>(string name, Func<T> work, Action yield)
     {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
-            Yield();
+            // Nothing may leave this body: an exception here ends the whole process.
+            try
+            {
+                yield();
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
             try
             {
                 done.SetResult(work());
@@ -40,14 +50,8 @@ internal static partial class StartupWork
     private static void Yield()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try
-        {
-            // A thread's own niceness may always be raised; failing that it runs as it is.
-            _ = SetPriority(PriorityOfProcess, CurrentThreadId(), Niceness);
-        }
-        catch (EntryPointNotFoundException)
-        {
-        }
+        // A thread's own niceness may always be raised; failing that it runs as it is.
+        _ = SetPriority(PriorityOfProcess, CurrentThreadId(), Niceness);
     }
 
     private const int PriorityOfProcess = 0;
