@@ -18,7 +18,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// </summary>
 public sealed class Log
 {
-    private readonly List<Action<LogEntry>> _sinks = [];
+    // Replaced whole, never changed in place: a sink is added on one thread (a scene built during
+    // start-up) while another writes a line.
+    private Action<LogEntry>[] _sinks = [];
     private readonly Queue<LogEntry> _recent = new();
 
     /// <summary>Longer messages are cut (a stack trace fits): no value from outside makes a huge line.</summary>
@@ -29,7 +31,10 @@ public sealed class Log
 
     public IReadOnlyCollection<LogEntry> Recent => _recent;
 
-    public void AddSink(Action<LogEntry> sink) => _sinks.Add(sink);
+    public void AddSink(Action<LogEntry> sink)
+    {
+        lock (_recent) _sinks = [.. _sinks, sink];
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -45,7 +50,7 @@ public sealed class Log
             _recent.Enqueue(entry);
             while (_recent.Count > RecentCapacity) _recent.Dequeue();
         }
-        foreach (var sink in _sinks)
+        foreach (var sink in Volatile.Read(ref _sinks))
         {
             try
             {

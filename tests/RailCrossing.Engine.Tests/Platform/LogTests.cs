@@ -43,4 +43,21 @@ public class LogTests
         Assert.EndsWith($"… ({1_000_007 - Log.MaxMessageChars} more characters)", line.TrimEnd('\r'));
         Assert.Equal(line.TrimEnd('\r')["[error] ".Length..], Assert.Single(log.Recent).Message);
     }
+
+    [Fact]
+    public void A_sink_added_while_a_line_is_being_written_takes_the_next_line()
+    {
+        // As a scene built on a start-up thread adding its sink while the main thread logs.
+        var log = new Log();
+        var late = new List<string>();
+        log.AddSink(e =>
+        {
+            if (late.Count == 0 && e.Message == "first") log.AddSink(l => late.Add(l.Message));
+        });
+
+        log.Info("first");
+        log.Info("second");
+
+        Assert.Equal(["second"], late);
+    }
 }
