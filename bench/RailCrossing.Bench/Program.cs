@@ -23,6 +23,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // The yardsticks draw through the same rasteriser path as the game.
+        Desktop.Host.SoftwareRasteriser.UseGeneralPath();
         var options = new Args(args);
         switch (args.Length == 0 ? "" : args[0])
         {

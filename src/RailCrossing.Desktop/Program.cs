@@ -76,6 +76,7 @@ internal static class Program
             }
         }
         using var replayFolderLifetime = replayFolder;
+        SoftwareRasteriser.UseGeneralPath();
         if ((WindowLibrary.Problem() ?? DisplayCheck.Problem(Environment.GetEnvironmentVariable, GlxProbe.Problem)) is { } problem)
         {
             Say(DisplayCheck.CannotStart + problem);
