@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
 namespace RailCrossing.Game.Tests.quality;
@@ -17,12 +16,6 @@ internal static class CurrentWorldReaders
     {
         using var pe = new PEReader(File.OpenRead(assemblyPath));
         var md = pe.GetMetadataReader();
-        var operands = new Dictionary<short, OperandType>();
-        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
-        {
-            var op = (OpCode)field.GetValue(null)!;
-            operands[op.Value] = op.OperandType;
-        }
 
         var callers = new Dictionary<MethodDefinitionHandle, List<MethodDefinitionHandle>>();
         var reach = new HashSet<MethodDefinitionHandle>();
@@ -30,43 +23,18 @@ internal static class CurrentWorldReaders
         {
             var method = md.GetMethodDefinition(handle);
             if (method.RelativeVirtualAddress == 0) continue;
-            var il = pe.GetMethodBody(method.RelativeVirtualAddress).GetILReader();
-            while (il.RemainingBytes > 0)
+            foreach (var (operand, token) in IlTokens.Of(pe.GetMethodBody(method.RelativeVirtualAddress)))
             {
-                short code = il.ReadByte();
-                if (code == 0xFE) code = unchecked((short)(0xFE00 | il.ReadByte()));
-                switch (operands[code])
+                if (operand is not (OperandType.InlineMethod or OperandType.InlineTok)) continue;
+                var callee = token;
+                if (callee.Kind == HandleKind.MethodSpecification) callee = md.GetMethodSpecification((MethodSpecificationHandle)callee).Method;
+                if (callee.Kind == HandleKind.MethodDefinition)
                 {
-                    case OperandType.InlineNone:
-                        break;
-                    case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
-                        il.Offset += 1;
-                        break;
-                    case OperandType.InlineVar:
-                        il.Offset += 2;
-                        break;
-                    case OperandType.InlineI8 or OperandType.InlineR:
-                        il.Offset += 8;
-                        break;
-                    case OperandType.InlineSwitch:
-                        int targets = il.ReadInt32();
-                        il.Offset += 4 * targets;
-                        break;
-                    case OperandType.InlineMethod or OperandType.InlineTok:
-                        var callee = MetadataTokens.EntityHandle(il.ReadInt32());
-                        if (callee.Kind == HandleKind.MethodSpecification) callee = md.GetMethodSpecification((MethodSpecificationHandle)callee).Method;
-                        if (callee.Kind == HandleKind.MethodDefinition)
-                        {
-                            var target = (MethodDefinitionHandle)callee;
-                            if (!callers.TryGetValue(target, out var list)) callers[target] = list = [];
-                            list.Add(handle);
-                        }
-                        else if (callee.Kind == HandleKind.MemberReference && IsCurrentWorld(md, (MemberReferenceHandle)callee)) reach.Add(handle);
-                        break;
-                    default:
-                        il.Offset += 4;
-                        break;
+                    var target = (MethodDefinitionHandle)callee;
+                    if (!callers.TryGetValue(target, out var list)) callers[target] = list = [];
+                    list.Add(handle);
                 }
+                else if (callee.Kind == HandleKind.MemberReference && IsCurrentWorld(md, (MemberReferenceHandle)callee)) reach.Add(handle);
             }
         }
 

@@ -1,8 +1,6 @@
 using System.Collections.Immutable;
-using System.Reflection;
 using System.Reflection.Emit;
 using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
 namespace RailCrossing.Game.Tests.quality;
@@ -18,17 +16,11 @@ internal sealed class TypeReferences
     private readonly MetadataReader _md;
     private readonly PEReader _pe;
     private readonly SignatureTypes _signatures = new();
-    private readonly Dictionary<short, OperandType> _operands = [];
 
     private TypeReferences(PEReader pe)
     {
         _pe = pe;
         _md = pe.GetMetadataReader();
-        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
-        {
-            var op = (OpCode)field.GetValue(null)!;
-            _operands[op.Value] = op.OperandType;
-        }
     }
 
     /// <summary>Each top-level type (by full name) and the other top-level types of the assembly it names.</summary>
@@ -80,36 +72,7 @@ internal sealed class TypeReferences
     {
         if (!body.LocalSignature.IsNil)
             Decode(found, () => _md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(_signatures, null));
-        var il = body.GetILReader();
-        while (il.RemainingBytes > 0)
-        {
-            short code = il.ReadByte();
-            if (code == 0xFE) code = unchecked((short)(0xFE00 | il.ReadByte()));
-            switch (_operands[code])
-            {
-                case OperandType.InlineNone:
-                    break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
-                    il.Offset += 1;
-                    break;
-                case OperandType.InlineVar:
-                    il.Offset += 2;
-                    break;
-                case OperandType.InlineI8 or OperandType.InlineR:
-                    il.Offset += 8;
-                    break;
-                case OperandType.InlineSwitch:
-                    int targets = il.ReadInt32();
-                    il.Offset += 4 * targets;
-                    break;
-                case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
-                    Entity(MetadataTokens.EntityHandle(il.ReadInt32()), found);
-                    break;
-                default:
-                    il.Offset += 4;
-                    break;
-            }
-        }
+        foreach (var (_, token) in IlTokens.Of(body)) Entity(token, found);
     }
 
     private void Entity(EntityHandle handle, HashSet<TypeDefinitionHandle> found)
