@@ -102,9 +102,9 @@ internal sealed class TypeReferences
                 else Decode(found, () => member.DecodeFieldSignature(_signatures, null));
                 break;
             case HandleKind.MethodSpecification:
-                var spec = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                Entity(spec.Method, found);
-                Decode(found, () => spec.DecodeSignature(_signatures, null));
+                var instantiation = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                Entity(instantiation.Method, found);
+                Decode(found, () => instantiation.DecodeSignature(_signatures, null));
                 break;
         }
     }
